@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Mergeshot.Engine;
+
+/// <summary>
+/// An animation controller: named triggers start clips, and the entry clip plays each time the
+/// object is switched on. It runs in game time; switched off, it stops where it is.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
+    private AnimationClip? playing;
+    private float clipTime;
+
+    public AnimationClip? entry { get; set; }
+
+    public string? CurrentTrigger { get; private set; }
+
+    public bool IsPlaying => playing != null;
+
+    public Animator On(string trigger, AnimationClip clip)
+    {
+        clips[trigger] = clip;
+        return this;
+    }
+
+    public void SetTrigger(string trigger)
+    {
+        CurrentTrigger = trigger;
+        if (clips.TryGetValue(trigger, out var clip) && isActiveAndEnabled)
+        {
+            Play(clip);
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (entry != null)
+        {
+            CurrentTrigger = null;
+            Play(entry);
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (playing == null)
+        {
+            return;
+        }
+
+        clipTime += Scene.Time.deltaTime;
+        Apply(playing, clipTime);
+        if (clipTime >= playing.Length)
+        {
+            playing = null;
+        }
+    }
+
+    private void Play(AnimationClip clip)
+    {
+        playing = clip;
+        clipTime = 0f;
+        Apply(clip, 0f);
+    }
+
+    private void Apply(AnimationClip clip, float t)
+    {
+        var rect = gameObject.GetComponent<UiRect>();
+        for (var i = 0; i < clip.Tweens.Count; i++)
+        {
+            var tw = clip.Tweens[i];
+            var v = tw.Sample(t);
+            switch (tw.Property)
+            {
+                case TweenProperty.Scale:
+                    transform.LocalScale = new Vector3(v);
+                    break;
+                case TweenProperty.Opacity:
+                    gameObject.Opacity = v;
+                    break;
+                case TweenProperty.OffsetX when rect != null:
+                    rect.offset = rect.offset with { X = v };
+                    break;
+                case TweenProperty.OffsetY when rect != null:
+                    rect.offset = rect.offset with { Y = v };
+                    break;
+            }
+        }
+    }
+}

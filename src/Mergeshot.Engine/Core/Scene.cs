@@ -1,0 +1,375 @@
+using System.Numerics;
+
+namespace Mergeshot.Engine;
+
+/// <summary>
+/// The play scene: its objects, components, clock, physics, input, interface, audio and log.
+/// The host calls <see cref="Tick"/> once per frame; this is the one place where the frame
+/// order is fixed:
+/// <list type="number">
+/// <item>input: the host has filled <see cref="Input"/>; interface buttons get their clicks;</item>
+/// <item>physics: fixed 1/60 s steps for the scaled time accumulated, collision calls
+/// dispatched after each step, never from inside the solver;</item>
+/// <item>starts of components that have not started yet;</item>
+/// <item>per-frame calls (Update), in the order components were created;</item>
+/// <item>timed routines, then delayed calls;</item>
+/// <item>end-of-frame destruction;</item>
+/// <item>drawing, by the host, after Tick returns.</item>
+/// </list>
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> toAwake = [];
+    private readonly List<Component> toStart = [];
+    private readonly List<SceneObject> toDestroy = [];
+    private int building;
+    private int nextId;
+
+    public Scene(ILog log, PhysicsSettings? physics = null)
+    {
+        Log = log;
+        Time = new GameClock();
+        Routines = new RoutineScheduler(Time);
+        Physics = new PhysicsWorld(physics ?? new PhysicsSettings());
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem();
+        building = 1;
+    }
+
+    public ILog Log { get; }
+
+    public GameClock Time { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputState Input { get; }
+
+    public UiSystem Ui { get; }
+
+    public AudioSystem Audio { get; }
+
+    /// <summary>The application's version string.</summary>
+    public string ApplicationVersion { get; set; } = "1.0";
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    public bool IsLoaded => building == 0;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, parent, nextId++);
+        objects.Add(o);
+        return o;
+    }
+
+    /// <summary>Ends the building of the scene: every component built so far wakes, in order.</summary>
+    public void Load()
+    {
+        if (building > 0 && --building == 0)
+        {
+            WakePending();
+        }
+    }
+
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var root = CreateObject(template.Name, parent);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = rotation;
+        building++;
+        try
+        {
+            template.Build(root);
+        }
+        finally
+        {
+            building--;
+        }
+
+        if (building == 0)
+        {
+            WakePending();
+        }
+
+        return root;
+    }
+
+    /// <summary>Requests destruction of an object and its children; it takes effect at the end of the frame.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (target.IsPendingDestroy || target.IsDestroyed)
+        {
+            return;
+        }
+
+        target.IsPendingDestroy = true;
+        toDestroy.Add(target);
+    }
+
+    public T? FindObjectOfType<T>()
+        where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && components[i].gameObject.ActiveInHierarchy)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every component of a type on an active object, in creation order.</summary>
+    public void FindObjectsOfType<T>(List<T> into)
+        where T : class
+    {
+        into.Clear();
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && components[i].gameObject.ActiveInHierarchy)
+            {
+                into.Add(t);
+            }
+        }
+    }
+
+    public List<T> FindObjectsOfType<T>()
+        where T : class
+    {
+        var list = new List<T>();
+        FindObjectsOfType(list);
+        return list;
+    }
+
+    /// <summary>Tells every live component that the application went to the background or came back.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsLive)
+            {
+                c.OnApplicationPause(paused);
+            }
+        }
+    }
+
+    /// <summary>One frame of the game, in the order documented on this class.</summary>
+    public void Tick(float frameSeconds)
+    {
+        Load();
+        Time.Advance(frameSeconds);
+        Ui.DispatchPointer();
+        Physics.Simulate(Time.deltaTime, DeliverCollision);
+        RunStarts();
+
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.UpdatesNow)
+            {
+                c.Update();
+            }
+        }
+
+        Routines.Run();
+        DestroyPending();
+        Input.EndFrame();
+    }
+
+    internal void Register(Component c)
+    {
+        components.Add(c);
+        if (c.gameObject.ActiveInHierarchy)
+        {
+            toAwake.Add(c);
+            if (building == 0)
+            {
+                WakePending();
+            }
+        }
+    }
+
+    internal void ActiveChanged(Component c, bool active)
+    {
+        if (active)
+        {
+            if (!c.IsAwake)
+            {
+                toAwake.Add(c);
+                if (building == 0)
+                {
+                    WakePending();
+                }
+
+                return;
+            }
+
+            Enable(c);
+        }
+        else
+        {
+            Disable(c);
+        }
+    }
+
+    internal void EnabledChanged(Component c)
+    {
+        if (!c.IsAwake || !c.gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (c.enabled)
+        {
+            Enable(c);
+        }
+        else
+        {
+            Disable(c);
+        }
+    }
+
+    private void WakePending()
+    {
+        // Waking one component may create others (a template instantiated in Awake): keep going.
+        for (var i = 0; i < toAwake.Count; i++)
+        {
+            var c = toAwake[i];
+            if (c.IsAwake || !c.gameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            c.IsAwake = true;
+            c.Awake();
+        }
+
+        for (var i = 0; i < toAwake.Count; i++)
+        {
+            var c = toAwake[i];
+            if (c.IsAwake && c.enabled && c.gameObject.ActiveInHierarchy)
+            {
+                Enable(c);
+            }
+        }
+
+        toAwake.Clear();
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.IsLive || !c.enabled)
+        {
+            return;
+        }
+
+        c.IsLive = true;
+        c.OnEnable();
+        if (!c.IsStarted && c.IsLive)
+        {
+            toStart.Add(c);
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.IsLive)
+        {
+            return;
+        }
+
+        c.IsLive = false;
+        c.OnDisable();
+    }
+
+    private void RunStarts()
+    {
+        if (toStart.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < toStart.Count; i++)
+        {
+            var c = toStart[i];
+            if (!c.IsStarted && c.IsLive && !c.gameObject.IsDestroyed)
+            {
+                c.IsStarted = true;
+                c.Start();
+            }
+        }
+
+        toStart.RemoveAll(static c => c.IsStarted || c.gameObject.IsDestroyed);
+    }
+
+    private void DeliverCollision(SceneObject self, in Collision collision)
+    {
+        if (self.IsDestroyed || self.IsPendingDestroy || collision.gameObject.IsPendingDestroy || collision.gameObject.IsDestroyed)
+        {
+            // An object on its way out takes part in no further collision: a cube merged away
+            // cannot be merged into a second time in the same frame.
+            return;
+        }
+
+        var list = self.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.IsLive)
+            {
+                c.OnCollisionEnter(collision);
+            }
+        }
+    }
+
+    private void DestroyPending()
+    {
+        if (toDestroy.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < toDestroy.Count; i++)
+        {
+            DestroyNow(toDestroy[i]);
+        }
+
+        toDestroy.Clear();
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveAll(static c => c.gameObject.IsDestroyed);
+    }
+
+    private void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        for (var i = o.Children.Count - 1; i >= 0; i--)
+        {
+            DestroyNow(o.Children[i]);
+        }
+
+        o.Deactivate();
+        var list = o.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsAwake)
+            {
+                list[i].OnDestroy();
+            }
+        }
+
+        o.Parent?.RemoveChild(o);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Mergeshot.Engine;
+
+/// <summary>
+/// The input of one frame: the primary pointer (mouse button 0, or the first touch) in canvas
+/// units of the 540 × 960 portrait screen, and the keys that went down. The host fills it before
+/// each tick; the per-frame flags clear at the end of the frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] keysDown = new bool[(int)Key.Count];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerWentDown { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerWentUp { get; private set; }
+
+    /// <summary>Host side: the pointer's state this frame.</summary>
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        PointerWentDown |= held && !PointerHeld;
+        PointerWentUp |= !held && PointerHeld;
+        PointerHeld = held;
+    }
+
+    /// <summary>Host side: a key went down this frame.</summary>
+    public void PressKey(Key key)
+    {
+        if (key > Key.None && key < Key.Count)
+        {
+            keysDown[(int)key] = true;
+        }
+    }
+
+    public bool GetKeyDown(Key key) => key > Key.None && key < Key.Count && keysDown[(int)key];
+
+    public Vector3 mousePosition => new(PointerPosition, 0f);
+
+    internal void EndFrame()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+        Array.Clear(keysDown);
+    }
+}

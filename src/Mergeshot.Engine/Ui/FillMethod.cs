@@ -1,0 +1,9 @@
+namespace Mergeshot.Engine;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}

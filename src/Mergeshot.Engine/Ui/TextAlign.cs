@@ -1,0 +1,8 @@
+namespace Mergeshot.Engine;
+
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}

@@ -1,0 +1,28 @@
+namespace Mergeshot.Game.Platform;
+
+/// <summary>
+/// The persistent key-value store of integers, floats and texts. A key holds one type at a
+/// time; reading it as another type gives the fallback, as a missing key does.
+/// Reads are cheap enough to make every frame; a write that has returned is kept even if the
+/// game is killed right after.
+/// </summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+
+    int GetInt(string key, int fallback = 0);
+
+    float GetFloat(string key, float fallback = 0f);
+
+    string GetString(string key, string fallback = "");
+
+    void SetInt(string key, int value);
+
+    /// <summary>NaN and infinities are refused with a log line and nothing is written.</summary>
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    /// <summary>A calm moment (level end, pause): the store may fold its journal into the file.</summary>
+    void Checkpoint();
+}

@@ -1,0 +1,17 @@
+using Mergeshot.Engine;
+
+namespace Mergeshot.Game.Platform;
+
+/// <summary>A preference store that lives as long as the process: tests, and the fallback when
+/// no store on disk can be opened.</summary>
+public sealed class InMemoryPreferenceStore : CachedPreferenceStore
+{
+    public InMemoryPreferenceStore(ILog log)
+        : base(log)
+    {
+    }
+
+    public int Writes { get; private set; }
+
+    protected override void Write(string key, StoredValue value) => Writes++;
+}
