@@ -1,0 +1,58 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+
+namespace Mergeshot.Game.Ads;
+
+/// <summary>
+/// The only way in to the ad-mediation service. With <see cref="adActive"/> cleared (ads-off
+/// mode) nothing is shown, every rewarded video and interstitial reports ready, and a rewarded
+/// video counts as watched a moment after it is asked for.
+/// </summary>
+public static class AdGateway
+{
+    public static bool adActive { get; set; } = true;
+
+    public static IAdMediationSdk? Sdk { get; private set; }
+
+    private static Scene? scene;
+
+    /// <summary>As at a fresh start of the process.</summary>
+    public static void Reset(IAdMediationSdk sdk, Scene playScene)
+    {
+        Sdk = sdk;
+        scene = playScene;
+        adActive = true;
+    }
+
+    public static void Initialize(string appKey) => Sdk?.Initialize(appKey);
+
+    public static void OnApplicationPause(bool paused) => Sdk?.OnApplicationPause(paused);
+
+    public static bool rewardedAvailable() => !adActive || (Sdk?.IsRewardedAvailable ?? false);
+
+    public static void playRewarded()
+    {
+        if (adActive)
+        {
+            Sdk?.ShowRewarded();
+        }
+        else
+        {
+            scene?.FindObjectOfType<ADController>()?.testCallback();
+        }
+    }
+
+    public static bool interstitialReady() => !adActive || (Sdk?.IsInterstitialReady ?? false);
+
+    public static void playInterstitial()
+    {
+        if (adActive)
+        {
+            Sdk?.ShowInterstitial();
+        }
+    }
+
+    public static void requestInterstitial() => Sdk?.LoadInterstitial();
+
+    public static void requestBanner() => Sdk?.LoadBanner();
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Platform;
+using Mergeshot.Game.PlayerData;
+
+namespace Mergeshot.Game.Board;
+
+/// <summary>
+/// Level progress: told of every merge, it counts combos of quick merges and fills the level
+/// bar by a random step; the merge after the bar is full clears the level one second later.
+/// </summary>
+public sealed class ScoreCounter : Component
+{
+    public const float ComboWindow = 3.5f;
+    public const float ComboEdge = 0.1f;
+    public const float StepMin = 0.085f;
+    public const float StepMax = 0.1f;
+    public const float LevelUpDelay = 1f;
+
+    public Label? levelText;
+    public UiImage? fill;
+    public GlobalDataHandler gdHandler = null!;
+    public SceneObject? endScreen;
+    public SceneObject? confetti;
+    public int bonusCount;
+    public float bonusTimer;
+    public bool isLevelUp;
+
+    /// <summary>The scene's random numbers.</summary>
+    public IRandom random = null!;
+
+    public void joinBlock()
+    {
+        if (isLevelUp)
+        {
+            return;
+        }
+
+        if (bonusTimer > ComboEdge)
+        {
+            bonusCount += 1;
+        }
+        else if (bonusCount == 0)
+        {
+            bonusCount = 1;
+        }
+
+        bonusTimer = ComboWindow;
+
+        if (bonusCount > 3)
+        {
+            bonusCount = 0;
+            bonusTimer = 0f;
+            FindObjectOfType<BonusController>()?.initiatePaypalBonus();
+            Restart(confetti);
+        }
+
+        var progress = gdHandler.currentLevelVal;
+        if (progress >= 1f)
+        {
+            isLevelUp = true;
+            gdHandler.currentLevelVal = 1f;
+            Invoke(levelUp, LevelUpDelay);
+            return;
+        }
+
+        gdHandler.currentLevelVal = progress + random.Range(StepMin, StepMax);
+    }
+
+    public void resetBonus()
+    {
+        bonusCount = 0;
+        bonusTimer = 0f;
+    }
+
+    /// <summary>"LEVEL" and the level now being played, with no space.</summary>
+    public static string Heading(int levelCleared) =>
+        "LEVEL" + (levelCleared + 1).ToString(CultureInfo.InvariantCulture);
+
+    protected override void Awake()
+    {
+        gdHandler = FindObjectOfType<GlobalDataHandler>()!;
+        if (levelText != null)
+        {
+            levelText.text = Heading(gdHandler.levelCleared);
+        }
+
+        if (fill != null)
+        {
+            fill.fillAmount = gdHandler.currentLevelVal;
+        }
+    }
+
+    protected override void Update()
+    {
+        var dt = Scene.Time.deltaTime;
+        if (fill != null)
+        {
+            var k = Math.Min(1f, 2f * dt);
+            fill.fillAmount += (gdHandler.currentLevelVal - fill.fillAmount) * k;
+        }
+
+        if (bonusTimer > 0f)
+        {
+            bonusTimer -= dt;
+        }
+    }
+
+    private void levelUp()
+    {
+        isLevelUp = false;
+        gdHandler.currentLevelVal = 0f;
+        gdHandler.levelCleared += 1;
+        if (levelText != null)
+        {
+            levelText.text = Heading(gdHandler.levelCleared);
+        }
+
+        if (fill != null)
+        {
+            fill.fillAmount = 0f;
+        }
+
+        endScreen?.SetActive(true);
+        Restart(confetti);
+    }
+
+    private static void Restart(SceneObject? o)
+    {
+        o?.SetActive(false);
+        o?.SetActive(true);
+    }
+}

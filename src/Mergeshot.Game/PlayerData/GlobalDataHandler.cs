@@ -1,0 +1,234 @@
+using System.Globalization;
+using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
+using Mergeshot.Game.Platform;
+
+namespace Mergeshot.Game.PlayerData;
+
+/// <summary>
+/// The one owner of the player's persistent data. Every value is read from and written to the
+/// preference store on each access; nothing is kept here. Also starts the analytics and ad
+/// services, keeps the balance labels up to date and opens the rating dialog at set levels.
+/// </summary>
+public sealed class GlobalDataHandler : Component
+{
+    private static IPreferenceStore? shared;
+
+    /// <summary>Coin balance on the main screen.</summary>
+    public Label? coinText;
+
+    /// <summary>Cash balance on the main screen.</summary>
+    public Label? paypalText;
+
+    /// <summary>The rating dialog.</summary>
+    public SceneObject? ratePage;
+
+    /// <summary>The interstitial counter; 0 at each start of the process, never stored.</summary>
+    public static int interShow;
+
+    /// <summary>The preference store (set by the scene).</summary>
+    public IPreferenceStore store = null!;
+
+    public IAnalyticsSdk? analytics;
+
+    /// <summary>The ad-mediation app key: eight hexadecimal characters, from the settings.</summary>
+    public string adAppKey = string.Empty;
+
+    /// <summary>Cash mode: whether the cash side of the economy is offered. Once on, it stays on.</summary>
+    public static bool isPayPalActive
+    {
+        get => shared != null && shared.GetInt(PrefKeys.IsPayPalActive) == 1;
+        set => shared?.SetInt(PrefKeys.IsPayPalActive, value ? 1 : 0);
+    }
+
+    public int coins
+    {
+        get => store.GetInt(PrefKeys.CoinCount, 0);
+        set
+        {
+            if (coinText != null)
+            {
+                coinText.text = value.ToString(CultureInfo.CurrentCulture);
+            }
+
+            store.SetInt(PrefKeys.CoinCount, value);
+        }
+    }
+
+    public float paypal
+    {
+        get => store.GetFloat(PrefKeys.PaypalCount, 0f);
+        set
+        {
+            Scene.Log.Line("Here");
+            if (paypalText != null)
+            {
+                paypalText.text = PaypalLabel(value);
+            }
+
+            store.SetFloat(PrefKeys.PaypalCount, value);
+        }
+    }
+
+    public float paypalReward
+    {
+        get => store.GetFloat(PrefKeys.PaypalReward, 10.5f);
+        set => store.SetFloat(PrefKeys.PaypalReward, value);
+    }
+
+    public int cashReward
+    {
+        get => store.GetInt(PrefKeys.CashReward, 100);
+        set => store.SetInt(PrefKeys.CashReward, value);
+    }
+
+    public int spinCost
+    {
+        get => store.GetInt(PrefKeys.SpinCost, 300);
+        set => store.SetInt(PrefKeys.SpinCost, value);
+    }
+
+    public int storeCost
+    {
+        get => store.GetInt(PrefKeys.StoreCost, 500);
+        set => store.SetInt(PrefKeys.StoreCost, value);
+    }
+
+    public int startNoVid
+    {
+        get => store.GetInt(PrefKeys.StartNoVid, 0);
+        set => store.SetInt(PrefKeys.StartNoVid, value);
+    }
+
+    public int rewardCount
+    {
+        get => store.GetInt(PrefKeys.RewardCount, 0);
+        set => store.SetInt(PrefKeys.RewardCount, value);
+    }
+
+    public float rewardFill
+    {
+        get => store.GetFloat(PrefKeys.RewardFill, 0.2f);
+        set => store.SetFloat(PrefKeys.RewardFill, value);
+    }
+
+    public float paypalProgress
+    {
+        get => store.GetFloat(PrefKeys.PaypalProgress, 0f);
+        set => store.SetFloat(PrefKeys.PaypalProgress, value);
+    }
+
+    public int levelCleared
+    {
+        get => store.GetInt(PrefKeys.LevelCleared, 0);
+        set
+        {
+            store.SetInt(PrefKeys.LevelCleared, value);
+            if (!isAppRated && value is 5 or 12 or 20)
+            {
+                StartCoroutine(rateAppDelay());
+            }
+        }
+    }
+
+    public float currentLevelVal
+    {
+        get => store.GetFloat(PrefKeys.CurrentLevelVal, 0f);
+        set => store.SetFloat(PrefKeys.CurrentLevelVal, value);
+    }
+
+    public bool isAppRated
+    {
+        get => store.GetInt(PrefKeys.IsAppRated, 0) == 1;
+        set => store.SetInt(PrefKeys.IsAppRated, value ? 1 : 0);
+    }
+
+    public int selectedSkin
+    {
+        get => store.GetInt(PrefKeys.SelectedSkin, 1);
+        set => store.SetInt(PrefKeys.SelectedSkin, value);
+    }
+
+    public List<int> unlockedSkins
+    {
+        get => store.HasKey(PrefKeys.UnlockedSkins)
+            ? SkinList.Decode(store.GetString(PrefKeys.UnlockedSkins), Scene.Log)
+            : [1];
+        set => store.SetString(PrefKeys.UnlockedSkins, SkinList.Encode(value));
+    }
+
+    /// <summary>Binds the store that the static cash-mode flag reads; the scene calls it once.</summary>
+    public static void BindSharedStore(IPreferenceStore? store) => shared = store;
+
+    /// <summary>"$" and the cash balance with three decimals, in the device's number format.</summary>
+    public static string PaypalLabel(float value) => "$" + value.ToString("0.000", CultureInfo.CurrentCulture);
+
+    public string addCoins(int i)
+    {
+        var sum = (long)coins + i;
+        if (sum < 0)
+        {
+            return Balance.InsufficientAmount;
+        }
+
+        // A balance past the largest whole number stays at it rather than wrapping negative.
+        coins = (int)Math.Min(sum, int.MaxValue);
+        return Balance.Ok;
+    }
+
+    public string addPaypal(float i)
+    {
+        if (!float.IsFinite(i))
+        {
+            Scene.Log.Line($"Cash payment of {i} refused: not a finite amount");
+            return Balance.InsufficientAmount;
+        }
+
+        var sum = paypal + i;
+        if (sum >= 0f)
+        {
+            paypal = sum;
+            return Balance.Ok;
+        }
+
+        return Balance.InsufficientAmount;
+    }
+
+    public void redeemPaypalReward() => paypalReward = Escalation.Scale(paypalReward, 0.964999f);
+
+    public void redeemCashReward() => cashReward = Escalation.Scale(cashReward, 1.1f);
+
+    public void redeemSpinCost() => spinCost = Escalation.Scale(spinCost, 1.33f);
+
+    public void redeemStoreCost() => storeCost = Escalation.Scale(storeCost, 2.45f);
+
+    protected override void Awake()
+    {
+        BindSharedStore(store);
+        analytics?.Initialize();
+        AdGateway.Initialize(adAppKey);
+    }
+
+    protected override void Start()
+    {
+        if (coinText != null)
+        {
+            coinText.text = coins.ToString(CultureInfo.CurrentCulture);
+        }
+
+        if (paypalText != null)
+        {
+            paypalText.text = PaypalLabel(paypal);
+        }
+
+        Scene.Time.targetFrameRate = 60;
+    }
+
+    protected override void OnApplicationPause(bool paused) => AdGateway.OnApplicationPause(paused);
+
+    private IEnumerator<Wait> rateAppDelay()
+    {
+        yield return Wait.ForSeconds(0.5f);
+        ratePage?.SetActive(true);
+    }
+}

@@ -1,0 +1,21 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+
+namespace Mergeshot.Game.Scenes;
+
+/// <summary>The outside services a play scene is built with.</summary>
+public sealed record GameServices(IPreferenceStore Store, IRandom Random, ILog Log)
+{
+    public IHaptics? Haptics { get; init; }
+
+    public IAdMediationSdk Ads { get; init; } = new NoFillAdSdk();
+
+    public IAnalyticsSdk? Analytics { get; init; }
+
+    /// <summary>The ad-mediation app key, from the settings.</summary>
+    public string AdAppKey { get; init; } = string.Empty;
+
+    public string ApplicationVersion { get; init; } = "1.0";
+
+    public PhysicsSettings Physics { get; init; } = new();
+}

@@ -1,0 +1,12 @@
+namespace Mergeshot.Game.Scenes;
+
+/// <summary>Names of the clips the host synthesises.</summary>
+public static class SoundNames
+{
+    public const string Shot = "shot";
+    public const string Land = "land";
+    public const string Spare = "spare";
+    public const string MergePrefix = "merge";
+
+    public static string Merge(int level) => MergePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

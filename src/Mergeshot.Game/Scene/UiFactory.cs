@@ -1,0 +1,50 @@
+using System.Numerics;
+using Mergeshot.Engine;
+
+namespace Mergeshot.Game.Scenes;
+
+/// <summary>Small builders for interface objects, so the scene reads as a layout.</summary>
+public static class UiFactory
+{
+    public static SceneObject Panel(Scene scene, string name, SceneObject? parent, Vector2 anchor, Vector2 offset,
+        Vector2 size, Color color, float roundness = 0.25f, bool raycast = true)
+    {
+        var o = scene.CreateObject(name, parent);
+        var rect = o.AddComponent<UiRect>();
+        rect.anchor = anchor;
+        rect.offset = offset;
+        rect.size = size;
+        rect.raycastTarget = raycast;
+        var image = o.AddComponent<UiImage>();
+        image.color = color;
+        image.roundness = roundness;
+        return o;
+    }
+
+    public static Label Text(Scene scene, string name, SceneObject? parent, Vector2 anchor, Vector2 offset,
+        Vector2 size, string text, float fontSize, Color color, TextAlign align = TextAlign.Center)
+    {
+        var o = scene.CreateObject(name, parent);
+        var rect = o.AddComponent<UiRect>();
+        rect.anchor = anchor;
+        rect.offset = offset;
+        rect.size = size;
+        rect.raycastTarget = false;
+        var label = o.AddComponent<Label>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color;
+        label.align = align;
+        return label;
+    }
+
+    public static Button Button(Scene scene, string name, SceneObject? parent, Vector2 anchor, Vector2 offset,
+        Vector2 size, Color color, string caption, float fontSize, Action onClick)
+    {
+        var o = Panel(scene, name, parent, anchor, offset, size, color, 0.5f);
+        var button = o.AddComponent<Button>();
+        button.onClick = onClick;
+        Text(scene, name + "Caption", o, new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, fontSize, Color.White);
+        return button;
+    }
+}

@@ -1,0 +1,3 @@
+// The game keeps process-wide switches (cash mode's store, the haptics switch, the ad switch):
+// scenes built in parallel would share them.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
