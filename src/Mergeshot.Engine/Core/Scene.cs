@@ -311,7 +311,7 @@ public sealed class Scene
         toStart.RemoveAll(static c => c.IsStarted || c.gameObject.IsDestroyed);
     }
 
-    private void DeliverCollision(SceneObject self, in Collision collision)
+    internal void DeliverCollision(SceneObject self, in Collision collision)
     {
         if (self.IsDestroyed || self.IsPendingDestroy || collision.gameObject.IsPendingDestroy || collision.gameObject.IsDestroyed)
         {
