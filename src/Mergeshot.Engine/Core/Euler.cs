@@ -65,7 +65,7 @@ public static class Euler
             d += 360.0;
         }
 
-        // A value that rounds up to 360 in single precision is 0.
-        return (float)d >= 360f ? 0 : d;
+        // A value that rounds up to 360 in single precision is 0, and so is a negative zero.
+        return (float)d >= 360f || d == 0 ? 0 : d;
     }
 }

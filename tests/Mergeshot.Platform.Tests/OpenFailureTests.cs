@@ -1,0 +1,75 @@
+using Mergeshot.Engine;
+using System.Runtime.Versioning;
+using Mergeshot.Game.Platform;
+using Mergeshot.Platform.Storage;
+
+namespace Mergeshot.Platform.Tests;
+
+/// <summary>Trouble around the file is not damage to it: the file stays where it is, as it is.</summary>
+public sealed class OpenFailureTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly ListLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_folder_gives_an_in_memory_store_for_this_run_and_leaves_the_file_alone()
+    {
+        var onDisk = PreferenceStoreFactory.Open(folder.Path, log);
+        Assert.IsType<SqlitePreferenceStore>(onDisk);
+        onDisk.SetInt("coins", 5);
+        ((IDisposable)onDisk).Dispose();
+        var bytes = File.ReadAllBytes(folder.DbPath);
+        var names = folder.Names();
+
+        folder.MakeReadOnly();
+
+        // No copy can save here, so none can overwrite another's progress: not a reason to stop.
+        Assert.Null(InstanceLock.TryAcquire(folder.Path, out var message, out var anotherCopy));
+        Assert.False(anotherCopy);
+        Assert.StartsWith($"Could not take the lock file {folder.File("mergeshot.lock")} (", message, StringComparison.Ordinal);
+
+        var store = PreferenceStoreFactory.Open(folder.Path, log);
+
+        Assert.IsType<InMemoryPreferenceStore>(store);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(folder.DbPath, line, StringComparison.Ordinal);
+        Assert.EndsWith("; progress will not be kept this run", line, StringComparison.Ordinal);
+        store.SetInt("coins", 6);
+        Assert.Equal(6, store.GetInt("coins"));
+
+        folder.MakeWritable();
+        Assert.Equal(names, folder.Names());
+        Assert.Equal(bytes, File.ReadAllBytes(folder.DbPath));
+    }
+
+    [Fact]
+    public void A_file_locked_by_another_program_is_reported_and_not_moved_away()
+    {
+        using (var store = new SqlitePreferenceStore(folder.Path, log))
+        {
+            store.SetInt("coins", 5);
+        }
+
+        using (var other = folder.Connect())
+        {
+            // Exclusive locking keeps every other connection out, readers included.
+            other.Run("PRAGMA locking_mode=EXCLUSIVE");
+            other.Run("UPDATE prefs SET value = 5 WHERE key = 'coins'");
+
+            var e = Assert.Throws<PreferenceStoreException>(() => new SqlitePreferenceStore(folder.Path, log, TimeSpan.FromSeconds(1)));
+            Assert.Equal(
+                $"Saved progress in {folder.DbPath} could not be opened (SQLite Error 5: 'database is locked'); the file was left as it is",
+                e.Message);
+        }
+
+        Assert.Empty(log.Lines);
+        Assert.Equal(["prefs.db"], folder.Names());
+        using (var store = new SqlitePreferenceStore(folder.Path, log))
+        {
+            Assert.Equal(5, store.GetInt("coins"));
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using Microsoft.Data.Sqlite;
+
+namespace Mergeshot.Platform.Tests;
+
+/// <summary>A fresh folder under the system temp folder, removed with everything in it.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    private const UnixFileMode Writable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute |
+        UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+
+    private bool immutable;
+
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "mergeshot-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string DbPath => File("prefs.db");
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public string[] Names() => [.. Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal)!];
+
+    /// <summary>A plain connection to prefs.db, for doing to the file what the store would not.</summary>
+    public SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False;Default Timeout=1");
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>
+    /// No new files in the folder. chmod is enough for an ordinary user; root ignores it, so the folder
+    /// is then made immutable as well (chattr +i), which root must respect.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    public void MakeReadOnly()
+    {
+        System.IO.File.SetUnixFileMode(Path, Writable & ~UnixFileMode.UserWrite);
+        if (CanCreateFiles())
+        {
+            Chattr("+i");
+            immutable = true;
+        }
+
+        Assert.False(CanCreateFiles(), $"could not make {Path} read-only on this machine");
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    public void MakeWritable()
+    {
+        if (immutable)
+        {
+            Chattr("-i");
+            immutable = false;
+        }
+
+        System.IO.File.SetUnixFileMode(Path, Writable);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!OperatingSystem.IsWindows())
+            {
+                MakeWritable();
+            }
+
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temp folder is not worth failing a test over.
+        }
+    }
+
+    private bool CanCreateFiles()
+    {
+        var probe = File("probe");
+        try
+        {
+            System.IO.File.WriteAllText(probe, "x");
+            System.IO.File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void Chattr(string flag)
+    {
+        using var chattr = Process.Start("chattr", [flag, Path]);
+        chattr.WaitForExit();
+    }
+}

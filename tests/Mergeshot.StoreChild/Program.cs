@@ -1,0 +1,85 @@
+using System.Globalization;
+using Mergeshot.Engine;
+using Mergeshot.Platform.Storage;
+
+// Usage:
+//   store FOLDER   opens the preference store, prints "ready", then obeys one command per line:
+//                    int KEY VALUE | float KEY HEXBITS | text KEY VALUE...   answers "ok"
+//                    burst PREFIX COUNT                                      answers "ok I" per write
+//   lock FOLDER    prints "held" and keeps the lock until stdin closes, or "refused MESSAGE"
+// Log lines go to stderr, so stdout carries only the answers the tests wait for.
+if (args.Length != 2)
+{
+    Console.Error.WriteLine("usage: store|lock FOLDER");
+    return 2;
+}
+
+var log = new StderrLog();
+var folder = args[1];
+switch (args[0])
+{
+    case "store":
+        using (var store = new SqlitePreferenceStore(folder, log))
+        {
+            Console.WriteLine("ready");
+            while (Console.ReadLine() is { } line)
+            {
+                var parts = line.Split(' ', 3);
+                switch (parts[0])
+                {
+                    case "int":
+                        store.SetInt(parts[1], int.Parse(parts[2], CultureInfo.InvariantCulture));
+                        Console.WriteLine("ok");
+                        break;
+                    case "float":
+                        store.SetFloat(parts[1], BitConverter.Int32BitsToSingle(int.Parse(parts[2], NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
+                        Console.WriteLine("ok");
+                        break;
+                    case "text":
+                        store.SetString(parts[1], parts.Length > 2 ? parts[2] : string.Empty);
+                        Console.WriteLine("ok");
+                        break;
+                    case "burst":
+                        var count = int.Parse(parts[2], CultureInfo.InvariantCulture);
+                        for (var i = 0; i < count; i++)
+                        {
+                            store.SetInt(parts[1] + i.ToString(CultureInfo.InvariantCulture), i);
+                            Console.WriteLine($"ok {i}");
+                        }
+
+                        break;
+                    default:
+                        Console.Error.WriteLine($"unknown command: {line}");
+                        return 2;
+                }
+            }
+        }
+
+        return 0;
+
+    case "lock":
+        using (var held = InstanceLock.TryAcquire(folder, out var message))
+        {
+            if (held is null)
+            {
+                Console.WriteLine($"refused {message}");
+                return 1;
+            }
+
+            Console.WriteLine("held");
+            while (Console.ReadLine() is not null)
+            {
+            }
+        }
+
+        return 0;
+
+    default:
+        Console.Error.WriteLine("usage: store|lock FOLDER");
+        return 2;
+}
+
+internal sealed class StderrLog : ILog
+{
+    public void Line(string text) => Console.Error.WriteLine(text);
+}
