@@ -42,6 +42,16 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Switched off mid-clip, the object is left as the clip ends, not half-way.</summary>
+    protected internal override void OnDisable()
+    {
+        if (playing != null)
+        {
+            Apply(playing, playing.Length);
+            playing = null;
+        }
+    }
+
     protected internal override void Update()
     {
         if (playing == null)

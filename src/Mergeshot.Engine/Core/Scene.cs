@@ -24,6 +24,8 @@ public sealed class Scene
     private readonly List<Component> toAwake = [];
     private readonly List<Component> toStart = [];
     private readonly List<SceneObject> toDestroy = [];
+    private readonly List<Component> updaters = [];
+    private readonly PhysicsWorld.CollisionSink deliverCollision;
     private int building;
     private int nextId;
 
@@ -36,6 +38,7 @@ public sealed class Scene
         Input = new InputState();
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
+        deliverCollision = DeliverCollision;
         building = 1;
     }
 
@@ -167,13 +170,14 @@ public sealed class Scene
         Load();
         Time.Advance(frameSeconds);
         Ui.DispatchPointer();
-        Physics.Simulate(Time.deltaTime, DeliverCollision);
+        Physics.Simulate(Time.deltaTime, deliverCollision);
         RunStarts();
 
-        var count = components.Count;
+        // Only components that have per-frame work are visited, in creation order.
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (c.UpdatesNow)
             {
                 c.Update();
@@ -188,6 +192,11 @@ public sealed class Scene
     internal void Register(Component c)
     {
         components.Add(c);
+        if (UpdateOverrides.Has(c))
+        {
+            updaters.Add(c);
+        }
+
         if (c.gameObject.ActiveInHierarchy)
         {
             toAwake.Add(c);
@@ -346,6 +355,7 @@ public sealed class Scene
         toDestroy.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.gameObject.IsDestroyed);
+        updaters.RemoveAll(static c => c.gameObject.IsDestroyed);
     }
 
     private void DestroyNow(SceneObject o)

@@ -153,7 +153,7 @@ public static class BoardText
     }
 
     private static void AppendNumber(StringBuilder text, float value) =>
-        text.Append(value.ToString("0.0", CultureInfo.InvariantCulture));
+        text.Append(CultureInfo.InvariantCulture, $"{value:0.0}");
 
     private static string Shorten(string s) => s.Length <= 60 ? s : s[..57] + "...";
 }

@@ -110,13 +110,15 @@ public sealed class CubeController : Component
 
     protected override void Update()
     {
-        // The interface test comes first: a press, drag or release over a button never aims or shoots.
-        if (state != cubeState.spawn || IsPointerOverUIObject(Scene))
+        // The interface test comes first: a press, drag or release over a button never aims or
+        // shoots. Without pointer activity there is nothing to test.
+        var input = Scene.Input;
+        var active = input.PointerWentDown || input.PointerHeld || input.PointerWentUp;
+        if (state != cubeState.spawn || !active || IsPointerOverUIObject(Scene))
         {
             return;
         }
 
-        var input = Scene.Input;
         if (input.PointerWentDown)
         {
             lastPos = input.mousePosition;

@@ -1,0 +1,173 @@
+using Mergeshot.Game.Scenes;
+
+namespace Mergeshot.Desktop.Audio;
+
+/// <summary>
+/// The game's sounds, made from nothing at start: mono samples in −1 … 1 at 44.1 kHz. A shot is
+/// a quick airy pluck, a landing a soft low thud, a merge a bright pop that climbs with the level
+/// (the top one, which also plays for a scramble, gets a sparkle on top).
+/// </summary>
+public static class ClipSynth
+{
+    public const int SampleRate = 44100;
+    public const int MergeLevels = 11;
+
+    public static IEnumerable<string> Names()
+    {
+        yield return SoundNames.Shot;
+        yield return SoundNames.Land;
+        yield return SoundNames.Spare;
+        for (var i = 0; i < MergeLevels; i++)
+        {
+            yield return SoundNames.Merge(i);
+        }
+    }
+
+    /// <summary>The samples of a clip by name; null for a name the game never plays.</summary>
+    public static float[]? Make(string name)
+    {
+        switch (name)
+        {
+            case SoundNames.Shot:
+                return Shot();
+            case SoundNames.Land:
+                return Land();
+            case SoundNames.Spare:
+                return Spare();
+        }
+
+        if (name.StartsWith(SoundNames.MergePrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(SoundNames.MergePrefix.Length), System.Globalization.CultureInfo.InvariantCulture, out var level)
+            && level >= 0 && level < MergeLevels)
+        {
+            return Merge(level);
+        }
+
+        return null;
+    }
+
+    /// <summary>The pop's base pitch of a merge level, in hertz: two semitones a level.</summary>
+    public static double MergePitch(int level) => 520.0 * Math.Pow(2.0, level * 2 / 12.0);
+
+    private static float[] Shot()
+    {
+        var noise = new Random(11);
+        var s = new float[Samples(0.2)];
+        var low = 0.0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+
+            // Noise smoothed by a one-pole filter that opens and closes: the whoosh.
+            var cut = 0.05 + (0.35 * Math.Exp(-t * 18));
+            low += cut * ((noise.NextDouble() * 2) - 1 - low);
+            var whoosh = low * Envelope(t, 0.01, 14);
+            var pluck = Math.Sin(2 * Math.PI * Sweep(t, 700, 380, 30)) * Envelope(t, 0.002, 26);
+            s[i] = (float)((0.55 * whoosh) + (0.45 * pluck));
+        }
+
+        return Normalise(s, 0.8f);
+    }
+
+    private static float[] Land()
+    {
+        var noise = new Random(23);
+        var s = new float[Samples(0.22)];
+        var low = 0.0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+            low += 0.04 * ((noise.NextDouble() * 2) - 1 - low);
+            var body = Math.Sin(2 * Math.PI * Sweep(t, 150, 55, 25)) * Envelope(t, 0.003, 22);
+            s[i] = (float)((0.85 * body) + (0.5 * low * Envelope(t, 0.001, 40)));
+        }
+
+        return Normalise(s, 0.75f);
+    }
+
+    private static float[] Spare()
+    {
+        var s = new float[Samples(0.25)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+            var f = t < 0.08 ? 880.0 : 1320.0;
+            var start = t < 0.08 ? 0.0 : 0.08;
+            s[i] = (float)(Math.Sin(2 * Math.PI * f * t) * Envelope(t - start, 0.003, 18));
+        }
+
+        return Normalise(s, 0.6f);
+    }
+
+    private static float[] Merge(int level)
+    {
+        var f0 = MergePitch(level);
+        var top = level == MergeLevels - 1;
+        var noise = new Random(100 + level);
+        var s = new float[Samples(top ? 0.55 : 0.28)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+
+            // The pitch flicks up at the start: the "pop".
+            var phase = Sweep(t, f0 * 0.7, f0, 60);
+            var env = Envelope(t, 0.002, top ? 7 : 13);
+            var tone = Math.Sin(2 * Math.PI * phase) + (0.35 * Math.Sin(4 * Math.PI * phase)) + (0.12 * Math.Sin(6 * Math.PI * phase));
+            var click = ((noise.NextDouble() * 2) - 1) * Envelope(t, 0.0005, 120);
+            var v = (tone * env) + (0.3 * click);
+            if (top)
+            {
+                var sparkle = Math.Sin(2 * Math.PI * f0 * 2.0 * t * (1 + (0.5 * t))) * Envelope(t - 0.08, 0.01, 6);
+                v += 0.45 * sparkle;
+            }
+
+            s[i] = (float)v;
+        }
+
+        return Normalise(s, 0.85f);
+    }
+
+    private static int Samples(double seconds) => (int)(seconds * SampleRate);
+
+    /// <summary>A quick linear attack, then an exponential decay; silent before time zero.</summary>
+    private static double Envelope(double t, double attack, double decay)
+    {
+        if (t < 0)
+        {
+            return 0;
+        }
+
+        return t < attack ? t / attack : Math.Exp(-(t - attack) * decay);
+    }
+
+    /// <summary>Phase (in cycles) of a tone gliding exponentially from one pitch to another.</summary>
+    private static double Sweep(double t, double from, double to, double rate) =>
+        (to * t) + ((from - to) * (1 - Math.Exp(-rate * t)) / rate);
+
+    private static float[] Normalise(float[] s, float peak)
+    {
+        var max = 0f;
+        foreach (var v in s)
+        {
+            max = MathF.Max(max, MathF.Abs(v));
+        }
+
+        if (max > 0f)
+        {
+            var k = peak / max;
+            for (var i = 0; i < s.Length; i++)
+            {
+                s[i] *= k;
+            }
+        }
+
+        // A short fade at the end: no click when the clip stops.
+        var fade = Math.Min(s.Length, SampleRate / 200);
+        for (var i = 0; i < fade; i++)
+        {
+            s[s.Length - 1 - i] *= i / (float)fade;
+        }
+
+        return s;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using Mergeshot.Desktop.Audio;
+using Mergeshot.Desktop.Interface;
+using Mergeshot.Desktop.Launch;
+using Mergeshot.Desktop.Rendering;
+using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Mergeshot.Desktop.Host;
+
+/// <summary>
+/// The window and its frame loop: input into the scene, one tick, sounds, the board and the
+/// interface drawn into the canvas, the canvas letterboxed into the window.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly PlayScene play;
+    private readonly LaunchOptions options;
+    private readonly ILog log;
+    private readonly DateTime processStart;
+    private readonly FocusWatch focus = new();
+    private readonly FrameStats stats = new();
+    private readonly FontBook fonts;
+    private readonly TextPainter text;
+    private readonly WorldRenderer world;
+    private readonly InterfaceRenderer hud;
+    private readonly CanvasTarget canvas;
+    private readonly SoundBank sounds;
+    private readonly Autoplayer? autoplayer;
+    private int targetFps = -1;
+
+    public GameWindow(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
+    {
+        this.play = play;
+        this.options = options;
+        this.log = log;
+        this.processStart = processStart;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var (w, h) = InitialSize();
+        Raylib.InitWindow(w, h, "Mergeshot");
+        Raylib.SetWindowMinSize(CanvasTarget.Width / 3, CanvasTarget.Height / 3);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        fonts = new FontBook(log);
+        text = new TextPainter(fonts);
+        world = new WorldRenderer(text);
+        hud = new InterfaceRenderer(text);
+        canvas = new CanvasTarget();
+        sounds = new SoundBank(log);
+        if (options.Autoplay)
+        {
+            autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
+        }
+    }
+
+    public void Run()
+    {
+        var scene = play.Scene;
+        while (!Raylib.WindowShouldClose())
+        {
+            stats.BeginFrame();
+            Pace(scene);
+            WatchFocus(scene);
+            FeedInput(scene);
+            scene.Tick(Raylib.GetFrameTime());
+            sounds.PlayPending(scene.Audio);
+
+            world.Prepare(scene);
+            canvas.Begin();
+            world.Draw(scene, CanvasTarget.Width, CanvasTarget.Height);
+            hud.Draw(scene);
+            canvas.End();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(12, 14, 28, 255));
+            canvas.Present(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            stats.EndWork();
+            Raylib.EndDrawing();
+
+            if (stats.Frames == 1)
+            {
+                var ms = (DateTime.Now - processStart).TotalMilliseconds;
+                log.Line(string.Create(CultureInfo.InvariantCulture, $"First frame {ms:0} ms after the process started"));
+            }
+
+            if (options.Frames is { } frames && stats.Frames >= frames)
+            {
+                break;
+            }
+        }
+
+        if (options.Screenshot is { } path)
+        {
+            log.Line(canvas.Save(path) ? $"Saved the last frame to {Path.GetFullPath(path)}" : $"Could not save the last frame to {path}");
+        }
+
+        log.Line(stats.Summary());
+        if (autoplayer != null)
+        {
+            log.Line($"Autoplay: {autoplayer.Shots} shots, {autoplayer.Taps} dialog taps, {sounds.Played} sounds played");
+        }
+    }
+
+    public void Dispose()
+    {
+        sounds.Dispose();
+        canvas.Dispose();
+        world.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static (int Width, int Height) InitialSize()
+    {
+        // Before the window exists the monitor is unknown: start at the canvas size, which fits a
+        // 1080p screen, and let the player resize.
+        return (CanvasTarget.Width, CanvasTarget.Height);
+    }
+
+    private void Pace(Scene scene)
+    {
+        var wanted = options.Uncapped ? 0 : Math.Max(0, scene.Time.targetFrameRate);
+        if (wanted != targetFps)
+        {
+            targetFps = wanted;
+            Raylib.SetTargetFPS(wanted);
+        }
+    }
+
+    private void WatchFocus(Scene scene)
+    {
+        if (focus.Update(Raylib.IsWindowFocused()) is { } paused)
+        {
+            scene.SetApplicationPaused(paused);
+            if (paused)
+            {
+                play.Services.Store.Checkpoint();
+            }
+        }
+    }
+
+    private void FeedInput(Scene scene)
+    {
+        if (autoplayer != null)
+        {
+            autoplayer.Step(Raylib.GetFrameTime());
+            scene.Input.SetPointer(autoplayer.Position, autoplayer.Held);
+        }
+        else
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            scene.Input.SetPointer(box.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+
+        KeyboardInput.Feed(scene.Input);
+    }
+}

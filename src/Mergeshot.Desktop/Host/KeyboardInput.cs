@@ -1,0 +1,30 @@
+using Raylib_cs;
+using Key = Mergeshot.Engine.Key;
+
+namespace Mergeshot.Desktop.Host;
+
+/// <summary>The keys the game listens to, from Raylib's queue of key presses (which keeps a tap
+/// that went down and up within one frame).</summary>
+public static class KeyboardInput
+{
+    public static Key Map(KeyboardKey key) => key switch
+    {
+        KeyboardKey.M => Key.M,
+        KeyboardKey.L => Key.L,
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Space => Key.Space,
+        _ => Key.None,
+    };
+
+    public static void Feed(Engine.InputState input)
+    {
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = Map((KeyboardKey)k);
+            if (key != Key.None)
+            {
+                input.PressKey(key);
+            }
+        }
+    }
+}

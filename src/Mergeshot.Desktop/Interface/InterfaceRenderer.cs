@@ -1,0 +1,133 @@
+using Mergeshot.Desktop.Rendering;
+using Mergeshot.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Mergeshot.Desktop.Interface;
+
+/// <summary>
+/// The interface canvas, in canvas units, in the scene's object order (later objects on top):
+/// panels, bars, pictures and text of every active object.
+/// </summary>
+public sealed class InterfaceRenderer
+{
+    private readonly TextPainter text;
+
+    public InterfaceRenderer(TextPainter text)
+    {
+        this.text = text;
+    }
+
+    public void Draw(Scene scene)
+    {
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() is not { } rect)
+            {
+                continue;
+            }
+
+            var look = ControlLook.Of(o);
+            if (look.Opacity <= 0.003f)
+            {
+                continue;
+            }
+
+            if (o.GetComponent<UiImage>() is { enabled: true } image)
+            {
+                DrawImage(image, rect.CanvasRect, look);
+            }
+
+            if (o.GetComponent<Label>() is { enabled: true } label)
+            {
+                var color = label.color.ToRay(look.Opacity * (look.Disabled ? 0.75f : 1f));
+                text.DrawIn(rect.CanvasRect, label.text, label.fontSize, label.align, color, label.outline);
+            }
+        }
+    }
+
+    private static void DrawImage(UiImage image, Rect r, ControlLook look)
+    {
+        var color = image.color.ToRay(look.Opacity);
+        if (look.Disabled)
+        {
+            color = color.Greyed();
+        }
+        else if (look.Pressed)
+        {
+            color = color.Shade(0.8f);
+        }
+
+        var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        if (image.sprite == SpritePainter.Coin)
+        {
+            SpritePainter.DrawCoin(full, color);
+            return;
+        }
+
+        if (image.fillMethod == FillMethod.Radial)
+        {
+            var centre = new System.Numerics.Vector2(r.Center.X, r.Center.Y);
+            Raylib.DrawCircleSector(centre, MathF.Min(r.Width, r.Height) / 2f, -90f, -90f + (360f * image.fillAmount), 48, color);
+            return;
+        }
+
+        var area = Filled(full, image);
+        if (area.Width <= 0.5f || area.Height <= 0.5f)
+        {
+            return;
+        }
+
+        var roundness = Math.Clamp(image.roundness * 2f, 0f, 1f);
+        if (look.IsButton)
+        {
+            // Buttons stand on a darker lip that they sink into while held.
+            var lip = look.Pressed ? 2f : 6f;
+            var top = look.Pressed ? area with { Y = area.Y + 4f } : area;
+            Rounded(area with { Y = area.Y + lip + 3f }, roundness, new RColor(0, 0, 0, (int)(45 * look.Opacity)));
+            Rounded(top with { Y = top.Y + lip }, roundness, color.Shade(0.68f));
+            Rounded(top, roundness, color);
+            if (top.Width > top.Height * 1.6f)
+            {
+                // A sheen along the top of wide buttons; round ones stay plain.
+                Rounded(new Rectangle(top.X + 10f, top.Y + 5f, top.Width - 20f, top.Height * 0.28f), 1f, color.Shade(1.1f));
+            }
+            area = top;
+        }
+        else
+        {
+            Rounded(area, roundness, color);
+        }
+
+        if (image.sprite == SpritePainter.Video)
+        {
+            SpritePainter.DrawVideoBadge(area, new RColor(232, 62, 88, (int)(255 * look.Opacity)));
+        }
+    }
+
+    private static Rectangle Filled(Rectangle r, UiImage image) => image.fillMethod switch
+    {
+        FillMethod.Horizontal => r with { Width = r.Width * image.fillAmount },
+        FillMethod.Vertical => r with { Y = r.Y + (r.Height * (1f - image.fillAmount)), Height = r.Height * image.fillAmount },
+        _ => r,
+    };
+
+    private static void Rounded(Rectangle r, float roundness, RColor color)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        if (roundness <= 0f)
+        {
+            Raylib.DrawRectangleRec(r, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(r, roundness, 12, color);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Mergeshot.Desktop.Launch;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Folder for saved progress; null means the user's usual data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The game plays itself with random aims.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Exit after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that gets the last frame's picture before exiting.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Seed of the game's random numbers; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Ignore the game's frame-rate cap, to measure what a frame costs.</summary>
+    public bool Uncapped { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

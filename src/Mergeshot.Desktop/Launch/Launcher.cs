@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Reflection;
+using Mergeshot.Desktop.Host;
+using Mergeshot.Game.Platform;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Storage;
+
+namespace Mergeshot.Desktop.Launch;
+
+/// <summary>From the command line to a running window: options, data folder, lock, store, scene.</summary>
+public static class Launcher
+{
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var parsed = OptionsParser.Parse(args);
+        if (!parsed.IsValid)
+        {
+            errors.WriteLine(parsed.Error);
+            errors.WriteLine("Run with --help to see the options.");
+            return ExitCodes.BadArguments;
+        }
+
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            output.WriteLine(OptionsParser.Usage);
+            return ExitCodes.Ok;
+        }
+
+        var log = new ConsoleLog(errors);
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (PreferenceStoreException e)
+        {
+            log.Line(e.Message);
+            return ExitCodes.CannotStart;
+        }
+
+        // A copy that could not even make the lock file (a read-only folder) saves nothing either, so
+        // it may play; only a lock held by another copy stops this one.
+        using var instanceLock = InstanceLock.TryAcquire(folder, out var lockMessage, out var anotherCopy);
+        if (instanceLock == null)
+        {
+            log.Line(lockMessage);
+            if (anotherCopy)
+            {
+                return ExitCodes.AlreadyRunning;
+            }
+        }
+
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            log.Line(DisplayCheck.Message);
+            return ExitCodes.CannotStart;
+        }
+
+        var store = PreferenceStoreFactory.Open(folder, log);
+        try
+        {
+            var seed = options.Seed ?? Environment.TickCount;
+            var services = new GameServices(store, new SeededRandom(seed), log) { ApplicationVersion = Version() };
+            var play = GameScene.Build(services);
+            using var window = new GameWindow(play, options, log, StartedAt());
+            window.Run();
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            store.Checkpoint();
+            (store as IDisposable)?.Dispose();
+        }
+    }
+
+    private static string Version()
+    {
+        var informational = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        return string.IsNullOrEmpty(informational) ? "1.0" : informational.Split('+')[0];
+    }
+
+    private static DateTime StartedAt()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.StartTime;
+    }
+}

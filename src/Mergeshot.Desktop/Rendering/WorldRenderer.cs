@@ -1,0 +1,175 @@
+using System.Numerics;
+using Mergeshot.Engine;
+using Raylib_cs;
+
+namespace Mergeshot.Desktop.Rendering;
+
+/// <summary>
+/// The 3D board, in this order: sky; the lit board itself; the paint on the floor (shadows, lane
+/// stripes, the aim line, the ring), drawn over the floor without depth so nothing flickers;
+/// the labelled cubes; then the translucent trails and the particles.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private readonly List<MeshRenderer> meshes = [];
+    private readonly List<TrailRenderer> trails = [];
+    private readonly List<ParticleBurst> bursts = [];
+    private readonly List<(MeshRenderer Mesh, TextLabel3D? Label)> cubes = [];
+    private readonly LightShader light;
+    private readonly BoxMesh box;
+    private readonly CubeLabels labels;
+
+    public WorldRenderer(TextPainter text)
+    {
+        light = new LightShader();
+        box = new BoxMesh(light);
+        labels = new CubeLabels(light, text);
+    }
+
+    public int LabelFaces => labels.Count;
+
+    /// <summary>Makes any new cube faces; call before the frame's texture drawing begins.</summary>
+    public void Prepare(Scene scene)
+    {
+        scene.FindObjectsOfType(meshes);
+        foreach (var mesh in meshes)
+        {
+            if (mesh.enabled && LabelOf(mesh.gameObject) is { } label && label.text.Length > 0)
+            {
+                labels.Prepare(label.text, mesh.color.ToRay(), label.color.ToRay());
+            }
+        }
+    }
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        var cameraComponent = scene.FindObjectOfType<Engine.Camera>();
+        var sky = cameraComponent?.background ?? new Engine.Color(40, 44, 66);
+        Raylib.DrawRectangleGradientV(0, 0, width, height, (cameraComponent?.skyTop ?? sky).ToRay(), sky.ToRay());
+
+        var camera = BoardView.Camera(cameraComponent);
+        BoardView.Light(light, scene.FindObjectOfType<DirectionalLight>(), camera, sky);
+        scene.FindObjectsOfType(meshes);
+        cubes.Clear();
+
+        Raylib.BeginMode3D(camera);
+        foreach (var mesh in meshes)
+        {
+            if (!mesh.enabled)
+            {
+                continue;
+            }
+
+            if (LabelOf(mesh.gameObject) is { } label)
+            {
+                cubes.Add((mesh, label));
+            }
+            else if (!mesh.unlit)
+            {
+                box.Draw(ModelOf(mesh), mesh.color.ToRay(Opacity.Of(mesh.gameObject)), shaded: true);
+            }
+        }
+
+        DrawFloorPaint();
+        foreach (var (mesh, label) in cubes)
+        {
+            DrawCube(mesh, label!);
+        }
+
+        DrawEffects(scene);
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        labels.Dispose();
+        box.Dispose();
+        light.Dispose();
+    }
+
+    private static TextLabel3D? LabelOf(SceneObject o)
+    {
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GetComponent<TextLabel3D>() is { } label)
+            {
+                return label;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The shared cube's top face has its picture's top toward −z, which the camera sees upside
+    /// down; turned half way round, every face a player sees reads upright. The box looks the
+    /// same either way.
+    /// </summary>
+    private static readonly Matrix4x4 FaceTurn = Matrix4x4.CreateRotationY(MathF.PI);
+
+    private static Matrix4x4 ModelOf(MeshRenderer mesh) =>
+        Handedness.Model(Matrix4x4.CreateScale(mesh.size) * mesh.transform.WorldMatrix);
+
+    private void DrawFloorPaint()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var (mesh, _) in cubes)
+        {
+            ShadowPainter.Draw(box, mesh.transform, mesh.size * mesh.transform.LossyScale);
+        }
+
+        foreach (var mesh in meshes)
+        {
+            if (mesh.enabled && mesh.unlit)
+            {
+                box.Draw(ModelOf(mesh), mesh.color.ToRay(Opacity.Of(mesh.gameObject)), shaded: false);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawCube(MeshRenderer mesh, TextLabel3D label)
+    {
+        var color = mesh.color.ToRay();
+        if (label.text.Length > 0 && labels.TryGet(label.text, color, label.color.ToRay(), out var material))
+        {
+            box.Draw(FaceTurn * ModelOf(mesh), material);
+        }
+        else
+        {
+            box.Draw(ModelOf(mesh), color, shaded: true);
+        }
+    }
+
+    private void DrawEffects(Scene scene)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        scene.FindObjectsOfType(trails);
+        foreach (var trail in trails)
+        {
+            if (trail.enabled)
+            {
+                TrailPainter.Draw(trail, Opacity.Of(trail.gameObject));
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        scene.FindObjectsOfType(bursts);
+        foreach (var burst in bursts)
+        {
+            if (burst.enabled && burst.IsPlaying)
+            {
+                ParticlePainter.Draw(box, burst, Opacity.Of(burst.gameObject));
+            }
+        }
+
+    }
+}
