@@ -39,10 +39,11 @@ public static class Euler
         var m20 = 2 * ((x * z) - (w * y));
         var m22 = 1 - (2 * ((x * x) + (y * y)));
 
-        var sx = Math.Clamp(-m12, -1.0, 1.0);
-        var ax = Math.Asin(sx);
+        // cos x from the entries it scales, not from sin x: near ±90° that keeps its precision.
+        var cx = Math.Sqrt((m02 * m02) + (m22 * m22));
+        var ax = Math.Atan2(-m12, cx);
         double ay, az;
-        if (Math.Abs(sx) < 0.9999999)
+        if (cx > 3e-4)
         {
             ay = Math.Atan2(m02, m22);
             az = Math.Atan2(m10, m11);
