@@ -8,21 +8,48 @@ namespace Mergeshot.Desktop.Host;
 
 /// <summary>
 /// The picture of one frame: the whole canvas drawn into a texture of its own, then scaled into
-/// the window with bars around it. Its pixels are also what a screenshot saves.
+/// the window with bars around it. The texture has as many pixels as the canvas takes in the
+/// window (never fewer than the canvas has units, at most twice as many), so text stays sharp in
+/// a big window. Its pixels are also what a screenshot saves.
 /// </summary>
 public sealed class CanvasTarget : IDisposable
 {
-    private readonly RenderTexture2D target;
+    public const float MaxScale = 2f;
+
+    private RenderTexture2D target;
 
     public CanvasTarget()
     {
-        target = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Resize(1f);
     }
 
-    public static int Width => (int)Canvas.Width;
+    /// <summary>Texture pixels per canvas unit.</summary>
+    public float Scale { get; private set; }
 
-    public static int Height => (int)Canvas.Height;
+    public int PixelWidth => target.Texture.Width;
+
+    public int PixelHeight => target.Texture.Height;
+
+    /// <summary>The pixels-per-unit a window's letterbox calls for, in quarter steps so that
+    /// dragging the window's edge does not remake the texture every frame.</summary>
+    public static float ScaleFor(Letterbox box) => Math.Clamp(MathF.Ceiling(box.Scale * 4f) / 4f, 2f, MaxScale);
+
+    public void Resize(float scale)
+    {
+        if (scale == Scale)
+        {
+            return;
+        }
+
+        if (Scale > 0f)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+
+        Scale = scale;
+        target = Raylib.LoadRenderTexture((int)MathF.Round(Canvas.Width * scale), (int)MathF.Round(Canvas.Height * scale));
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
 
     public void Begin()
     {
@@ -41,7 +68,7 @@ public sealed class CanvasTarget : IDisposable
     public void Present(Letterbox box)
     {
         // Render textures are stored bottom-up: a negative source height turns them the right way.
-        var source = new Rectangle(0f, 0f, Width, -Height);
+        var source = new Rectangle(0f, 0f, PixelWidth, -PixelHeight);
         var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.Width, box.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
     }

@@ -42,7 +42,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var (w, h) = InitialSize();
         Raylib.InitWindow(w, h, "Mergeshot");
-        Raylib.SetWindowMinSize(CanvasTarget.Width / 3, CanvasTarget.Height / 3);
+        Raylib.SetWindowMinSize(w / 3, h / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         fonts = new FontBook(log);
@@ -69,15 +69,17 @@ public sealed class GameWindow : IDisposable
             scene.Tick(Raylib.GetFrameTime());
             sounds.PlayPending(scene.Audio);
 
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            canvas.Resize(CanvasTarget.ScaleFor(box));
             world.Prepare(scene);
             canvas.Begin();
-            world.Draw(scene, CanvasTarget.Width, CanvasTarget.Height);
-            hud.Draw(scene);
+            world.Draw(scene, canvas.PixelWidth, canvas.PixelHeight);
+            hud.Draw(scene, canvas.Scale);
             canvas.End();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(12, 14, 28, 255));
-            canvas.Present(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            canvas.Present(box);
             stats.EndWork();
             Raylib.EndDrawing();
 
@@ -118,7 +120,7 @@ public sealed class GameWindow : IDisposable
     {
         // Before the window exists the monitor is unknown: start at the canvas size, which fits a
         // 1080p screen, and let the player resize.
-        return (CanvasTarget.Width, CanvasTarget.Height);
+        return ((int)Canvas.Width, (int)Canvas.Height);
     }
 
     private void Pace(Scene scene)

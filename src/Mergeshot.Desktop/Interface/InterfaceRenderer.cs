@@ -18,7 +18,26 @@ public sealed class InterfaceRenderer
         this.text = text;
     }
 
-    public void Draw(Scene scene)
+    /// <param name="pixelsPerUnit">Pixels of the target per canvas unit.</param>
+    public void Draw(Scene scene, float pixelsPerUnit)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
+        text.PixelScale = pixelsPerUnit;
+        try
+        {
+            DrawObjects(scene);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+            text.PixelScale = 1f;
+        }
+    }
+
+    private void DrawObjects(Scene scene)
     {
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)

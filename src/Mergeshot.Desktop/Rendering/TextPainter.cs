@@ -20,6 +20,10 @@ public sealed class TextPainter
         this.fonts = fonts;
     }
 
+    /// <summary>Target pixels per unit of the sizes and positions given; the font is loaded at the
+    /// size it covers in pixels.</summary>
+    public float PixelScale { get; set; } = 1f;
+
     public static float Spacing(float size) => size * 0.02f;
 
     public Vector2 Measure(string text, float size)
@@ -27,7 +31,7 @@ public sealed class TextPainter
         var width = 0f;
         foreach (var (run, isStars) in Runs(text))
         {
-            width += isStars ? run.Length * StarAdvance(size) : Raylib.MeasureTextEx(fonts.Get(size), run, size, Spacing(size)).X;
+            width += isStars ? run.Length * StarAdvance(size) : Raylib.MeasureTextEx(fonts.Get(size * PixelScale), run, size, Spacing(size)).X;
         }
 
         return new Vector2(width, size);
@@ -57,7 +61,7 @@ public sealed class TextPainter
 
         // Fredoka's box leaves more room above the capitals than below: nudge down to look centred.
         var y = rect.Y + ((rect.Height - measured.Y) / 2f) + (size * 0.04f);
-        var at = new Vector2(MathF.Round(x), MathF.Round(y));
+        var at = new Vector2(MathF.Round(x * PixelScale), MathF.Round(y * PixelScale)) / PixelScale;
         if (outline)
         {
             var ink = new RColor(20, 24, 48, (int)(color.A * 0.55f));
@@ -87,7 +91,7 @@ public sealed class TextPainter
             }
             else
             {
-                var font = fonts.Get(size);
+                var font = fonts.Get(size * PixelScale);
                 Raylib.DrawTextEx(font, run, new Vector2(x, topLeft.Y), size, Spacing(size), color);
                 x += Raylib.MeasureTextEx(font, run, size, Spacing(size)).X;
             }

@@ -224,7 +224,16 @@ public sealed class GlobalDataHandler : Component
         Scene.Time.targetFrameRate = 60;
     }
 
-    protected override void OnApplicationPause(bool paused) => AdGateway.OnApplicationPause(paused);
+    protected override void OnApplicationPause(bool paused)
+    {
+        AdGateway.OnApplicationPause(paused);
+
+        // A calm moment: fold the store's journal into its file.
+        if (paused)
+        {
+            store.Checkpoint();
+        }
+    }
 
     private IEnumerator<Wait> rateAppDelay()
     {

@@ -9,12 +9,7 @@ public static class UiFactory
     public static SceneObject Panel(Scene scene, string name, SceneObject? parent, Vector2 anchor, Vector2 offset,
         Vector2 size, Color color, float roundness = 0.25f, bool raycast = true)
     {
-        var o = scene.CreateObject(name, parent);
-        var rect = o.AddComponent<UiRect>();
-        rect.anchor = anchor;
-        rect.offset = offset;
-        rect.size = size;
-        rect.raycastTarget = raycast;
+        var o = Rect(scene, name, parent, anchor, offset, size, raycast);
         var image = o.AddComponent<UiImage>();
         image.color = color;
         image.roundness = roundness;
@@ -24,12 +19,7 @@ public static class UiFactory
     public static Label Text(Scene scene, string name, SceneObject? parent, Vector2 anchor, Vector2 offset,
         Vector2 size, string text, float fontSize, Color color, TextAlign align = TextAlign.Center)
     {
-        var o = scene.CreateObject(name, parent);
-        var rect = o.AddComponent<UiRect>();
-        rect.anchor = anchor;
-        rect.offset = offset;
-        rect.size = size;
-        rect.raycastTarget = false;
+        var o = Rect(scene, name, parent, anchor, offset, size, raycast: false);
         var label = o.AddComponent<Label>();
         label.text = text;
         label.fontSize = fontSize;
@@ -46,5 +36,17 @@ public static class UiFactory
         button.onClick = onClick;
         Text(scene, name + "Caption", o, new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, fontSize, Color.White);
         return button;
+    }
+
+    /// <summary>An object with an anchored rectangle and nothing drawn yet.</summary>
+    public static SceneObject Rect(Scene scene, string name, SceneObject? parent, Vector2 anchor, Vector2 offset, Vector2 size, bool raycast)
+    {
+        var o = scene.CreateObject(name, parent);
+        var rect = o.AddComponent<UiRect>();
+        rect.anchor = anchor;
+        rect.offset = offset;
+        rect.size = size;
+        rect.raycastTarget = raycast;
+        return o;
     }
 }
