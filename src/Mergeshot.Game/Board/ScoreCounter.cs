@@ -124,6 +124,9 @@ public sealed class ScoreCounter : Component
 
         endScreen?.SetActive(true);
         Restart(confetti);
+
+        // A level end is a calm moment to fold the store's journal into its file.
+        gdHandler.store.Checkpoint();
     }
 
     private static void Restart(SceneObject? o)
