@@ -8,19 +8,21 @@ namespace Mergeshot.Desktop.Host;
 
 /// <summary>
 /// The picture of one frame: the whole canvas drawn into a texture of its own, then scaled into
-/// the window with bars around it. The texture has as many pixels as the canvas takes in the
-/// window (never fewer than the canvas has units, at most twice as many), so text stays sharp in
-/// a big window. Its pixels are also what a screenshot saves.
+/// the window with bars around it. The texture has at least twice the canvas's units each way:
+/// scaled down into a window of the canvas's size that smooths every edge (render textures get no
+/// MSAA); in a bigger window it grows with it, up to three times, so text stays sharp. Its pixels
+/// are also what a screenshot saves.
 /// </summary>
 public sealed class CanvasTarget : IDisposable
 {
-    public const float MaxScale = 2f;
+    public const float MinScale = 2f;
+    public const float MaxScale = 3f;
 
     private RenderTexture2D target;
 
     public CanvasTarget()
     {
-        Resize(1f);
+        Resize(MinScale);
     }
 
     /// <summary>Texture pixels per canvas unit.</summary>
@@ -32,7 +34,7 @@ public sealed class CanvasTarget : IDisposable
 
     /// <summary>The pixels-per-unit a window's letterbox calls for, in quarter steps so that
     /// dragging the window's edge does not remake the texture every frame.</summary>
-    public static float ScaleFor(Letterbox box) => Math.Clamp(MathF.Ceiling(box.Scale * 4f) / 4f, 2f, MaxScale);
+    public static float ScaleFor(Letterbox box) => Math.Clamp(MathF.Ceiling(box.Scale * 4f) / 4f, MinScale, MaxScale);
 
     public void Resize(float scale)
     {

@@ -31,18 +31,13 @@ public sealed class GameWindow : IDisposable
     private readonly Autoplayer? autoplayer;
     private int targetFps = -1;
 
-    public GameWindow(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
+    private GameWindow(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
         this.options = options;
         this.log = log;
         this.processStart = processStart;
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var (w, h) = InitialSize();
-        Raylib.InitWindow(w, h, "Mergeshot");
-        Raylib.SetWindowMinSize(w / 3, h / 3);
+        Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         fonts = new FontBook(log);
@@ -55,6 +50,26 @@ public sealed class GameWindow : IDisposable
         {
             autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
         }
+    }
+
+    /// <summary>Opens the window, or says why it cannot and returns null: every Raylib call after a
+    /// failed window creation would crash the process.</summary>
+    public static GameWindow? Open(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+
+        // Before the window exists the monitor is unknown: start at the canvas's size, which fits a
+        // 1080p screen, and let the player resize.
+        Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot");
+        if (!Raylib.IsWindowReady())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+            log.Line($"Mergeshot could not open its window on display {display}: is the display server running, and may this user use it?");
+            return null;
+        }
+
+        return new GameWindow(play, options, log, processStart);
     }
 
     public void Run()
@@ -116,13 +131,6 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private static (int Width, int Height) InitialSize()
-    {
-        // Before the window exists the monitor is unknown: start at the canvas size, which fits a
-        // 1080p screen, and let the player resize.
-        return ((int)Canvas.Width, (int)Canvas.Height);
-    }
-
     private void Pace(Scene scene)
     {
         var wanted = options.Uncapped ? 0 : Math.Max(0, scene.Time.targetFrameRate);
@@ -137,11 +145,9 @@ public sealed class GameWindow : IDisposable
     {
         if (focus.Update(Raylib.IsWindowFocused()) is { } paused)
         {
+            // The game checkpoints its store when it is paused; the host checkpoints again at exit.
+            log.Line(paused ? "Window lost focus: game paused" : "Window has focus again: game resumed");
             scene.SetApplicationPaused(paused);
-            if (paused)
-            {
-                play.Services.Store.Checkpoint();
-            }
         }
     }
 

@@ -11,6 +11,9 @@ namespace Mergeshot.Desktop.Interface;
 /// </summary>
 public sealed class InterfaceRenderer
 {
+    /// <summary>How far a held button, with its caption, sinks into its lip.</summary>
+    private const float PressDepth = 4f;
+
     private readonly TextPainter text;
 
     public InterfaceRenderer(TextPainter text)
@@ -62,7 +65,13 @@ public sealed class InterfaceRenderer
             if (o.GetComponent<Label>() is { enabled: true } label)
             {
                 var color = label.color.ToRay(look.Opacity * (look.Disabled ? 0.75f : 1f));
-                text.DrawIn(rect.CanvasRect, label.text, label.fontSize, label.align, color, label.outline);
+                var area = rect.CanvasRect;
+                if (look.Pressed)
+                {
+                    area = area with { Y = area.Y + PressDepth };
+                }
+
+                text.DrawIn(area, label.text, label.fontSize, label.align, color, label.outline);
             }
         }
     }
@@ -103,8 +112,8 @@ public sealed class InterfaceRenderer
         if (look.IsButton)
         {
             // Buttons stand on a darker lip that they sink into while held.
-            var lip = look.Pressed ? 2f : 6f;
-            var top = look.Pressed ? area with { Y = area.Y + 4f } : area;
+            var lip = look.Pressed ? 6f - PressDepth : 6f;
+            var top = look.Pressed ? area with { Y = area.Y + PressDepth } : area;
             Rounded(area with { Y = area.Y + lip + 3f }, roundness, new RColor(0, 0, 0, (int)(45 * look.Opacity)));
             Rounded(top with { Y = top.Y + lip }, roundness, color.Shade(0.68f));
             Rounded(top, roundness, color);

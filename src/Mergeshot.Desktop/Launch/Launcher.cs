@@ -51,9 +51,9 @@ public static class Launcher
             }
         }
 
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.Problem() is { } problem)
         {
-            log.Line(DisplayCheck.Message);
+            log.Line(problem);
             return ExitCodes.CannotStart;
         }
 
@@ -63,7 +63,12 @@ public static class Launcher
             var seed = options.Seed ?? Environment.TickCount;
             var services = new GameServices(store, new SeededRandom(seed), log) { ApplicationVersion = Version() };
             var play = GameScene.Build(services);
-            using var window = new GameWindow(play, options, log, StartedAt());
+            using var window = GameWindow.Open(play, options, log, StartedAt());
+            if (window == null)
+            {
+                return ExitCodes.CannotStart;
+            }
+
             window.Run();
             return ExitCodes.Ok;
         }

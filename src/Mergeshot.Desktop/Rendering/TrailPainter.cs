@@ -5,9 +5,15 @@ using Color = Raylib_cs.Color;
 
 namespace Mergeshot.Desktop.Rendering;
 
-/// <summary>A flat ribbon through a trail's points, narrowing and fading with their age.</summary>
+/// <summary>
+/// A flat ribbon through a trail's points, narrowing and fading with their age. It skims low,
+/// under the middle of the cube, and fades in over its newest part, so the streak shows behind
+/// the cube instead of across the face a player reads.
+/// </summary>
 public static class TrailPainter
 {
+    private const float Drop = 0.3f;
+
     public static void Draw(TrailRenderer trail, float opacity)
     {
         if (trail.Count < 2)
@@ -20,6 +26,8 @@ public static class TrailPainter
         {
             var (a, ageA) = trail.GetPoint(i);
             var (b, ageB) = trail.GetPoint(i + 1);
+            a.Y -= Drop;
+            b.Y -= Drop;
             var along = new Vector3(a.X - b.X, 0f, a.Z - b.Z);
             if (along.LengthSquared() < 1e-6f)
             {
@@ -35,7 +43,7 @@ public static class TrailPainter
         }
     }
 
-    private static float Fade(float age) => MathF.Pow(1f - age, 1.5f);
+    private static float Fade(float age) => MathF.Min(1f, age / 0.15f) * MathF.Pow(1f - age, 1.5f);
 
     private static void Quad(Vector3 a0, Vector3 a1, Vector3 b1, Vector3 b0, Color ca, Color cb)
     {

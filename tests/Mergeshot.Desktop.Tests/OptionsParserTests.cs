@@ -1,0 +1,54 @@
+using Mergeshot.Desktop.Launch;
+
+namespace Mergeshot.Desktop.Tests;
+
+public class OptionsParserTests
+{
+    public static TheoryData<string, LaunchOptions> GoodLines => new()
+    {
+        { "", new LaunchOptions() },
+        { "--autoplay", new LaunchOptions { Autoplay = true } },
+        { "--data-dir /tmp/x --frames 240 --screenshot /tmp/a.png", new LaunchOptions { DataDir = "/tmp/x", Frames = 240, Screenshot = "/tmp/a.png" } },
+        { "--autoplay --frames=1800 --seed -7 --uncapped", new LaunchOptions { Autoplay = true, Frames = 1800, Seed = -7, Uncapped = true } },
+        { "--screenshot=shots/A.PNG --seed=0", new LaunchOptions { Screenshot = "shots/A.PNG", Seed = 0 } },
+        { "-h", new LaunchOptions { ShowHelp = true } },
+        { "--frames 1 --help", new LaunchOptions { Frames = 1, ShowHelp = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Reads_every_combination_of_options(string line, LaunchOptions expected)
+    {
+        var result = OptionsParser.Parse(Split(line));
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "at least 1")]
+    [InlineData("--frames -5", "at least 1, not \"-5\"")]
+    [InlineData("--frames ten", "\"ten\"")]
+    [InlineData("--frames 99999999999", "at least 1")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--screenshot shot.jpg", ".png")]
+    [InlineData("--screenshot --autoplay", "--screenshot needs a value")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--autoplay --autoplay", "given twice")]
+    [InlineData("--frames 10 --frames=20", "given twice")]
+    [InlineData("--fullscreen", "Unknown option --fullscreen")]
+    [InlineData("save", "Unexpected argument \"save\"")]
+    public void Refuses_a_bad_line_with_a_message_naming_the_problem(string line, string expected)
+    {
+        var result = OptionsParser.Parse(Split(line));
+
+        Assert.Null(result.Options);
+        Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

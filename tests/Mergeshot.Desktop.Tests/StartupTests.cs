@@ -1,0 +1,52 @@
+using Mergeshot.Desktop.Launch;
+using Mergeshot.Platform.Storage;
+
+namespace Mergeshot.Desktop.Tests;
+
+/// <summary>The ways the executable refuses to start: each with a clear line and its own exit code, never a crash.</summary>
+public class StartupTests
+{
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    [Theory]
+    [InlineData("--frames 10", null, ExitCodes.CannotStart, "Mergeshot needs a display")]
+    [InlineData("--frames 10", ":987", ExitCodes.CannotStart, "could not open its window on display :987")]
+    [InlineData("--frames 0", null, ExitCodes.BadArguments, "--frames needs a whole number of at least 1")]
+    [InlineData("--sound off", null, ExitCodes.BadArguments, "Unknown option --sound")]
+    public void Refuses_with_a_message_and_an_exit_code(string line, string? display, int code, string message)
+    {
+        using var folder = new TempFolder();
+        var args = line.Split(' ').Append("--data-dir").Append(folder.Path);
+
+        var run = GameProcess.Run(args, new Dictionary<string, string?>(NoDisplay) { ["DISPLAY"] = display });
+
+        Assert.Equal(code, run.ExitCode);
+        Assert.Contains(message, run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_prints_the_options_and_exits_cleanly()
+    {
+        var run = GameProcess.Run(["--help"], NoDisplay);
+
+        Assert.Equal(ExitCodes.Ok, run.ExitCode);
+        foreach (var flag in new[] { "--data-dir", "--autoplay", "--frames", "--screenshot", "--seed" })
+        {
+            Assert.Contains(flag, run.Output, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_turned_away()
+    {
+        using var folder = new TempFolder();
+        using var first = InstanceLock.TryAcquire(folder.Path, out _);
+        Assert.NotNull(first);
+
+        var run = GameProcess.Run(["--data-dir", folder.Path, "--frames", "5"], NoDisplay);
+
+        Assert.Equal(ExitCodes.AlreadyRunning, run.ExitCode);
+        Assert.Contains("Another copy of Mergeshot is already running", run.Errors, StringComparison.Ordinal);
+    }
+}
