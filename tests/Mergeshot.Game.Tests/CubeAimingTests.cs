@@ -79,4 +79,19 @@ public class CubeAimingTests
         g.Seconds(0.1f);
         Assert.NotNull(g.Launch);
     }
+
+    [Fact]
+    public void The_tap_that_closes_a_dialog_does_not_also_shoot()
+    {
+        var g = Ready();
+        var cube = g.Launch!;
+        g.Play.EndScreen.SetActive(true);
+        g.Frames(30);
+        var button = g.Scene.Objects.First(o => o.Name == "LevelEndContinue").GetComponent<Engine.UiRect>()!.CanvasRect.Center;
+        g.Pointer(button.X, button.Y, true);
+        g.Pointer(button.X, button.Y, false);
+        g.Frames(2);
+        Assert.False(g.Play.EndScreen.ActiveSelf);
+        Assert.Equal(cubeState.spawn, cube.state);
+    }
 }

@@ -197,6 +197,12 @@ public sealed class Scene
             updaters.Add(c);
         }
 
+        // Rectangles join the hit test in creation order, the order they are drawn in.
+        if (c is UiRect rect)
+        {
+            Ui.Add(rect);
+        }
+
         if (c.gameObject.ActiveInHierarchy)
         {
             toAwake.Add(c);
@@ -356,6 +362,7 @@ public sealed class Scene
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.gameObject.IsDestroyed);
         updaters.RemoveAll(static c => c.gameObject.IsDestroyed);
+        Ui.RemoveDestroyed();
     }
 
     private void DestroyNow(SceneObject o)

@@ -2,27 +2,42 @@ using System.Numerics;
 
 namespace Mergeshot.Engine;
 
-/// <summary>The interface's hit test and the clicks of its buttons.</summary>
+/// <summary>
+/// The interface's hit test and the clicks of its buttons. Whether the pointer is over the
+/// interface is decided once a frame, as the interface stood when the input arrived: a button
+/// that closes its dialog on release still counts as under the pointer for the rest of that
+/// frame, so the tap that closes a dialog does nothing else.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly Scene scene;
     private readonly List<UiRect> rects = [];
     private Button? pressed;
+    private long overFrame = -1;
+    private bool over;
 
     internal UiSystem(Scene scene)
     {
         this.scene = scene;
     }
 
-    /// <summary>True when any interface element that takes the pointer lies under it.</summary>
-    public bool IsPointerOverUi() => IsOverUi(scene.Input.PointerPosition);
+    /// <summary>True when any interface element that takes the pointer lay under it this frame.</summary>
+    public bool IsPointerOverUi()
+    {
+        if (overFrame != scene.Time.FrameCount)
+        {
+            over = IsOverUi(scene.Input.PointerPosition);
+            overFrame = scene.Time.FrameCount;
+        }
+
+        return over;
+    }
 
     public bool IsOverUi(Vector2 point) => TopmostAt(point) != null;
 
     /// <summary>The last-drawn rectangle under a point, or null.</summary>
     public UiRect? TopmostAt(Vector2 point)
     {
-        scene.FindObjectsOfType(rects);
         for (var i = rects.Count - 1; i >= 0; i--)
         {
             var r = rects[i];
@@ -35,9 +50,20 @@ public sealed class UiSystem
         return null;
     }
 
+    internal void Add(UiRect rect) => rects.Add(rect);
+
+    internal void RemoveDestroyed() => rects.RemoveAll(static r => r.gameObject.IsDestroyed);
+
     internal void DispatchPointer()
     {
         var input = scene.Input;
+        if (!input.PointerWentDown && !input.PointerWentUp)
+        {
+            return;
+        }
+
+        // Settle this frame's answer before any click changes the interface.
+        IsPointerOverUi();
         if (input.PointerWentDown)
         {
             pressed = TopmostAt(input.PointerPosition)?.GetComponent<Button>();
