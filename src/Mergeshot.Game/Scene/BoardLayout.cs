@@ -22,8 +22,8 @@ public static class BoardLayout
     /// <summary>The end of the launch zone: a cube that stops short of it is answered in kind.</summary>
     public static readonly Vector3 EndPoint = new(0f, 0f, 8f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 10.5f, -4.5f);
-    public static readonly Vector3 CameraTarget = new(0f, -1f, 15f);
+    public static readonly Vector3 CameraPosition = new(0f, 8.5f, -3f);
+    public static readonly Vector3 CameraTarget = new(0f, -2.5f, 16f);
 
     public const float CubeSize = 1f;
     public const float CubeMass = 1f;

@@ -123,7 +123,7 @@ public static class GameScene
         cameraObject.Transform.LocalPosition = BoardLayout.CameraPosition;
         var camera = cameraObject.AddComponent<Camera>();
         camera.target = BoardLayout.CameraTarget;
-        camera.fieldOfView = 58f;
+        camera.fieldOfView = 52f;
         camera.background = Color.FromHex(0x8FB8F0);
         camera.skyTop = Color.FromHex(0x4B6FD8);
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
