@@ -29,11 +29,13 @@ public sealed class GameWindow : IDisposable
     private readonly CanvasTarget canvas;
     private readonly SoundBank sounds;
     private readonly Autoplayer? autoplayer;
+    private readonly NudgeHaptics? nudge;
     private int targetFps = -1;
 
     private GameWindow(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
+        nudge = play.Services.Haptics as NudgeHaptics;
         this.options = options;
         this.log = log;
         this.processStart = processStart;
@@ -88,7 +90,7 @@ public sealed class GameWindow : IDisposable
             canvas.Resize(CanvasTarget.ScaleFor(box));
             world.Prepare(scene);
             canvas.Begin();
-            world.Draw(scene, canvas.PixelWidth, canvas.PixelHeight);
+            world.Draw(scene, canvas.PixelWidth, canvas.PixelHeight, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero);
             hud.Draw(scene, canvas.Scale);
             canvas.End();
 

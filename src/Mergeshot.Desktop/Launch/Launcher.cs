@@ -3,6 +3,7 @@ using System.Reflection;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Services;
 using Mergeshot.Platform.Storage;
 
 namespace Mergeshot.Desktop.Launch;
@@ -61,7 +62,12 @@ public static class Launcher
         try
         {
             var seed = options.Seed ?? Environment.TickCount;
-            var services = new GameServices(store, new SeededRandom(seed), log) { ApplicationVersion = Version() };
+            var services = new GameServices(store, new SeededRandom(seed), log)
+            {
+                ApplicationVersion = Version(),
+                Haptics = new NudgeHaptics(),
+                Analytics = new LogAnalytics(log),
+            };
             var play = GameScene.Build(services);
             using var window = GameWindow.Open(play, options, log, StartedAt());
             if (window == null)

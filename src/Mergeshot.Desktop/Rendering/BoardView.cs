@@ -7,7 +7,8 @@ namespace Mergeshot.Desktop.Rendering;
 /// <summary>The scene's camera and light, turned into Raylib's camera and the light shader's values.</summary>
 public static class BoardView
 {
-    public static Camera3D Camera(Engine.Camera? camera)
+    /// <summary>The camera, moved by <paramref name="nudge"/> (touch feedback) along with its target.</summary>
+    public static Camera3D Camera(Engine.Camera? camera, Vector3 nudge)
     {
         if (camera == null)
         {
@@ -15,8 +16,8 @@ public static class BoardView
         }
 
         return new Camera3D(
-            Handedness.Point(camera.transform.Position),
-            Handedness.Point(camera.target),
+            Handedness.Point(camera.transform.Position + nudge),
+            Handedness.Point(camera.target + nudge),
             Vector3.UnitY,
             Math.Clamp(camera.fieldOfView, 10f, 150f),
             CameraProjection.Perspective);

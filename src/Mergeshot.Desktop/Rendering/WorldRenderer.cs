@@ -41,13 +41,13 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    public void Draw(Scene scene, int width, int height)
+    public void Draw(Scene scene, int width, int height, Vector3 cameraNudge)
     {
         var cameraComponent = scene.FindObjectOfType<Engine.Camera>();
         var sky = cameraComponent?.background ?? new Engine.Color(40, 44, 66);
         Raylib.DrawRectangleGradientV(0, 0, width, height, (cameraComponent?.skyTop ?? sky).ToRay(), sky.ToRay());
 
-        var camera = BoardView.Camera(cameraComponent);
+        var camera = BoardView.Camera(cameraComponent, cameraNudge);
         BoardView.Light(light, scene.FindObjectOfType<DirectionalLight>(), camera, sky);
         scene.FindObjectsOfType(meshes);
         cubes.Clear();
