@@ -53,7 +53,7 @@ public class HandednessTests
         cameraObject.Transform.LocalPosition = BoardLayout.CameraPosition;
         var component = cameraObject.AddComponent<Engine.Camera>();
         component.target = BoardLayout.CameraTarget;
-        var camera = BoardView.Camera(component);
+        var camera = BoardView.Camera(component, Vector3.Zero);
 
         // Raylib's look-at and perspective are the right-handed ones System.Numerics makes.
         var view = Matrix4x4.CreateLookAt(camera.Position, camera.Target, camera.Up);
