@@ -16,6 +16,7 @@ public class BoardSaveTests
         Assert.Equal(new Vector3(-2f, 0f, 18.5f), open[4].transform.Position);
         AssertAngles(new Vector3(3.8f, 0.1f, 1.9f), open[4].transform.EulerAngles);
         Assert.Equal(["2", "2", "2", "4", "4", "4", "8", "8", "8"], open.Select(c => c.cubeTxt[0].text));
+        Assert.All(open, c => Assert.Equal(Vector3.One, c.transform.LocalScale));
         Assert.Equal(2, g.Play.Game.maxBlockLevel);
     }
 
@@ -99,6 +100,7 @@ public class BoardSaveTests
     [InlineData("0|(NaN, 0.0, 20.0)|(0.0, 0.0, 0.0)?1|(1.0, 0.0, 22.0)|(0.0, Infinity, 0.0)?1|(1.0, 0.0, 22.0)|(0.0, 0.0, 0.0)", 1)]
     [InlineData("0|(1.0; 0.0; 20.0)|(0.0, 0.0, 0.0)?1|(abc)|(0.0, 0.0, 0.0)?", 0)]
     [InlineData("???", 0)]
+    [InlineData("3|(1e30, 0.0, 20.0)|(0.0, 0.0, 0.0)?3|(1.0, 0.0, 22.0)|(0.0, 0.0, 0.0)", 1)]
     public void A_damaged_board_keeps_its_good_cubes_and_logs_each_bad_record(string stored, int good)
     {
         var g = new TestGame(board: stored);
@@ -107,6 +109,16 @@ public class BoardSaveTests
         var skipped = g.Log.Lines.Count(l => l.StartsWith("Saved board: skipped", StringComparison.Ordinal));
         Assert.Equal(stored.Split('?').Length - good, skipped);
         Assert.NotNull(g.Launch);
+    }
+
+    [Fact]
+    public void A_board_text_longer_than_any_board_is_read_only_up_to_its_limit()
+    {
+        var record = "1|(0.0, 0.0, 20.0)|(0.0, 0.0, 0.0)";
+        var text = string.Join("?", Enumerable.Repeat(record, BoardText.MaxRecords + 300));
+        var log = new Engine.ListLog();
+        Assert.Equal(BoardText.MaxRecords, BoardText.Parse(text, log).Count);
+        Assert.Single(log.Lines);
     }
 
     private static void AssertAngles(Vector3 expected, Vector3 actual)

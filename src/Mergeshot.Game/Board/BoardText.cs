@@ -17,6 +17,12 @@ public static class BoardText
     /// <summary>Highest level a saved cube can have: level 11 never lies on the board.</summary>
     public const int MaxLevel = 10;
 
+    /// <summary>More cubes than the board could ever hold means a damaged text.</summary>
+    public const int MaxRecords = 500;
+
+    /// <summary>A saved position this far from the board's origin is damage, not a cube.</summary>
+    public const float MaxCoordinate = 1000f;
+
     public static void AppendRecord(StringBuilder text, in BoardRecord record)
     {
         if (text.Length > 0)
@@ -56,7 +62,12 @@ public static class BoardText
         }
 
         var pieces = text.Split(RecordSeparator);
-        for (var i = 0; i < pieces.Length; i++)
+        if (pieces.Length > MaxRecords)
+        {
+            log?.Line($"Saved board: {pieces.Length} cube records is more than the board holds; reading the first {MaxRecords}");
+        }
+
+        for (var i = 0; i < pieces.Length && i < MaxRecords; i++)
         {
             if (TryParseRecord(pieces[i], out var record, out var why))
             {
@@ -96,6 +107,12 @@ public static class BoardText
         if (!TryParseVector(fields[1], out var position))
         {
             why = "position does not read as three numbers";
+            return false;
+        }
+
+        if (Math.Abs(position.X) > MaxCoordinate || Math.Abs(position.Y) > MaxCoordinate || Math.Abs(position.Z) > MaxCoordinate)
+        {
+            why = "position is far off the board";
             return false;
         }
 
