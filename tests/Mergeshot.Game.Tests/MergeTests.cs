@@ -149,6 +149,19 @@ public class MergeTests
     }
 
     [Fact]
+    public void A_target_almost_on_the_launch_line_gets_a_hop_instead_of_a_leap_off_the_board()
+    {
+        var g = Empty();
+        var cube = g.Place(2, new Vector3(0f, 0f, 20f));
+
+        // tan 55° × 0.5 is about 0.714: a target 0.7 up and 0.5 along asks for over 80 units a second.
+        g.Place(2, new Vector3(0f, 0.7f, 20.5f)).rb.isKinematic = true;
+        g.Frames(1);
+        cube.jump();
+        Assert.Equal(new Vector3(0f, 15f, 3f), cube.rb.velocity);
+    }
+
+    [Fact]
     public void A_leap_launches_at_the_angle_toward_the_target()
     {
         var g = Empty();

@@ -13,6 +13,8 @@ public sealed class PhysicsWorld : IDisposable
 {
     public const float FixedStep = 1f / 60f;
 
+    private static readonly Comparison<(BodyLink A, BodyLink B)> ByCreation = ContactOrder;
+
     private readonly World world;
     private readonly PhysicsSettings settings;
     private readonly List<Rigidbody> moving = [];
@@ -114,6 +116,13 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
 
+        // Jitter reports new contacts in an order of its own that can differ between processes;
+        // delivering them by the objects' creation order keeps a seeded game repeatable.
+        if (contacts.Count > 1)
+        {
+            contacts.Sort(ByCreation);
+        }
+
         // Index loop: a collision call may remove bodies, which only marks their links.
         for (var i = 0; i < contacts.Count; i++)
         {
@@ -136,6 +145,12 @@ public sealed class PhysicsWorld : IDisposable
         seen.Clear();
     }
 
+    private static int ContactOrder((BodyLink A, BodyLink B) x, (BodyLink A, BodyLink B) y)
+    {
+        var byFirst = Math.Min(x.A.Owner.Id, x.B.Owner.Id).CompareTo(Math.Min(y.A.Owner.Id, y.B.Owner.Id));
+        return byFirst != 0 ? byFirst : Math.Max(x.A.Owner.Id, x.B.Owner.Id).CompareTo(Math.Max(y.A.Owner.Id, y.B.Owner.Id));
+    }
+
     private void OnBeginCollide(Arbiter arbiter)
     {
         if (!seen.Add(arbiter))
@@ -145,7 +160,7 @@ public sealed class PhysicsWorld : IDisposable
 
         if (arbiter.Body1.Tag is BodyLink a && arbiter.Body2.Tag is BodyLink b)
         {
-            contacts.Add((a, b));
+            contacts.Add(a.Owner.Id <= b.Owner.Id ? (a, b) : (b, a));
         }
     }
 }

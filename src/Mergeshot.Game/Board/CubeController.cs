@@ -18,6 +18,10 @@ public sealed class CubeController : Component
     public const float ShotImpulse = 30f;
     public const int BlastLevel = 11;
 
+    /// <summary>Fastest leap a cube takes. A target nearly on the launch line asks for a speed
+    /// that grows without bound; past this the cube hops instead of leaving the board.</summary>
+    public const float MaxLaunchSpeed = 40f;
+
     /// <summary>Launch elevation of <see cref="jump"/>, in degrees; strictly between 0 and 90.</summary>
     public float initialAngle = 45f;
 
@@ -233,8 +237,9 @@ public sealed class CubeController : Component
 
     /// <summary>
     /// The ballistic launch that lands on the target at the elevation <see cref="initialAngle"/>.
-    /// False when there is no real launch speed (the target too high for the angle), so the
-    /// cube hops instead of taking a velocity that is not a number.
+    /// False when there is no real launch speed (the target too high for the angle) or only an
+    /// absurd one, so the cube hops instead of taking a velocity that is not a number or that
+    /// flings it off the board.
     /// </summary>
     private bool TryLaunchVector(Vector3 p, Vector3 t, out Vector3 launch)
     {
@@ -250,7 +255,7 @@ public sealed class CubeController : Component
         }
 
         var v = 1f / MathF.Cos(theta) * MathF.Sqrt(0.5f * g * d * d / denominator);
-        if (!float.IsFinite(v))
+        if (!float.IsFinite(v) || v > MaxLaunchSpeed)
         {
             return false;
         }

@@ -155,8 +155,8 @@ public static class GameScene
         // Anything that leaves the board falls onto this and is taken away.
         var edge = scene.CreateObject("Edge");
         edge.Tag = BoardTags.Edge;
-        edge.Transform.LocalPosition = new Vector3(0f, -8f, midZ);
-        edge.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
+        edge.Transform.LocalPosition = new Vector3(0f, -18f, midZ);
+        edge.AddComponent<BoxCollider>().size = new Vector3(2000f, 20f, 2000f);
     }
 
     private static void Box(Scene scene, string name, string tag, Vector3 position, Vector3 size, Color color, float friction)
