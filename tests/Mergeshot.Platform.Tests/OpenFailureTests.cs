@@ -13,7 +13,7 @@ public sealed class OpenFailureTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
+    [SkippableFact]
     [UnsupportedOSPlatform("windows")]
     public void A_read_only_folder_gives_an_in_memory_store_for_this_run_and_leaves_the_file_alone()
     {
@@ -24,7 +24,7 @@ public sealed class OpenFailureTests : IDisposable
         var bytes = File.ReadAllBytes(folder.DbPath);
         var names = folder.Names();
 
-        folder.MakeReadOnly();
+        Skip.IfNot(folder.TryMakeReadOnly(), $"{folder.Path} cannot be made read-only on this file system");
 
         // No copy can save here, so none can overwrite another's progress: not a reason to stop.
         Assert.Null(InstanceLock.TryAcquire(folder.Path, out var message, out var anotherCopy));

@@ -38,8 +38,9 @@ internal sealed class TempFolder : IDisposable
     /// No new files in the folder. chmod is enough for an ordinary user; root ignores it, so the folder
     /// is then made immutable as well (chattr +i), which root must respect.
     /// </summary>
+    /// <returns>False where this machine's file system will not keep even root out (no chattr).</returns>
     [UnsupportedOSPlatform("windows")]
-    public void MakeReadOnly()
+    public bool TryMakeReadOnly()
     {
         System.IO.File.SetUnixFileMode(Path, Writable & ~UnixFileMode.UserWrite);
         if (CanCreateFiles())
@@ -48,7 +49,7 @@ internal sealed class TempFolder : IDisposable
             immutable = true;
         }
 
-        Assert.False(CanCreateFiles(), $"could not make {Path} read-only on this machine");
+        return !CanCreateFiles();
     }
 
     [UnsupportedOSPlatform("windows")]
@@ -97,7 +98,14 @@ internal sealed class TempFolder : IDisposable
 
     private void Chattr(string flag)
     {
-        using var chattr = Process.Start("chattr", [flag, Path]);
-        chattr.WaitForExit();
+        try
+        {
+            using var chattr = Process.Start("chattr", [flag, Path]);
+            chattr.WaitForExit();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No chattr on this machine: the caller sees the folder is still writable.
+        }
     }
 }
