@@ -16,8 +16,6 @@ public sealed class AudioSystem
 
     public IReadOnlyList<PlayedSound> Pending => queue;
 
-    public int TotalPlayed { get; private set; }
-
     /// <summary>Host side: takes this frame's plays.</summary>
     public void Drain(List<PlayedSound> into)
     {
@@ -28,7 +26,6 @@ public sealed class AudioSystem
     internal void Play(AudioClip clip, float sourceVolume, float pitch)
     {
         clip.PlayCount++;
-        TotalPlayed++;
 
         // Nobody drains the queue in headless runs: keep only a frame's worth.
         if (queue.Count >= 64)

@@ -17,8 +17,6 @@ public sealed class GameClock
     /// <summary>Game seconds since the scene began (scaled).</summary>
     public double Time { get; private set; }
 
-    public double UnscaledTime { get; private set; }
-
     public long FrameCount { get; private set; }
 
     public float timeScale
@@ -38,6 +36,5 @@ public sealed class GameClock
         unscaledDeltaTime = dt;
         deltaTime = dt * _timeScale;
         Time += deltaTime;
-        UnscaledTime += dt;
     }
 }

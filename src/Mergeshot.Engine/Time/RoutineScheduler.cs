@@ -16,10 +16,6 @@ public sealed class RoutineScheduler
         this.clock = clock;
     }
 
-    public int RunningCount => routines.Count;
-
-    public int PendingCalls => calls.Count;
-
     internal Routine Start(Component owner, IEnumerator<Wait> body)
     {
         var r = new Routine(owner, body);

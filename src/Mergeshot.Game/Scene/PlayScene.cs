@@ -44,13 +44,4 @@ public sealed class PlayScene
     public CubeController? LaunchCube() => Cubes().Find(c => c.state == cubeState.spawn);
 
     public void Tick(float seconds = PhysicsWorld.FixedStep) => Scene.Tick(seconds);
-
-    public void Run(float seconds, float frame = PhysicsWorld.FixedStep)
-    {
-        var frames = (int)MathF.Ceiling(seconds / frame);
-        for (var i = 0; i < frames; i++)
-        {
-            Scene.Tick(frame);
-        }
-    }
 }
