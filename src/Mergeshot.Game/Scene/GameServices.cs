@@ -12,6 +12,15 @@ public sealed record GameServices(IPreferenceStore Store, IRandom Random, ILog L
 
     public IAnalyticsSdk? Analytics { get; init; }
 
+    /// <summary>The attribution service; none means attribution is never started.</summary>
+    public IAttributionSdk? Attribution { get; init; }
+
+    /// <summary>Remote switches, read once per run.</summary>
+    public IRemoteConfig Remote { get; init; } = new NoRemoteConfig();
+
+    /// <summary>The attribution app token, from the settings.</summary>
+    public string AttributionAppToken { get; init; } = string.Empty;
+
     /// <summary>The ad-mediation app key, from the settings.</summary>
     public string AdAppKey { get; init; } = string.Empty;
 

@@ -1,0 +1,7 @@
+namespace Mergeshot.Game.Platform;
+
+public enum AttributionEnvironment
+{
+    Sandbox,
+    Production,
+}

@@ -1,0 +1,16 @@
+namespace Mergeshot.Game.Platform;
+
+/// <summary>A session the service failed to track; any field but the retry flag may be absent.</summary>
+public sealed record AttributionSessionFailure
+{
+    public string? Message { get; init; }
+
+    public string? Timestamp { get; init; }
+
+    public string? Adid { get; init; }
+
+    /// <summary>The service's JSON response, as text.</summary>
+    public string? JsonResponse { get; init; }
+
+    public bool WillRetry { get; init; }
+}
