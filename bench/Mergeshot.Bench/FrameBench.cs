@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Bench;

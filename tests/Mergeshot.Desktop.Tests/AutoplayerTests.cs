@@ -44,24 +44,24 @@ public class AutoplayerTests
     {
         var (play, auto) = Start(seed: 8);
         var shot = play.Game.aud[0];
-        play.EndScreen.SetActive(true);
+        play.LevelEnd.Root.SetActive(true);
 
         var frames = 0;
         var shotsUnderDialog = 0;
-        while (play.EndScreen.ActiveSelf && frames < 5 * 60)
+        while (play.LevelEnd.Root.ActiveSelf && frames < 5 * 60)
         {
             StepFrame(play, auto);
             frames++;
-            if (play.EndScreen.ActiveSelf)
+            if (play.LevelEnd.Root.ActiveSelf)
             {
                 shotsUnderDialog = shot.PlayCount;
             }
         }
 
-        Assert.False(play.EndScreen.ActiveSelf, "the level-end screen is still up after 5 s of autoplay");
+        Assert.False(play.LevelEnd.Root.ActiveSelf, "the level-end screen is still up after 5 s of autoplay");
         Assert.Equal(1, auto.Taps);
         Assert.Equal(0, shotsUnderDialog);
-        Assert.Equal(0, play.ScrambleButton.ClickCount);
+        Assert.Equal(0, play.Controls.Scramble.ClickCount);
 
         // With the board clear again, the next press shoots.
         for (var i = 0; i < 3 * 60; i++)

@@ -45,7 +45,7 @@ public class CubeAimingTests
     {
         var g = Ready();
         var cube = g.Launch!;
-        var button = g.Play.ScrambleButton.gameObject.GetComponent<Engine.UiRect>()!.CanvasRect.Center;
+        var button = g.Play.Controls.Scramble.gameObject.GetComponent<Engine.UiRect>()!.CanvasRect.Center;
         g.Pointer(270f, 700f, true);
         g.Pointer(button.X, button.Y, true);
         g.Pointer(button.X, button.Y, false);
@@ -58,7 +58,7 @@ public class CubeAimingTests
     {
         var g = Ready();
         var cube = g.Launch!;
-        var button = g.Play.ScrambleButton.gameObject.GetComponent<Engine.UiRect>()!.CanvasRect.Center;
+        var button = g.Play.Controls.Scramble.gameObject.GetComponent<Engine.UiRect>()!.CanvasRect.Center;
 
         // lastPos is still zero for a new cube: the first move off the button is measured from
         // the canvas origin, and the clamp keeps it in the lane.
@@ -85,13 +85,13 @@ public class CubeAimingTests
     {
         var g = Ready();
         var cube = g.Launch!;
-        g.Play.EndScreen.SetActive(true);
+        g.Play.LevelEnd.Root.SetActive(true);
         g.Frames(30);
-        var button = g.Scene.Objects.First(o => o.Name == "LevelEndContinue").GetComponent<Engine.UiRect>()!.CanvasRect.Center;
+        var button = g.Play.LevelEnd.Close.GetComponent<Engine.UiRect>()!.CanvasRect.Center;
         g.Pointer(button.X, button.Y, true);
         g.Pointer(button.X, button.Y, false);
         g.Frames(2);
-        Assert.False(g.Play.EndScreen.ActiveSelf);
+        Assert.False(g.Play.LevelEnd.Root.ActiveSelf);
         Assert.Equal(cubeState.spawn, cube.state);
     }
 }

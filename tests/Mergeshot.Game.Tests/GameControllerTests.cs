@@ -70,7 +70,7 @@ public class GameControllerTests
         var ads = new ScriptedAdSdk { IsRewardedAvailable = false };
         var g = new TestGame(ads: ads);
         g.Frames(2);
-        Assert.True(g.Play.ScrambleButton.Click());
+        Assert.True(g.Click(g.Play.Controls.Scramble));
         g.Seconds(1f);
         Assert.Equal(0, ads.RewardedShows);
         Assert.Equal(0, g.Play.Game.blockAudClip[10].PlayCount);
@@ -84,7 +84,7 @@ public class GameControllerTests
         var ads = new ScriptedAdSdk();
         var g = new TestGame(ads: ads);
         g.Frames(2);
-        g.Play.ScrambleButton.Click();
+        g.Click(g.Play.Controls.Scramble);
         Assert.Equal(1, ads.RewardedShows);
         g.Frames(3);
         ads.Close(rewarded);
@@ -101,12 +101,12 @@ public class GameControllerTests
     {
         var plain = new TestGame();
         plain.Frames(1);
-        Assert.False(plain.Play.Ring.GetChild(0).ActiveSelf);
+        Assert.False(plain.Play.World.Ring.GetChild(0).ActiveSelf);
 
-        var store = new Platform.InMemoryPreferenceStore(new Engine.ListLog());
+        var store = new InMemoryPreferenceStore(new Engine.ListLog());
         store.SetInt("IsPayPalActive", 1);
         var cash = new TestGame(store: store);
         cash.Frames(1);
-        Assert.True(cash.Play.Ring.GetChild(0).ActiveSelf);
+        Assert.True(cash.Play.World.Ring.GetChild(0).ActiveSelf);
     }
 }

@@ -7,7 +7,7 @@ public class LevelProgressTests
 {
     private static TestGame Fresh(float progress = 0f, int cleared = 0)
     {
-        var store = new Platform.InMemoryPreferenceStore(new Engine.ListLog());
+        var store = new InMemoryPreferenceStore(new Engine.ListLog());
         store.SetFloat("CurrentLevelVal", progress);
         store.SetInt("LevelCleared", cleared);
         var g = new TestGame(store: store, board: string.Empty);
@@ -38,11 +38,11 @@ public class LevelProgressTests
 
             Assert.InRange(merges, 12, 13);
             Assert.Equal(1f, g.Play.Data.currentLevelVal);
-            Assert.False(g.Play.EndScreen.ActiveSelf);
+            Assert.False(g.Play.LevelEnd.Root.ActiveSelf);
             g.Seconds(0.95f);
-            Assert.False(g.Play.EndScreen.ActiveSelf);
+            Assert.False(g.Play.LevelEnd.Root.ActiveSelf);
             g.Seconds(0.1f);
-            Assert.True(g.Play.EndScreen.ActiveSelf);
+            Assert.True(g.Play.LevelEnd.Root.ActiveSelf);
             Assert.Equal((1, 0f), (g.Play.Data.levelCleared, g.Play.Data.currentLevelVal));
             Assert.Equal("LEVEL2", score.levelText!.text);
             Assert.Equal(0f, score.fill!.fillAmount);
@@ -119,17 +119,18 @@ public class LevelProgressTests
     }
 
     [Fact]
-    public void The_headings_differ_by_a_space_and_the_bar_labels_keep_their_numbers_until_the_next_start()
+    public void The_bar_heading_shows_the_next_level_after_a_level_up_and_the_bar_numbers_follow_at_the_next_start()
     {
         var g = Fresh(progress: 1f, cleared: 2);
-        Assert.Equal("LEVEL3", g.Play.Score.levelText!.text);
         var labels = g.Play.Levels.levelTxt;
+        Assert.Same(g.Play.TopBar.Heading, g.Play.Score.levelText);
+
+        // The level controller starts after the counter wakes, so the start heading has its space.
         Assert.Equal(["3", "LEVEL 3", "4"], labels.Select(l => l.text));
 
         g.Play.Score.joinBlock();
         g.Seconds(1.1f);
-        Assert.Equal("LEVEL4", g.Play.Score.levelText.text);
-        Assert.Equal(["3", "LEVEL 3", "4"], labels.Select(l => l.text));
+        Assert.Equal(["3", "LEVEL4", "4"], labels.Select(l => l.text));
 
         g.Play.Levels.loadNextLevel();
         Assert.Equal(4, g.Play.Data.levelCleared);

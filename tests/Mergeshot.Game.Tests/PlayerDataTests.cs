@@ -121,9 +121,9 @@ public class PlayerDataTests
         d.isAppRated = rated;
         d.levelCleared = level;
         g.Seconds(0.45f);
-        Assert.False(g.Play.RatePage.ActiveSelf);
+        Assert.False(g.Play.Rate.Root.ActiveSelf);
         g.Seconds(0.1f);
-        Assert.Equal(opens, g.Play.RatePage.ActiveSelf);
+        Assert.Equal(opens, g.Play.Rate.Root.ActiveSelf);
     }
 
     [Fact]

@@ -26,9 +26,9 @@ public class SoakTests
                 g.Scene.Input.PressKey(Engine.Key.M);
             }
 
-            if (g.Play.EndScreen.ActiveSelf)
+            if (g.Play.LevelEnd.Root.ActiveSelf)
             {
-                g.Play.EndScreen.SetActive(false);
+                g.Play.LevelEnd.Root.SetActive(false);
             }
 
             g.Seconds(1f);

@@ -55,6 +55,17 @@ internal sealed class TestGame
         Frames(1);
     }
 
+    /// <summary>Presses and releases at the centre of a button, through the pointer path a player
+    /// uses; true when the button took the click.</summary>
+    public bool Click(Button button)
+    {
+        var centre = button.GetComponent<UiRect>()!.CanvasRect.Center;
+        var before = button.ClickCount;
+        Pointer(centre.X, centre.Y, true);
+        Pointer(centre.X, centre.Y, false);
+        return button.ClickCount > before;
+    }
+
     /// <summary>A press at (x, y), a drag by dx over a few frames, and a release.</summary>
     public void Shoot(float dx = 0f, float x = 270f, float y = 700f)
     {

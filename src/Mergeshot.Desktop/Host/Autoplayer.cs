@@ -111,7 +111,7 @@ public sealed class Autoplayer
         for (var i = buttons.Count - 1; i >= 0; i--)
         {
             var b = buttons[i];
-            if (b == play.ScrambleButton || !b.interactable || b.GetComponent<UiRect>() is not { } rect)
+            if (b == play.Controls.Scramble || !b.interactable || b.GetComponent<UiRect>() is not { } rect)
             {
                 continue;
             }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Services;
 using Mergeshot.Platform.Storage;

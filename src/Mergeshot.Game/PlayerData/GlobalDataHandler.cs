@@ -204,7 +204,6 @@ public sealed class GlobalDataHandler : Component
 
     protected override void Awake()
     {
-        BindSharedStore(store);
         analytics?.Initialize();
         AdGateway.Initialize(adAppKey);
     }

@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Platform.StandIns;
 
 namespace Mergeshot.Platform.Storage;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Scenes.Templates;
 
 /// <summary>The cube template and its blast effect.</summary>
 public static class CubeTemplate

@@ -3,10 +3,11 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Layout;
 
 namespace Mergeshot.Game.Scenes;
 
-/// <summary>The built play scene, with its main components at hand for the host and tests.</summary>
+/// <summary>The built play scene: its components and each screen's handles, for the host and tests.</summary>
 public sealed class PlayScene
 {
     public required Scene Scene { get; init; }
@@ -27,15 +28,17 @@ public sealed class PlayScene
 
     public required BonusController Bonus { get; init; }
 
-    public required Button ScrambleButton { get; init; }
+    public required WorldHandles World { get; init; }
 
-    public required SceneObject EndScreen { get; init; }
+    public required TopBarHandles TopBar { get; init; }
 
-    public required SceneObject RatePage { get; init; }
+    public required ControlsHandles Controls { get; init; }
+
+    public required DialogHandles LevelEnd { get; init; }
+
+    public required DialogHandles Rate { get; init; }
 
     public required SceneObject Confetti { get; init; }
-
-    public required SceneObject Ring { get; init; }
 
     /// <summary>Every cube in the scene, in the scene's order.</summary>
     public List<CubeController> Cubes() => Scene.FindObjectsOfType<CubeController>();

@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Platform;
+namespace Mergeshot.Game.Platform.StandIns;
 
 /// <summary>Random numbers from a seed: the same seed plays the same game.</summary>
 public sealed class SeededRandom : IRandom

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Scenes.Kit;
 
 /// <summary>Small builders for interface objects, so the scene reads as a layout.</summary>
 public static class UiFactory

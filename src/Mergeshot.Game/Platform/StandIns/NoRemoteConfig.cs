@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Platform;
+namespace Mergeshot.Game.Platform.StandIns;
 
 /// <summary>Remote configuration with every switch absent: what a missing file means.</summary>
 public sealed class NoRemoteConfig : IRemoteConfig

@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Platform;
+namespace Mergeshot.Game.Platform.StandIns;
 
 /// <summary>A preference store that lives as long as the process: tests, and the fallback when
 /// no store on disk can be opened.</summary>

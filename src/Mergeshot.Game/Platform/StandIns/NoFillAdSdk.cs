@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Platform;
+namespace Mergeshot.Game.Platform.StandIns;
 
 /// <summary>An ad service that never has an advert to show: the game runs, rewarded buttons do nothing.</summary>
 public sealed class NoFillAdSdk : IAdMediationSdk

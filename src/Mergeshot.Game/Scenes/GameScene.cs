@@ -1,0 +1,100 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
+using Mergeshot.Game.Board;
+using Mergeshot.Game.Bonus;
+using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Layout;
+using Mergeshot.Game.Scenes.Templates;
+
+namespace Mergeshot.Game.Scenes;
+
+/// <summary>
+/// Builds the one play scene. This file is its table of contents: the order of creation is the
+/// order of drawing and of the hit test, so the world comes first and the dialogs last. Each
+/// screen's objects are built by its layout; the components and the links between them are set here.
+/// </summary>
+public static class GameScene
+{
+    public static PlayScene Build(GameServices services)
+    {
+        var scene = new Scene(services.Log, services.Physics) { ApplicationVersion = services.ApplicationVersion };
+        ProcessSwitches.Reset(services, scene);
+
+        // The world, and the templates that are copied onto it.
+        var world = WorldLayout.Build(scene);
+        var cubeTemplate = CubeTemplate.Create(CubeTemplate.Blast());
+        var confetti = ConfettiTemplate.Build(scene);
+
+        // Player data first: the other components find it when they wake.
+        var data = scene.CreateObject("GlobalData").AddComponent<GlobalDataHandler>();
+        data.store = services.Store;
+        data.analytics = services.Analytics;
+        data.adAppKey = services.AdAppKey;
+
+        var ads = scene.CreateObject("Ads").AddComponent<ADController>();
+        var bonus = scene.CreateObject("Bonus").AddComponent<BonusController>();
+        var game = BuildGameController(scene, world, cubeTemplate, services);
+        var save = scene.CreateObject("BoardSave").AddComponent<SaveController>();
+        save.cubeTemplate = cubeTemplate;
+        save.store = services.Store;
+
+        // The interface, in drawing order.
+        var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
+        var controls = ControlsLayout.Build(scene, game.scrambleBuy);
+        var levelEnd = LevelEndLayout.Build(scene);
+        var rate = RateLayout.Build(scene);
+
+        // Cross-links.
+        data.coinText = topBar.CoinText;
+        data.paypalText = topBar.CashText;
+        data.ratePage = rate.Root;
+
+        var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
+        score.levelText = topBar.Heading;
+        score.fill = topBar.Fill;
+        score.endScreen = levelEnd.Root;
+        score.confetti = confetti;
+        score.random = services.Random;
+
+        var levels = scene.CreateObject("LevelController").AddComponent<LevelController>();
+        levels.levelTxt = topBar.LevelLabels;
+        levels.endScreen = levelEnd.Root;
+
+        scene.Load();
+        return new PlayScene
+        {
+            Scene = scene,
+            Services = services,
+            Game = game,
+            Save = save,
+            Score = score,
+            Levels = levels,
+            Data = data,
+            Ads = ads,
+            Bonus = bonus,
+            World = world,
+            TopBar = topBar,
+            Controls = controls,
+            LevelEnd = levelEnd,
+            Rate = rate,
+            Confetti = confetti,
+        };
+    }
+
+    private static GameController BuildGameController(Scene scene, WorldHandles world, Template cubeTemplate, GameServices services)
+    {
+        var o = scene.CreateObject("GameController");
+        var audio = o.AddComponent<AudioSource>();
+        var game = o.AddComponent<GameController>();
+        game.spawnPoint = world.SpawnPoint;
+        game.endPoint = world.EndPoint;
+        game.cubeTemplate = cubeTemplate;
+        game.maxBlockLevel = BoardLayout.StartingMaxBlockLevel;
+        game.audSrc = audio;
+        game.aud = [new AudioClip(SoundNames.Shot), new AudioClip(SoundNames.Spare), new AudioClip(SoundNames.Land)];
+        game.blockAudClip = Enumerable.Range(0, 11).Select(i => new AudioClip(SoundNames.Merge(i))).ToArray();
+        game.ring = world.Ring;
+        game.random = services.Random;
+        return game;
+    }
+}

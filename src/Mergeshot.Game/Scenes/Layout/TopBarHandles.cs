@@ -1,0 +1,10 @@
+using Mergeshot.Engine;
+
+namespace Mergeshot.Game.Scenes.Layout;
+
+/// <summary>The top bar: the balances and the level bar.</summary>
+/// <param name="LevelLabels">The current level's number, the bar's heading, the next level's number.</param>
+public sealed record TopBarHandles(Label CoinText, SceneObject CashPanel, Label CashText, UiImage Fill, Label[] LevelLabels)
+{
+    public Label Heading => LevelLabels[1];
+}
