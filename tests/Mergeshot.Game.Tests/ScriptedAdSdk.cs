@@ -2,7 +2,10 @@ using Mergeshot.Game.Platform;
 
 namespace Mergeshot.Game.Tests;
 
-/// <summary>An ad service whose adverts a test ends by hand, on a later frame, as the real one does.</summary>
+/// <summary>
+/// An ad service a test drives by hand. Nothing happens inside a request: the test fires each
+/// event when it likes, on a later frame, as the real service does.
+/// </summary>
 internal sealed class ScriptedAdSdk : IAdMediationSdk
 {
     public event Action? RewardedOpened;
@@ -13,15 +16,21 @@ internal sealed class ScriptedAdSdk : IAdMediationSdk
 
     public event Action<string>? RewardedShowFailed;
 
-    public event Action? InterstitialShown { add { } remove { } }
+    public event Action? InterstitialShown;
 
-    public event Action? InterstitialClosed { add { } remove { } }
+    public event Action? InterstitialClosed;
 
     public bool IsRewardedAvailable { get; set; } = true;
 
-    public bool IsInterstitialReady => false;
+    public bool IsInterstitialReady { get; set; }
 
     public int RewardedShows { get; private set; }
+
+    public int InterstitialShows { get; private set; }
+
+    public int InterstitialLoads { get; private set; }
+
+    public int BannerLoads { get; private set; }
 
     public string? AppKey { get; private set; }
 
@@ -31,33 +40,34 @@ internal sealed class ScriptedAdSdk : IAdMediationSdk
 
     public void OnApplicationPause(bool paused) => Pauses.Add(paused);
 
-    public void ShowRewarded()
-    {
-        RewardedShows++;
-        RewardedOpened?.Invoke();
-    }
+    public void ShowRewarded() => RewardedShows++;
 
+    public void LoadInterstitial() => InterstitialLoads++;
+
+    public void ShowInterstitial() => InterstitialShows++;
+
+    public void LoadBanner() => BannerLoads++;
+
+    public void Open() => RewardedOpened?.Invoke();
+
+    public void Reward() => Rewarded?.Invoke("DefaultRewardedVideo");
+
+    public void Close() => RewardedClosed?.Invoke();
+
+    /// <summary>Earns the reward or not, then closes the video.</summary>
     public void Close(bool rewarded)
     {
         if (rewarded)
         {
-            Rewarded?.Invoke("DefaultRewardedVideo");
+            Reward();
         }
 
-        RewardedClosed?.Invoke();
+        Close();
     }
 
     public void FailToShow() => RewardedShowFailed?.Invoke("no fill");
 
-    public void LoadInterstitial()
-    {
-    }
+    public void OpenInterstitial() => InterstitialShown?.Invoke();
 
-    public void ShowInterstitial()
-    {
-    }
-
-    public void LoadBanner()
-    {
-    }
+    public void CloseInterstitial() => InterstitialClosed?.Invoke();
 }

@@ -11,7 +11,8 @@ internal sealed class TestGame
 {
     public const float Frame = PhysicsWorld.FixedStep;
 
-    public TestGame(int seed = 7, InMemoryPreferenceStore? store = null, IAdMediationSdk? ads = null, string? board = null)
+    public TestGame(int seed = 7, InMemoryPreferenceStore? store = null, IAdMediationSdk? ads = null, string? board = null,
+        IRemoteConfig? remote = null, IAttributionSdk? attribution = null)
     {
         Log = new ListLog();
         Store = store ?? new InMemoryPreferenceStore(Log);
@@ -20,7 +21,12 @@ internal sealed class TestGame
             Store.SetString("SaveData", board);
         }
 
-        var services = new GameServices(Store, new SeededRandom(seed), Log) { Ads = ads ?? new NoFillAdSdk() };
+        var services = new GameServices(Store, new SeededRandom(seed), Log) {
+            Ads = ads ?? new NoFillAdSdk(),
+            Remote = remote ?? new NoRemoteConfig(),
+            Attribution = attribution,
+            AttributionAppToken = "abcdefgh1234",
+        };
         Play = GameScene.Build(services);
     }
 

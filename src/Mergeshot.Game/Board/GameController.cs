@@ -32,6 +32,7 @@ public sealed class GameController : Component
     public IRandom random = null!;
 
     private readonly List<CubeController> cubes = [];
+    private readonly RewardedOffer scrambleOffer = new();
 
     public void setMaxBlock(int i) => maxBlockLevel = Math.Max(maxBlockLevel, i);
 
@@ -88,7 +89,7 @@ public sealed class GameController : Component
     }
 
     /// <summary>Scramble for a rewarded video.</summary>
-    public void scrambleBuy() => StartCoroutine(showRewarded());
+    public void scrambleBuy() => scrambleOffer.Start(this, scramble);
 
     protected override void Start()
     {
@@ -106,7 +107,6 @@ public sealed class GameController : Component
         }
     }
 
-    private IEnumerator<Wait> showRewarded() => RewardedVideo.Run(Scene, scramble);
 
     private void Play(AudioClip[] clips, int index)
     {

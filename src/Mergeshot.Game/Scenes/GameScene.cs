@@ -5,6 +5,7 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
 
@@ -32,6 +33,7 @@ public static class GameScene
         data.adAppKey = services.AdAppKey;
 
         var ads = scene.CreateObject("Ads").AddComponent<ADController>();
+        ads.remote = services.Remote;
         var bonus = scene.CreateObject("Bonus").AddComponent<BonusController>();
         var game = BuildGameController(scene, world, cubeTemplate, services);
         var save = scene.CreateObject("BoardSave").AddComponent<SaveController>();
@@ -60,6 +62,15 @@ public static class GameScene
         levels.levelTxt = topBar.LevelLabels;
         levels.endScreen = levelEnd.Root;
 
+        // Attribution decides cash mode when it starts; the shell starts after it and follows.
+        var attribution = scene.CreateObject("AdjustCheck").AddComponent<AdjustCheck>();
+        attribution.remote = services.Remote;
+        attribution.attribution = services.Attribution;
+        attribution.appToken = services.AttributionAppToken;
+        var shell = scene.CreateObject("UIManager").AddComponent<UIManager>();
+        shell.paypalPanel = topBar.CashPanel;
+        attribution.UIController = shell;
+
         scene.Load();
         return new PlayScene
         {
@@ -72,6 +83,8 @@ public static class GameScene
             Data = data,
             Ads = ads,
             Bonus = bonus,
+            Attribution = attribution,
+            Shell = shell,
             World = world,
             TopBar = topBar,
             Controls = controls,

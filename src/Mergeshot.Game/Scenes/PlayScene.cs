@@ -4,6 +4,7 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
+using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
 
@@ -27,6 +28,10 @@ public sealed class PlayScene
     public required ADController Ads { get; init; }
 
     public required BonusController Bonus { get; init; }
+
+    public required AdjustCheck Attribution { get; init; }
+
+    public required UIManager Shell { get; init; }
 
     public required WorldHandles World { get; init; }
 
