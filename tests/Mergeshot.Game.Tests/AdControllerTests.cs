@@ -297,5 +297,27 @@ public class AdControllerTests
         Assert.Equal(1f, g.Scene.Time.timeScale);
     }
 
+    [Fact]
+    public void Back_on_the_board_after_a_cleared_level_the_timer_runs_and_any_dialog_stops_it()
+    {
+        var ads = new ScriptedAdSdk { IsInterstitialReady = true };
+        var g = Started(ads);
+        var ad = g.Play.Ads;
+        g.Seconds(20f);
+        Assert.False(ad.IsInterTimerRunning);
+
+        g.Play.LevelEnd.Root.SetActive(true);
+        g.Frames(30);
+        Assert.True(g.Click(g.Play.LevelEnd.Close));
+        Assert.True(ad.IsInterTimerRunning);
+
+        g.Seconds(10f);
+        g.Play.Rate.Root.SetActive(true);
+        g.Frames(1);
+        Assert.False(ad.IsInterTimerRunning);
+        g.Seconds(20f);
+        Assert.Equal(0, ads.InterstitialShows);
+    }
+
     private static int Scrambles(TestGame g) => g.Play.Game.blockAudClip[10].PlayCount;
 }

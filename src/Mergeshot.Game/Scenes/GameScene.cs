@@ -51,6 +51,12 @@ public static class GameScene
         data.paypalText = topBar.CashText;
         data.ratePage = rate.Root;
 
+        // Interstitials come only while the board is being played: the timer starts when the
+        // player goes back to the board from a cleared level, and stops whenever a dialog opens.
+        levelEnd.Root.AddComponent<InterstitialPause>();
+        rate.Root.AddComponent<InterstitialPause>();
+        levelEnd.Close.onClick += ads.startInterTimer;
+
         var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
         score.levelText = topBar.Heading;
         score.fill = topBar.Fill;
