@@ -32,7 +32,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     public const string FileName = "prefs.db";
 
     private static readonly TimeSpan DefaultBusyTimeout = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan WriteWait = TimeSpan.FromMilliseconds(3);
+    private static readonly TimeSpan WriteWait = TimeSpan.FromMilliseconds(1);
     private static readonly TimeSpan RetryEvery = TimeSpan.FromMilliseconds(250);
     private static readonly TimeSpan NoticeAfter = TimeSpan.FromSeconds(1);
 
