@@ -2,6 +2,13 @@ using Mergeshot.Bench;
 
 // Run in Release: dotnet run -c Release --project bench/Mergeshot.Bench
 // One line per case; the first, unprinted run lets the JIT settle before anything is timed.
+// "store" as the only argument runs the store's cases alone.
+if (args is ["store"])
+{
+    StoreBench.Run();
+    return;
+}
+
 FrameBench.Run(200, print: false);
 FrameBench.Run(null);
 foreach (var n in new[] { 50, 100, 200 })

@@ -4,11 +4,16 @@ using Mergeshot.Platform.Storage;
 
 namespace Mergeshot.Bench;
 
-/// <summary>One write of a changing integer through the SQLite store, and one read from its cache.</summary>
+/// <summary>
+/// One write of a changing integer through the SQLite store, one of a board-sized text, and one read
+/// from its cache. Enough writes that the journal grows past a checkpoint's worth several times, so
+/// the worst write shows whether a checkpoint ever runs inside one.
+/// </summary>
 internal static class StoreBench
 {
     private const string Key = "bench.counter";
-    private const int Writes = 3000;
+    private const int Writes = 20_000;
+    private const int BoardWrites = 3000;
     private const int ReadBatches = 21;
     private const int ReadsPerBatch = 200_000;
 
@@ -25,7 +30,29 @@ internal static class StoreBench
         }
 
         Console.WriteLine(Measure.Invariant($"store_write us={write.Median:F1} p99_us={write.P99:F1} max_us={write.Max:F1}"));
+        var board = TimeBoards(folder.Path);
+        Console.WriteLine(Measure.Invariant($"store_write_board us={board.Median:F1} p99_us={board.P99:F1} max_us={board.Max:F1}"));
         Console.WriteLine(Measure.Invariant($"store_read ns={read:F1}"));
+        StoreBusyBench.Run();
+    }
+
+    /// <summary>A 4 KB text, about what a board of 60 cubes saves, changing with every write.</summary>
+    private static (double Median, double P99, double Max) TimeBoards(string folder)
+    {
+        using var store = new SqlitePreferenceStore(folder, new ListLog());
+        var text = new string('x', 4000);
+        var writes = new List<double>(BoardWrites);
+        Measure.Quiet();
+        for (var i = 0; i < BoardWrites; i++)
+        {
+            var value = string.Concat(i.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
+            var start = Stopwatch.GetTimestamp();
+            store.SetString("bench.board", value);
+            writes.Add(Measure.Microseconds(start));
+        }
+
+        writes.Sort();
+        return (Measure.Median(writes), writes[(int)(writes.Count * 0.99)], writes[^1]);
     }
 
     private static ((double Median, double P99, double Max) Write, double Read) Time(string folder)

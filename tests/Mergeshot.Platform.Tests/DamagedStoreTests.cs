@@ -10,7 +10,7 @@ public sealed partial class DamagedStoreTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly ListLog log = new();
 
-    public static TheoryData<string> Damages => ["garbage header", "truncated", "unknown type", "value of another type", "another table layout"];
+    public static TheoryData<string> Damages => ["garbage header", "truncated", "another table layout", "a view", "no key constraint", "a loose table"];
 
     public void Dispose() => folder.Dispose();
 
@@ -87,10 +87,20 @@ public sealed partial class DamagedStoreTests : IDisposable
             return;
         }
 
-        if (damage == "another table layout")
+        // Files another program made: each must be kept byte for byte, not turned into a WAL file.
+        var foreign = damage switch
+        {
+            "another table layout" => "CREATE TABLE prefs (name TEXT, amount INTEGER)",
+            "a view" => "CREATE VIEW prefs AS SELECT 'coins' AS key, 1 AS type, 5 AS value",
+            "no key constraint" => "CREATE TABLE prefs (key TEXT NOT NULL, type INTEGER NOT NULL, value ANY) STRICT",
+            "a loose table" => "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) WITHOUT ROWID",
+            _ => null,
+        };
+        if (foreign is not null)
         {
             using var connection = folder.Connect();
-            connection.Run("CREATE TABLE prefs (name TEXT, amount INTEGER)");
+            connection.Run(foreign);
+            connection.Run("CREATE TABLE other (x)");
             return;
         }
 
@@ -102,29 +112,9 @@ public sealed partial class DamagedStoreTests : IDisposable
             }
         }
 
-        switch (damage)
+        using (var file = File.OpenWrite(folder.DbPath))
         {
-            case "truncated":
-                using (var file = File.OpenWrite(folder.DbPath))
-                {
-                    file.SetLength(file.Length / 2);
-                }
-
-                break;
-            case "unknown type":
-                using (var connection = folder.Connect())
-                {
-                    connection.Run("INSERT INTO prefs VALUES ('strange', 9, 1)");
-                }
-
-                break;
-            default:
-                using (var connection = folder.Connect())
-                {
-                    connection.Run("UPDATE prefs SET value = 'text' WHERE key = 'key00010'");
-                }
-
-                break;
+            file.SetLength(file.Length / 2);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class OpenFailureTests : IDisposable
 
     [SkippableFact]
     [UnsupportedOSPlatform("windows")]
-    public void A_read_only_folder_gives_an_in_memory_store_for_this_run_and_leaves_the_file_alone()
+    public void A_read_only_folder_plays_from_the_saved_progress_without_saving_and_leaves_the_file_alone()
     {
         var onDisk = PreferenceStoreFactory.Open(folder.Path, log);
         Assert.IsType<SqlitePreferenceStore>(onDisk);
@@ -31,18 +31,36 @@ public sealed class OpenFailureTests : IDisposable
         Assert.False(anotherCopy);
         Assert.StartsWith($"Could not take the lock file {folder.File("mergeshot.lock")} (", message, StringComparison.Ordinal);
 
-        var store = PreferenceStoreFactory.Open(folder.Path, log);
+        AssertPlaysUnsaved(null);
+        Assert.Equal(names, folder.Names());
 
-        Assert.IsType<InMemoryPreferenceStore>(store);
-        var line = Assert.Single(log.Lines);
-        Assert.Contains(folder.DbPath, line, StringComparison.Ordinal);
-        Assert.EndsWith("; progress will not be kept this run", line, StringComparison.Ordinal);
-        store.SetInt("coins", 6);
-        Assert.Equal(6, store.GetInt("coins"));
+        // A lock file left by an earlier run can still be locked in a read-only folder; the store still cannot write.
+        folder.MakeWritable();
+        File.WriteAllText(folder.File("mergeshot.lock"), "1\n");
+        names = folder.Names();
+        Assert.True(folder.TryMakeReadOnly());
+        using (var held = InstanceLock.TryAcquire(folder.Path, out _))
+        {
+            Assert.NotNull(held);
+            AssertPlaysUnsaved(held);
+        }
 
         folder.MakeWritable();
         Assert.Equal(names, folder.Names());
         Assert.Equal(bytes, File.ReadAllBytes(folder.DbPath));
+    }
+
+    private void AssertPlaysUnsaved(InstanceLock? instanceLock)
+    {
+        var log = new ListLog();
+        var store = PreferenceStoreFactory.Open(folder.Path, log, instanceLock);
+
+        Assert.IsType<UnsavedPreferenceStore>(store);
+        Assert.Equal(5, store.GetInt("coins"));
+        Assert.Equal("the data folder cannot be written to", store.CheckSaving());
+        Assert.EndsWith($"; playing on from the progress read from {folder.DbPath}, but progress will not be kept this run", log.Lines[^1], StringComparison.Ordinal);
+        store.SetInt("coins", 6);
+        Assert.Equal(6, store.GetInt("coins"));
     }
 
     [Fact]
@@ -63,6 +81,14 @@ public sealed class OpenFailureTests : IDisposable
             Assert.Equal(
                 $"Saved progress in {folder.DbPath} could not be opened (SQLite Error 5: 'database is locked'); the file was left as it is",
                 e.Message);
+
+            // The game itself plays on from what the file held before the other program took it.
+            var seen = new ListLog();
+            var unsaved = PreferenceStoreFactory.Open(folder.Path, seen);
+            Assert.IsType<UnsavedPreferenceStore>(unsaved);
+            Assert.Equal(5, unsaved.GetInt("coins"));
+            Assert.Equal("another program is using the save file", unsaved.CheckSaving());
+            Assert.EndsWith("but progress will not be kept this run", Assert.Single(seen.Lines), StringComparison.Ordinal);
         }
 
         Assert.Empty(log.Lines);

@@ -124,6 +124,28 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void SQLite_never_folds_the_journal_inside_a_write_of_play()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("level", 1);
+        }
+
+        // Thousands of pages of journal: SQLite by itself would have checkpointed several times.
+        using (var store = Open())
+        {
+            for (var i = 2; i <= 4000; i++)
+            {
+                store.SetInt("level", i);
+            }
+
+            Assert.Equal(1L, LevelInCopyOfDatabaseFileAlone());
+            store.Checkpoint();
+            Assert.Equal(4000L, LevelInCopyOfDatabaseFileAlone());
+        }
+    }
+
     private static void Set(SqlitePreferenceStore store, string key, StoredValue value)
     {
         switch (value.Type)

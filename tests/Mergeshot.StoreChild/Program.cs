@@ -7,10 +7,12 @@ using Mergeshot.Platform.Storage;
 //                    int KEY VALUE | float KEY HEXBITS | text KEY VALUE...   answers "ok"
 //                    burst PREFIX COUNT                                      answers "ok I" per write
 //   lock FOLDER    prints "held" and keeps the lock until stdin closes, or "refused MESSAGE"
+//   busy FOLDER    another program: holds the write lock on prefs.db, prints "held", and lets go
+//                  when stdin closes
 // Log lines go to stderr, so stdout carries only the answers the tests wait for.
 if (args.Length != 2)
 {
-    Console.Error.WriteLine("usage: store|lock FOLDER");
+    Console.Error.WriteLine("usage: store|lock|busy FOLDER");
     return 2;
 }
 
@@ -74,8 +76,23 @@ switch (args[0])
 
         return 0;
 
+    case "busy":
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, SqlitePreferenceStore.FileName)};Pooling=False"))
+        {
+            other.Open();
+            using var begin = other.CreateCommand();
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+            Console.WriteLine("held");
+            while (Console.ReadLine() is not null)
+            {
+            }
+        }
+
+        return 0;
+
     default:
-        Console.Error.WriteLine("usage: store|lock FOLDER");
+        Console.Error.WriteLine("usage: store|lock|busy FOLDER");
         return 2;
 }
 

@@ -92,6 +92,7 @@ public sealed class GameWindow : IDisposable
             canvas.Begin();
             world.Draw(scene, canvas.PixelWidth, canvas.PixelHeight, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero);
             hud.Draw(scene, canvas.Scale);
+            SaveNotice.Draw(play.Services.Store, text, canvas.Scale);
             canvas.End();
 
             Raylib.BeginDrawing();

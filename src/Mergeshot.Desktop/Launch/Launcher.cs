@@ -59,7 +59,7 @@ public static class Launcher
             return ExitCodes.CannotStart;
         }
 
-        var store = PreferenceStoreFactory.Open(folder, log);
+        var store = PreferenceStoreFactory.Open(folder, log, instanceLock);
         try
         {
             var seed = options.Seed ?? Environment.TickCount;

@@ -48,6 +48,8 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     {
     }
 
+    public virtual string CheckSaving() => string.Empty;
+
     /// <summary>Fills the cache from the medium at open, without writing back.</summary>
     protected void Preload(string key, StoredValue value) => cache[key] = value;
 

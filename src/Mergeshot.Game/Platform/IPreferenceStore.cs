@@ -25,4 +25,11 @@ public interface IPreferenceStore
 
     /// <summary>A calm moment (level end, pause): the store may fold its journal into the file.</summary>
     void Checkpoint();
+
+    /// <summary>
+    /// Asked once a frame by the host: a moment to retry values a failed write held back (without
+    /// waiting), and the answer why values set now are not being saved, in a few words for the
+    /// player ("the disk is full"), or "" while they are.
+    /// </summary>
+    string CheckSaving() => string.Empty;
 }

@@ -6,6 +6,12 @@ namespace Mergeshot.Platform.Storage;
 /// a share lock on Windows): it goes with the process however that ends, kill -9 included, so a lock
 /// is never left stale. The file itself stays, holding the last holder's process id for a curious
 /// human; deleting it at exit would let two later copies lock two different files.
+/// <para>
+/// A lock on a file someone deleted keeps nobody out: the next copy makes a new file and locks
+/// that. So the holder looks a few times a second, and before each save asks <see cref="IsHeld"/>,
+/// whether the file at the path is still the one it locked; if it is gone it takes a new one at once,
+/// and if another copy got there first the lock is lost for good and this copy saves nothing more.
+/// </para>
 /// </summary>
 public sealed class InstanceLock : IDisposable
 {
@@ -18,12 +24,19 @@ public sealed class InstanceLock : IDisposable
     private const int WouldBlockLinux = 11;
     private const int WouldBlockMac = 35;
 
-    private readonly FileStream stream;
+    private static readonly TimeSpan WatchEvery = TimeSpan.FromMilliseconds(200);
+
+    private readonly object gate = new();
+    private readonly Timer watch;
+    private FileStream? stream;
+    private LockFileIdentity identity;
 
     private InstanceLock(FileStream stream, string filePath)
     {
         this.stream = stream;
+        identity = new LockFileIdentity(stream);
         FilePath = filePath;
+        watch = new Timer(_ => IsHeld(), null, WatchEvery, WatchEvery);
     }
 
     public string FilePath { get; }
@@ -33,8 +46,8 @@ public sealed class InstanceLock : IDisposable
 
     /// <summary>
     /// As above; <paramref name="anotherCopy"/> tells a lock held by another copy (do not start) from
-    /// a lock file that cannot be made at all, as in a read-only folder, where no copy can save
-    /// anything to overwrite and the game may run without keeping progress.
+    /// a lock file that cannot be made at all, as in a read-only folder, where this copy may play on
+    /// without saving (see <see cref="PreferenceStoreFactory"/>).
     /// </summary>
     public static InstanceLock? TryAcquire(string folder, out string message, out bool anotherCopy)
     {
@@ -43,27 +56,10 @@ public sealed class InstanceLock : IDisposable
         var path = Path.Combine(fullFolder, FileName);
         try
         {
-            // OpenOrCreate, not Create: truncating before the lock is held would wipe the holder's id.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            try
-            {
-                stream.SetLength(0);
-                using (var writer = new StreamWriter(stream, leaveOpen: true))
-                {
-                    writer.Write($"{Environment.ProcessId}\n");
-                }
-
-                stream.Flush();
-            }
-            catch (IOException)
-            {
-                // The id is only a courtesy; the lock is what matters.
-            }
-
             message = string.Empty;
-            return new InstanceLock(stream, path);
+            return new InstanceLock(Take(path), path);
         }
-        catch (IOException e) when (e.HResult is SharingViolation or LockViolation or WouldBlockLinux or WouldBlockMac)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             anotherCopy = true;
             message = $"Another copy of Mergeshot is already running on {fullFolder} (lock file {path}). " +
@@ -78,5 +74,69 @@ public sealed class InstanceLock : IDisposable
         }
     }
 
-    public void Dispose() => stream.Dispose();
+    /// <summary>
+    /// Whether this copy still holds the lock on the file at <see cref="FilePath"/>. A deleted lock
+    /// file is taken again; once another copy holds the file, the answer stays false.
+    /// </summary>
+    public bool IsHeld()
+    {
+        lock (gate)
+        {
+            if (stream is null || identity.IsStillAt(stream, FilePath))
+            {
+                return stream is not null;
+            }
+
+            stream.Dispose();
+            try
+            {
+                stream = Take(FilePath);
+                identity = new LockFileIdentity(stream);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stream = null;
+            }
+
+            return stream is not null;
+        }
+    }
+
+    public void Dispose()
+    {
+        watch.Dispose();
+        lock (gate)
+        {
+            // Nothing that fails at exit may stop the exit: the lock goes with the handle anyway.
+            try
+            {
+                stream?.Dispose();
+            }
+            catch (IOException)
+            {
+            }
+
+            stream = null;
+        }
+    }
+
+    private static FileStream Take(string path)
+    {
+        // OpenOrCreate, not Create: truncating before the lock is held would wipe the holder's id.
+        // No buffer: a write that fails on a full disk must fail here, not again when the file is closed.
+        var taken = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        try
+        {
+            taken.SetLength(0);
+            taken.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
+        }
+        catch (IOException)
+        {
+            // The id is only a courtesy; the lock is what matters.
+        }
+
+        return taken;
+    }
+
+    private static bool IsHeldElsewhere(IOException e) => e.HResult is SharingViolation or LockViolation or WouldBlockLinux or WouldBlockMac;
 }

@@ -20,4 +20,13 @@ public sealed class PreferenceStoreException : Exception
         : base(message, innerException)
     {
     }
+
+    public PreferenceStoreException(string message, string problem, Exception innerException)
+        : base(message, innerException)
+    {
+        Problem = problem;
+    }
+
+    /// <summary>The few words for the in-game notice, as <see cref="SaveTrouble"/> gives them.</summary>
+    public string Problem { get; } = "the save file cannot be written";
 }

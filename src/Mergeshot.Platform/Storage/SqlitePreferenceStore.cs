@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
@@ -9,18 +10,21 @@ namespace Mergeshot.Platform.Storage;
 /// into the cache at open and written through one row at a time.
 /// <para>
 /// WAL journal with <c>synchronous=NORMAL</c>: a write that has returned is in the journal and
-/// survives the game being killed; a power cut can roll back to the last checkpoint, which is why
-/// the game calls <see cref="Checkpoint"/> at calm moments.
+/// survives the game being killed; a power cut can roll back to the last checkpoint. SQLite's own
+/// checkpoint, which would now and then stall a write by tens of milliseconds, is off: the game calls
+/// <see cref="Checkpoint"/> at calm moments, and closing the store checkpoints too.
 /// </para>
 /// <para>
 /// A damaged file found at open is moved aside (never deleted) and the store starts empty, with one
-/// log line naming the kept file. Trouble that is not damage (busy, locked, read-only, disk full)
+/// log line naming the kept file. A single value that cannot be decoded only reads as its default,
+/// with one log line naming its key. Trouble that is not damage (busy, locked, read-only, disk full)
 /// throws <see cref="PreferenceStoreException"/> at open and leaves the file alone.
 /// </para>
 /// <para>
 /// A write that fails while the game runs does not stop the game: the new value stays in the cache
 /// for this run, the first failure of each kind is logged, and the value is written again on a
-/// later write or checkpoint once the disk takes writes again.
+/// later write, frame check or checkpoint once the disk takes writes again. A write waits only a few
+/// milliseconds for another program's lock, so a busy file never holds a frame.
 /// </para>
 /// </summary>
 public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
@@ -28,18 +32,21 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     public const string FileName = "prefs.db";
 
     private static readonly TimeSpan DefaultBusyTimeout = TimeSpan.FromSeconds(2);
-    private static readonly object IntTag = (long)StoredType.Int;
-    private static readonly object FloatTag = (long)StoredType.Float;
-    private static readonly object TextTag = (long)StoredType.Text;
+    private static readonly TimeSpan WriteWait = TimeSpan.FromMilliseconds(1);
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan NoticeAfter = TimeSpan.FromSeconds(1);
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter typeParameter;
-    private readonly SqliteParameter valueParameter;
+    private readonly UpsertStatement upsert;
     private readonly SqliteCommand checkpoint;
+    private readonly InstanceLock? instanceLock;
     private readonly Dictionary<string, StoredValue> unsaved = new(StringComparer.Ordinal);
     private readonly HashSet<int> failuresLogged = [];
+    private long failingSince;
+    private long lastAttempt;
+    private string lastProblem = string.Empty;
+    private bool failing;
+    private bool lockLost;
     private bool disposed;
 
     public SqlitePreferenceStore(string folder, ILog log)
@@ -47,30 +54,40 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     {
     }
 
-    /// <param name="busyTimeout">How long a statement waits for another program's lock on the file
+    /// <param name="busyTimeout">How long opening waits for another program's lock on the file
     /// before it gives up (rounded up to whole seconds, at least one).</param>
     public SqlitePreferenceStore(string folder, ILog log, TimeSpan busyTimeout)
+        : this(folder, log, busyTimeout, null)
+    {
+    }
+
+    /// <param name="instanceLock">The data folder's lock: asked before each write whether this copy
+    /// still holds it. Once another copy has the folder, this one writes nothing more.</param>
+    public SqlitePreferenceStore(string folder, ILog log, TimeSpan busyTimeout, InstanceLock? instanceLock)
         : base(log)
     {
+        this.instanceLock = instanceLock;
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         var timeoutSeconds = Math.Max(1, (int)Math.Ceiling(busyTimeout.TotalSeconds));
-        var rows = new List<KeyValuePair<string, StoredValue>>();
-        connection = PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, rows, out var damage) ?? StartAfresh(damage, timeoutSeconds, rows);
-        foreach (var (key, value) in rows)
+        var read = new SavedRows();
+        connection = PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, out var damage) ?? StartAfresh(damage, timeoutSeconds, read);
+        foreach (var (key, value) in read.Values)
         {
             Preload(key, value);
         }
 
-        upsert = connection.CreateCommand();
-        upsert.CommandText = $"INSERT INTO {PreferenceDatabase.Table} (key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
-        keyParameter = upsert.Parameters.Add("$key", SqliteType.Text);
-        typeParameter = upsert.Parameters.Add("$type", SqliteType.Integer);
+        read.LogUndecodable(Log, FilePath);
 
-        // No declared type: the value binds as INTEGER, REAL or TEXT from what it holds, and the ANY
-        // column keeps exactly that.
-        valueParameter = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        upsert.Prepare();
+        try
+        {
+            upsert = new UpsertStatement(connection);
+            upsert.WaitAtMost(WriteWait);
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new PreferenceStoreException($"Saved progress in {FilePath} cannot be written ({PreferenceDatabase.Describe(e)})", SaveTrouble.Describe(e, FilePath), e);
+        }
 
         checkpoint = connection.CreateCommand();
         checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
@@ -98,6 +115,22 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         }
     }
 
+    /// <summary>Retries held-back values a few times a second; the problem once it has lasted a moment.</summary>
+    public override string CheckSaving()
+    {
+        if (disposed || lockLost)
+        {
+            return lockLost ? SaveTrouble.LockTakenOver : string.Empty;
+        }
+
+        if (failing && Stopwatch.GetElapsedTime(lastAttempt) >= RetryEvery && StillLocked())
+        {
+            SaveHeldBack();
+        }
+
+        return failing && Stopwatch.GetElapsedTime(failingSince) >= NoticeAfter ? lastProblem : string.Empty;
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -105,77 +138,97 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
             return;
         }
 
+        // Leaving is a calm moment: what is still held back may wait for a busy file a little longer.
+        // Nothing that fails here may stop the game from closing.
+        if (unsaved.Count > 0 && !lockLost && StillLocked())
+        {
+            upsert.WaitAtMost(DefaultBusyTimeout);
+            SaveHeldBack();
+        }
+
         disposed = true;
         upsert.Dispose();
         checkpoint.Dispose();
-        connection.Dispose();
+        try
+        {
+            connection.Dispose();
+        }
+        catch (SqliteException e)
+        {
+            Log.Line($"Closing {FilePath} failed ({PreferenceDatabase.Describe(e)})");
+        }
     }
 
     protected override void Write(string key, StoredValue value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (unsaved.Count > 0)
+        if (!StillLocked())
         {
-            unsaved.Remove(key);
-        }
-
-        if (!TryWrite(key, value))
-        {
-            unsaved[key] = value;
             return;
         }
 
-        if (unsaved.Count > 0)
+        unsaved[key] = value;
+
+        // While earlier values wait for the file, a new one joins them rather than waiting again.
+        if (!failing || Stopwatch.GetElapsedTime(lastAttempt) >= RetryEvery)
         {
             SaveHeldBack();
         }
     }
 
-    private SqliteConnection StartAfresh(string damage, int timeoutSeconds, List<KeyValuePair<string, StoredValue>> rows)
+    private SqliteConnection StartAfresh(string damage, int timeoutSeconds, SavedRows read)
     {
         var kept = DamagedFile.MoveAside(FilePath, DateTime.Now);
         Log.Line($"Saved progress in {FilePath} was damaged ({damage}); kept it as {kept} and started afresh");
-        return PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, rows, out var again)
+        return PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, out var again)
             ?? throw new PreferenceStoreException($"A fresh store at {FilePath} could not be started ({again})");
     }
 
-    private bool TryWrite(string key, StoredValue value)
+    /// <summary>False, once and for good, when another copy has taken the data folder.</summary>
+    private bool StillLocked()
     {
-        keyParameter.Value = key;
-        (typeParameter.Value, valueParameter.Value) = value.Type switch
+        if (!lockLost && instanceLock is not null && !instanceLock.IsHeld())
         {
-            StoredType.Int => (IntTag, value.Int),
-            StoredType.Float => (FloatTag, (double)value.Float),
-            _ => (TextTag, (object?)value.Text ?? string.Empty),
-        };
+            lockLost = true;
+            unsaved.Clear();
+            Log.Line($"The lock file {instanceLock.FilePath} was taken by another copy of the game; this copy saves nothing more to {FilePath}");
+        }
+
+        return !lockLost;
+    }
+
+    /// <summary>
+    /// Writes what is waiting, several values in one transaction, so a kill never keeps only some of
+    /// them; false while the file still refuses.
+    /// </summary>
+    private bool SaveHeldBack()
+    {
+        lastAttempt = Stopwatch.GetTimestamp();
         try
         {
-            upsert.ExecuteNonQuery();
-            return true;
+            upsert.RunAll(unsaved);
         }
         catch (SqliteException e)
         {
-            ReportFailure($"Preference \"{key}\" was not saved to {FilePath}", e);
-            return false;
-        }
-    }
-
-    /// <summary>Writes the values earlier failures held back; false if the disk still refuses.</summary>
-    private bool SaveHeldBack()
-    {
-        var count = unsaved.Count;
-        foreach (var (key, value) in unsaved.ToArray())
-        {
-            if (!TryWrite(key, value))
+            if (!failing)
             {
-                return false;
+                failing = true;
+                failingSince = lastAttempt;
             }
 
-            unsaved.Remove(key);
+            lastProblem = SaveTrouble.Describe(e, FilePath);
+            ReportFailure(unsaved.Count == 1 ? $"Preference \"{unsaved.Keys.First()}\" was not saved to {FilePath}" : $"{unsaved.Count} preferences were not saved to {FilePath}", e);
+            return false;
         }
 
-        Log.Line($"Saving to {FilePath} works again; {count} held-back value(s) saved");
-        failuresLogged.Clear();
+        if (failing)
+        {
+            Log.Line($"Saving to {FilePath} works again; {unsaved.Count} held-back value(s) saved");
+            failuresLogged.Clear();
+            failing = false;
+        }
+
+        unsaved.Clear();
         return true;
     }
 

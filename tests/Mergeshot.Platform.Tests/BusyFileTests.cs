@@ -1,0 +1,56 @@
+using Mergeshot.Engine;
+using Mergeshot.Platform.Storage;
+
+namespace Mergeshot.Platform.Tests;
+
+/// <summary>Another program holds the write lock on prefs.db while the game plays.</summary>
+public sealed class BusyFileTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly ListLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public async Task Writes_are_held_back_while_another_program_holds_the_file_and_saved_on_a_later_frame()
+    {
+        using (var store = new SqlitePreferenceStore(folder.Path, log))
+        {
+            store.SetInt("CoinCount", 1);
+            using (var other = StoreChild.Start("busy", folder.Path))
+            {
+                Assert.Equal("held", await other.ReadLineAsync());
+                for (var i = 2; i <= 40; i++)
+                {
+                    store.SetInt("CoinCount", i);
+                    store.SetString("SaveData", $"board {i}");
+                }
+
+                Assert.Equal(40, store.GetInt("CoinCount"));
+                Assert.StartsWith("Preference \"CoinCount\" was not saved", Assert.Single(log.Lines), StringComparison.Ordinal);
+
+                // Frames go on; once the trouble has lasted a moment the player is told.
+                await WaitForAsync(() => store.CheckSaving() == "another program is using the save file");
+            }
+
+            // The program is gone: a later frame saves what waited, with no write or checkpoint of the game's.
+            await WaitForAsync(() => store.CheckSaving() == string.Empty);
+            Assert.Equal(2, log.Lines.Count);
+            Assert.Contains("works again; 2 held-back value(s) saved", log.Lines[1], StringComparison.Ordinal);
+        }
+
+        using var reopened = new SqlitePreferenceStore(folder.Path, log);
+        Assert.Equal(40, reopened.GetInt("CoinCount"));
+        Assert.Equal("board 40", reopened.GetString("SaveData"));
+    }
+
+    private static async Task WaitForAsync(Func<bool> condition)
+    {
+        for (var i = 0; i < 200 && !condition(); i++)
+        {
+            await Task.Delay(25);
+        }
+
+        Assert.True(condition());
+    }
+}
