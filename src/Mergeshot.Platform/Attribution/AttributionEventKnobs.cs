@@ -3,11 +3,11 @@ namespace Mergeshot.Platform.Attribution;
 /// <summary>One event the attribution simulator reports as tracked or failed.</summary>
 public sealed record AttributionEventKnobs
 {
-    public string eventToken { get; init; } = "abc123";
+    public string eventToken { get; set; } = "abc123";
 
-    public string? callbackId { get; init; }
+    public string? callbackId { get; set; }
 
-    public bool succeeds { get; init; } = true;
+    public bool succeeds { get; set; } = true;
 
-    public bool willRetry { get; init; }
+    public bool willRetry { get; set; }
 }

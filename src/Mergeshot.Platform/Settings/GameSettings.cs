@@ -10,15 +10,15 @@ namespace Mergeshot.Platform.Settings;
 public sealed record GameSettings
 {
     /// <summary>The ad-mediation app key: 8 hexadecimal characters.</summary>
-    public string adAppKey { get; init; } = "5e7a0c3d";
+    public string adAppKey { get; set; } = "5e7a0c3d";
 
     /// <summary>The attribution app token: 12 lower-case letters and digits.</summary>
-    public string attributionAppToken { get; init; } = "mrg5h0tq2x7k";
+    public string attributionAppToken { get; set; } = "mrg5h0tq2x7k";
 
     /// <summary>The remote switches file; a relative path is taken from the settings file's folder.</summary>
-    public string remoteConfig { get; init; } = "remote.json";
+    public string remoteConfig { get; set; } = "remote.json";
 
-    public AdNetworkKnobs ads { get; init; } = new();
+    public AdNetworkKnobs ads { get; set; } = new();
 
-    public AttributionKnobs attribution { get; init; } = new();
+    public AttributionKnobs attribution { get; set; } = new();
 }
