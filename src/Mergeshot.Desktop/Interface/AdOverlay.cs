@@ -66,7 +66,7 @@ public sealed class AdOverlay(TextPainter text)
         {
             var x = 60f + (i * 84f);
             var y = 140f + (MathF.Sin((t * 1.5f) + (i * 1.7f)) * 20f) + ((i % 2) * 380f);
-            CubeArt.Draw(new Vector2(x, y), 44f, (t * (0.8f + (i * 0.15f))) + i, color.WithAlpha(0.55f));
+            CubeArt.Draw(new Vector2(x, y), 44f, (t * (0.8f + (i * 0.15f))) + i, Rendering.Colors.Shade(color, 1.45f));
         }
     }
 
