@@ -25,7 +25,7 @@ public static class CubeArt
     /// <paramref name="turn"/> radians about the upright axis and tipped toward the viewer.</summary>
     public static void Draw(Vector2 centre, float size, float turn, RColor color)
     {
-        var rotation = Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateRotationX(0.5f);
+        var rotation = Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateRotationX(-0.5f);
         var light = Vector3.Normalize(new Vector3(-0.4f, 0.9f, -0.6f));
         Span<Vector2> p = stackalloc Vector2[8];
         for (var i = 0; i < 8; i++)
