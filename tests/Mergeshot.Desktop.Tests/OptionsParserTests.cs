@@ -13,6 +13,8 @@ public class OptionsParserTests
         { "--screenshot=shots/A.PNG --seed=0", new LaunchOptions { Screenshot = "shots/A.PNG", Seed = 0 } },
         { "-h", new LaunchOptions { ShowHelp = true } },
         { "--frames 1 --help", new LaunchOptions { Frames = 1, ShowHelp = true } },
+        { "--settings my/settings.json --version", new LaunchOptions { Settings = "my/settings.json", ShowVersion = true } },
+        { "--settings=s.json --seed=3", new LaunchOptions { Settings = "s.json", Seed = 3 } },
     };
 
     [Theory]
@@ -42,6 +44,10 @@ public class OptionsParserTests
     [InlineData("--frames 10 --frames=20", "given twice")]
     [InlineData("--fullscreen", "Unknown option --fullscreen")]
     [InlineData("save", "Unexpected argument \"save\"")]
+    [InlineData("--settings", "--settings needs a value")]
+    [InlineData("--settings a.json --settings=b.json", "--settings is given twice")]
+    [InlineData("--version=2", "--version takes no value")]
+    [InlineData("-h -h", "--help is given twice")]
     public void Refuses_a_bad_line_with_a_message_naming_the_problem(string line, string expected)
     {
         var result = OptionsParser.Parse(Split(line));

@@ -30,6 +30,7 @@ public sealed class GameWindow : IDisposable
     private readonly SoundBank sounds;
     private readonly Autoplayer? autoplayer;
     private readonly NudgeHaptics? nudge;
+    private readonly AdLayer ads;
     private int targetFps = -1;
 
     private GameWindow(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
@@ -48,6 +49,7 @@ public sealed class GameWindow : IDisposable
         hud = new InterfaceRenderer(text);
         canvas = new CanvasTarget();
         sounds = new SoundBank(log);
+        ads = new AdLayer(play.Services, text, options.Autoplay);
         if (options.Autoplay)
         {
             autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
@@ -80,6 +82,7 @@ public sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             stats.BeginFrame();
+            ads.Pump(Raylib.GetFrameTime());
             Pace(scene);
             WatchFocus(scene);
             FeedInput(scene);
@@ -93,6 +96,7 @@ public sealed class GameWindow : IDisposable
             world.Draw(scene, canvas.PixelWidth, canvas.PixelHeight, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero);
             hud.Draw(scene, canvas.Scale);
             SaveNotice.Draw(play.Services.Store, text, canvas.Scale);
+            ads.Draw(canvas.Scale);
             canvas.End();
 
             Raylib.BeginDrawing();
@@ -156,6 +160,11 @@ public sealed class GameWindow : IDisposable
 
     private void FeedInput(Scene scene)
     {
+        if (ads.TakesInput(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left)))
+        {
+            return;
+        }
+
         if (autoplayer != null)
         {
             autoplayer.Step(Raylib.GetFrameTime());

@@ -21,5 +21,10 @@ public sealed record LaunchOptions
     /// <summary>Ignore the game's frame-rate cap, to measure what a frame costs.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Settings file; null means settings.json in the user's configuration folder.</summary>
+    public string? Settings { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }

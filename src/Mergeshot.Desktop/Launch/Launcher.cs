@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using System.Reflection;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Services;
+using Mergeshot.Platform.Settings;
 using Mergeshot.Platform.Storage;
 
 namespace Mergeshot.Desktop.Launch;
@@ -29,7 +29,26 @@ public static class Launcher
             return ExitCodes.Ok;
         }
 
+        if (options.ShowVersion)
+        {
+            output.WriteLine($"Mergeshot {AppVersion.Value}");
+            return ExitCodes.Ok;
+        }
+
         var log = new ConsoleLog(errors);
+        log.Line($"Mergeshot {AppVersion.Value}");
+        var settingsPath = ServiceSetup.SettingsPath(options.Settings);
+        GameSettings settings;
+        try
+        {
+            settings = ServiceSetup.LoadSettings(settingsPath, log);
+        }
+        catch (SettingsException e)
+        {
+            log.Line(e.Message);
+            return ExitCodes.BadArguments;
+        }
+
         string folder;
         try
         {
@@ -63,12 +82,11 @@ public static class Launcher
         try
         {
             var seed = options.Seed ?? Environment.TickCount;
-            var services = new GameServices(store, new SeededRandom(seed), log)
+            var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
             {
-                ApplicationVersion = Version(),
                 Haptics = new NudgeHaptics(),
                 Analytics = new LogAnalytics(log),
-            };
+            }, settings, settingsPath, folder, seed);
             var play = GameScene.Build(services);
             using var window = GameWindow.Open(play, options, log, StartedAt());
             if (window == null)
@@ -84,12 +102,6 @@ public static class Launcher
             store.Checkpoint();
             (store as IDisposable)?.Dispose();
         }
-    }
-
-    private static string Version()
-    {
-        var informational = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        return string.IsNullOrEmpty(informational) ? "1.0" : informational.Split('+')[0];
     }
 
     private static DateTime StartedAt()

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Mergeshot.Desktop.Interface;
+using Mergeshot.Platform.Ads;
+
+namespace Mergeshot.Desktop.Host;
+
+/// <summary>
+/// While an advert covers the screen, the pointer and the keys belong to it alone: the scene
+/// hears nothing, so no shot fires and no button under it is pressed. A press that began under
+/// the advert (the close tap) stays the advert's until it is let go.
+/// </summary>
+public sealed class AdInputGate
+{
+    private bool wasHeld;
+    private bool swallowing;
+
+    /// <summary>True when the scene must not get this frame's pointer and keys.</summary>
+    /// <param name="close">The player's close press, given when the pointer is let go on the
+    /// close button while closing is allowed.</param>
+    public bool Blocks(AdScreen screen, Vector2 pointer, bool held, Action close)
+    {
+        var released = wasHeld && !held;
+        wasHeld = held;
+        if (screen.Covers)
+        {
+            swallowing = true;
+            if (released && screen.CanClose && AdOverlay.CloseButton.Contains(pointer))
+            {
+                close();
+            }
+
+            return true;
+        }
+
+        if (swallowing && held)
+        {
+            return true;
+        }
+
+        swallowing = false;
+        return false;
+    }
+}

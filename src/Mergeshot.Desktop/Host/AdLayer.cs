@@ -1,0 +1,86 @@
+using System.Numerics;
+using Mergeshot.Desktop.Interface;
+using Mergeshot.Desktop.Rendering;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Ads;
+using Mergeshot.Platform.Attribution;
+using Raylib_cs;
+
+namespace Mergeshot.Desktop.Host;
+
+/// <summary>
+/// What the window does for the outside services each frame: pump the simulators with real
+/// time, keep input away from the scene under a covering advert, and draw the banner and the
+/// advert over the interface.
+/// </summary>
+public sealed class AdLayer
+{
+    private readonly AdNetworkSimulator? network;
+    private readonly AttributionSimulator? attribution;
+    private readonly BannerStrip banner;
+    private readonly AdOverlay overlay;
+    private readonly AdInputGate gate = new();
+    private readonly TextPainter text;
+    private readonly bool autoplay;
+    private float clock;
+
+    /// <param name="autoplay">Close each advert by itself once it has run out, so a game that plays
+    /// itself is not stuck behind one.</param>
+    public AdLayer(GameServices services, TextPainter text, bool autoplay)
+    {
+        network = services.Ads as AdNetworkSimulator;
+        attribution = services.Attribution as AttributionSimulator;
+        this.text = text;
+        banner = new BannerStrip(text);
+        overlay = new AdOverlay(text);
+        this.autoplay = autoplay;
+    }
+
+    /// <summary>Call once a frame before the scene's tick, with the real (unscaled) frame time.</summary>
+    public void Pump(float realSeconds)
+    {
+        clock += realSeconds;
+        network?.Update(realSeconds);
+        attribution?.Update(realSeconds);
+        if (autoplay && network?.Screen is { Covers: true, CanClose: true, SecondsLeft: <= 0 })
+        {
+            network.Close();
+        }
+    }
+
+    /// <summary>True when this frame's input belongs to the advert and must not reach the scene.</summary>
+    public bool TakesInput(Vector2 canvasPointer, bool held) =>
+        network != null && gate.Blocks(network.Screen, canvasPointer, held, network.Close);
+
+    /// <summary>Draws over the interface, in the canvas's units.</summary>
+    public void Draw(float pixelsPerUnit)
+    {
+        if (network == null || (!network.BannerShown && !network.Screen.Covers))
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
+        text.PixelScale = pixelsPerUnit;
+        try
+        {
+            if (network.BannerShown)
+            {
+                banner.Draw(clock);
+            }
+
+            if (network.Screen is { Covers: true } screen)
+            {
+                overlay.Draw(screen);
+            }
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+            text.PixelScale = 1f;
+        }
+    }
+}

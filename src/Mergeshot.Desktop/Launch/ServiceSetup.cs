@@ -1,0 +1,50 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Ads;
+using Mergeshot.Platform.Attribution;
+using Mergeshot.Platform.Remote;
+using Mergeshot.Platform.Settings;
+
+namespace Mergeshot.Desktop.Launch;
+
+/// <summary>The settings file, and the outside services built from it.</summary>
+public static class ServiceSetup
+{
+    /// <summary>Where the settings come from: the <c>--settings</c> file, else the usual one; null
+    /// when the system names no configuration folder.</summary>
+    public static string? SettingsPath(string? given) =>
+        given != null ? Path.GetFullPath(given) : ConfigFolder.DefaultSettingsFile(Environment.GetEnvironmentVariable);
+
+    /// <summary>Reads the settings; a damaged file throws <see cref="SettingsException"/>.</summary>
+    public static GameSettings LoadSettings(string? path, ILog log)
+    {
+        if (path == null)
+        {
+            log.Line("This system names no configuration folder: the default settings apply (--settings FILE names a file)");
+            return new GameSettings();
+        }
+
+        var settings = SettingsFile.Load(path, log.Line);
+        log.Line(File.Exists(path) ? $"Settings from {path}" : $"No settings file at {path}: the defaults apply");
+        return settings;
+    }
+
+    /// <summary>The scene's services with the ad network, attribution and remote switches of the settings.</summary>
+    public static GameServices WithSimulators(GameServices services, GameSettings settings, string? settingsPath, string dataFolder, int seed)
+    {
+        var log = services.Log;
+        var ids = AdvertisingIdFile.LoadOrCreate(dataFolder, log);
+        var advertisingId = settings.attribution.advertisingId ?? ids.AdvertisingId;
+        var remoteFolder = settingsPath == null ? dataFolder : Path.GetDirectoryName(settingsPath) ?? dataFolder;
+        return services with
+        {
+            Ads = new AdNetworkSimulator(settings.ads, new SeededRandom(settings.ads.seed ?? seed), log),
+            Attribution = new AttributionSimulator(settings.attribution, advertisingId, ids.Adid, () => DateTime.UtcNow),
+            Remote = JsonRemoteConfig.Load(Path.Combine(remoteFolder, settings.remoteConfig), log),
+            AdAppKey = settings.adAppKey,
+            AttributionAppToken = settings.attributionAppToken,
+            ApplicationVersion = AppVersion.Value,
+        };
+    }
+}

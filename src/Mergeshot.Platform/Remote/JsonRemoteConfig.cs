@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+
+namespace Mergeshot.Platform.Remote;
+
+/// <summary>
+/// The remote switches: one JSON object read once at start and never written. A missing file
+/// means every switch is absent, silently; an unreadable one says so once. A switch of the wrong
+/// kind reads as absent, with a line the first time it is asked for.
+/// </summary>
+public sealed class JsonRemoteConfig : IRemoteConfig
+{
+    private readonly Dictionary<string, JsonElement> switches;
+    private readonly string path;
+    private readonly ILog log;
+    private readonly HashSet<string> told = new(StringComparer.Ordinal);
+
+    private JsonRemoteConfig(Dictionary<string, JsonElement> switches, string path, ILog log)
+    {
+        this.switches = switches;
+        this.path = path;
+        this.log = log;
+    }
+
+    public int Count => switches.Count;
+
+    public static JsonRemoteConfig Load(string path, ILog log)
+    {
+        var switches = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        try
+        {
+            if (File.Exists(path))
+            {
+                using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (document.RootElement.ValueKind == JsonValueKind.Object)
+                {
+                    foreach (var p in document.RootElement.EnumerateObject())
+                    {
+                        switches[p.Name] = p.Value.Clone();
+                    }
+                }
+                else
+                {
+                    log.Line($"Remote configuration {path} is not a JSON object of switches: every switch is absent");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            switches.Clear();
+            log.Line($"Remote configuration {path} could not be read ({e.Message}): every switch is absent");
+        }
+
+        return new JsonRemoteConfig(switches, path, log);
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        var found = Find(key, "a text", k => k == JsonValueKind.String, out var element);
+        value = found ? element.GetString()! : string.Empty;
+        return found;
+    }
+
+    public bool TryGetBool(string key, out bool value)
+    {
+        var found = Find(key, "true or false", k => k is JsonValueKind.True or JsonValueKind.False, out var element);
+        value = found && element.ValueKind == JsonValueKind.True;
+        return found;
+    }
+
+    private bool Find(string key, string expects, Func<JsonValueKind, bool> fits, out JsonElement element)
+    {
+        if (!switches.TryGetValue(key, out element))
+        {
+            return false;
+        }
+
+        if (fits(element.ValueKind))
+        {
+            return true;
+        }
+
+        if (told.Add(key))
+        {
+            log.Line($"Remote switch \"{key}\" in {path} should be {expects}, not {element.ValueKind.ToString().ToLowerInvariant()}: read as absent");
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Text.Json;
+
+namespace Mergeshot.Platform.Settings;
+
+/// <summary>Reads the settings file once at start. Missing: the defaults. Damaged or out of range:
+/// a <see cref="SettingsException"/> whose one-line message names the file, the field and what it expects.</summary>
+public static class SettingsFile
+{
+    /// <param name="path">The settings file; it need not exist.</param>
+    /// <param name="warn">Gets one line for each field the game does not know.</param>
+    public static GameSettings Load(string path, Action<string> warn)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return new GameSettings();
+            }
+
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsException($"Settings file {path} could not be read: {e.Message}", e);
+        }
+
+        return Parse(text, path, warn);
+    }
+
+    /// <summary>The settings in a text; <paramref name="path"/> only names it in messages.</summary>
+    public static GameSettings Parse(string text, string path, Action<string> warn)
+    {
+        var context = SettingsJsonContext.Default;
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new SettingsException(
+                $"Settings file {path} is not valid JSON at line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: it expects one JSON object {{ ... }}.", e);
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new SettingsException($"Settings file {path} holds {document.RootElement.ValueKind.ToString().ToLowerInvariant()}: it expects one JSON object {{ ... }}.");
+            }
+
+            (string Field, string Expects, string Found)? wrong = null;
+            SettingsShape.Check(document.RootElement, context.GameSettings, string.Empty,
+                field => warn($"Settings file {path}: unknown field \"{field}\" is ignored"),
+                (field, expects, found) => wrong ??= (field, expects, found));
+            if (wrong is { } w)
+            {
+                throw Breach(path, w);
+            }
+
+            GameSettings settings;
+            try
+            {
+                settings = document.Deserialize(context.GameSettings) ?? new GameSettings();
+            }
+            catch (JsonException e)
+            {
+                // The shape check above catches every wrong kind it knows; this is the last guard.
+                throw new SettingsException($"Settings file {path}: field \"{e.Path?.TrimStart('$', '.')}\" cannot be read: {e.Message}", e);
+            }
+
+            if (SettingsRules.FirstBreach(settings) is { } breach)
+            {
+                throw Breach(path, breach);
+            }
+
+            return settings;
+        }
+    }
+
+    private static SettingsException Breach(string path, (string Field, string Expects, string Found) w) =>
+        new($"Settings file {path}: field \"{w.Field}\" expects {w.Expects}, not {w.Found}.");
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Interface;
+using Mergeshot.Platform.Ads;
+
+namespace Mergeshot.Desktop.Tests;
+
+public class AdInputGateTests
+{
+    private static readonly AdScreen Video = new(AdKind.Rewarded, 2, 1, true, false, 0);
+    private static readonly AdScreen Locked = new(AdKind.Interstitial, 2, 1, false, false, 0);
+    private static readonly Vector2 OnClose = AdOverlay.CloseButton.Center;
+    private static readonly Vector2 OnBoard = new(270, 600);
+
+    [Fact]
+    public void Under_an_advert_the_scene_hears_nothing_and_a_release_on_the_close_button_closes_it()
+    {
+        var gate = new AdInputGate();
+        var closes = 0;
+        void Close() => closes++;
+
+        Assert.True(gate.Blocks(Video, OnBoard, true, Close));
+        Assert.True(gate.Blocks(Video, OnBoard, false, Close)); // a release on the board: no close, no shot
+        Assert.Equal(0, closes);
+        Assert.True(gate.Blocks(Locked, OnClose, true, Close));
+        Assert.True(gate.Blocks(Locked, OnClose, false, Close)); // not yet closable
+        Assert.Equal(0, closes);
+        Assert.True(gate.Blocks(Video, OnClose, true, Close));
+        Assert.True(gate.Blocks(Video, OnClose, false, Close));
+        Assert.Equal(1, closes);
+        Assert.False(gate.Blocks(AdScreen.Nothing, OnClose, false, Close));
+    }
+
+    [Fact]
+    public void A_press_that_began_under_the_advert_stays_its_own_until_let_go()
+    {
+        var gate = new AdInputGate();
+        Assert.True(gate.Blocks(Video, OnBoard, true, () => { }));
+
+        // The advert is gone while the pointer is still down: the scene must not see a new press.
+        Assert.True(gate.Blocks(AdScreen.Nothing, OnBoard, true, () => { }));
+        Assert.False(gate.Blocks(AdScreen.Nothing, OnBoard, false, () => { }));
+        Assert.False(gate.Blocks(AdScreen.Nothing, OnBoard, true, () => { }));
+    }
+}
