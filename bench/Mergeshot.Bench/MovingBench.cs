@@ -46,6 +46,7 @@ internal static class MovingBench
         var meter = new PlayMeter();
         var start = Boards.OpenCubes(play);
         long seen = 0;
+        var saves = new SaveShare(play);
         Measure.Quiet();
         for (var f = 0; f < TimedFrames; f++)
         {
@@ -58,11 +59,13 @@ internal static class MovingBench
             meter.Frame(play, bare);
         }
 
+        var (writes, saveBytes) = saves.Taken();
         if (print)
         {
             Console.WriteLine(
                 Measure.Invariant($"moving cubes={cubes} ") + meter.Figures() +
-                Measure.Invariant($" cubes_timed_from={start} cubes_mean={seen / (double)(TimedFrames / KickEvery):F0} cubes_end={Boards.OpenCubes(play)} bodies_end={bare.MovingCount}"));
+                Measure.Invariant($" cubes_timed_from={start} cubes_mean={seen / (double)(TimedFrames / KickEvery):F0} cubes_end={Boards.OpenCubes(play)} bodies_end={bare.MovingCount} ") +
+                SaveShare.Figures(writes, saveBytes, meter.Frames));
         }
 
         play.Scene.Physics.Dispose();

@@ -34,6 +34,9 @@ internal static class ScrambleBench
         long callBytes = 0;
         var after = new PlayMeter();
         var merged = 0;
+        var writes = 0;
+        var saveBytes = 0.0;
+        long bareCallBytes = 0;
         for (var rep = 0; rep < Repetitions; rep++)
         {
             var play = Boards.Build(new InMemoryPreferenceStore(new ListLog()), cubes);
@@ -46,6 +49,7 @@ internal static class ScrambleBench
 
             var board = play.Cubes();
             var before = Boards.OpenCubes(play);
+            var saves = new SaveShare(play);
             Measure.Quiet();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -54,6 +58,7 @@ internal static class ScrambleBench
             callBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
 
             // The bare world's scramble: each body takes the velocity the game gave its cube.
+            bytes = GC.GetAllocatedBytesForCurrentThread();
             start = Stopwatch.GetTimestamp();
             foreach (var c in board)
             {
@@ -61,12 +66,16 @@ internal static class ScrambleBench
             }
 
             bareCalls.Add(Measure.Microseconds(start));
+            bareCallBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             for (var f = 0; f < FramesAfter; f++)
             {
                 after.Frame(play, bare);
             }
 
             merged += before - Boards.OpenCubes(play);
+            var (w, b) = saves.Taken();
+            writes += w;
+            saveBytes += b;
             play.Scene.Physics.Dispose();
         }
 
@@ -77,8 +86,9 @@ internal static class ScrambleBench
 
         calls.Sort();
         Console.WriteLine(Measure.Invariant(
-            $"scramble_call cubes={cubes} us={Measure.Median(calls):F1} max_us={calls[^1]:F1} physics_only_us={Measure.Median(bareCalls):F1} alloc_bytes_per_call={(double)callBytes / Repetitions:F0} repetitions={Repetitions}"));
+            $"scramble_call cubes={cubes} us={Measure.Median(calls):F1} max_us={calls[^1]:F1} physics_only_us={Measure.Median(bareCalls):F1} alloc_bytes_per_call={(double)callBytes / Repetitions:F0} physics_alloc_bytes_per_call={(double)bareCallBytes / Repetitions:F0} repetitions={Repetitions}"));
         Console.WriteLine(Measure.Invariant($"scramble_after cubes={cubes} ") + after.Figures() +
-            Measure.Invariant($" cubes_gone_per_scramble={(double)merged / Repetitions:F1}"));
+            Measure.Invariant($" cubes_gone_per_scramble={(double)merged / Repetitions:F1} ") +
+            SaveShare.Figures(writes, saveBytes, after.Frames));
     }
 }
