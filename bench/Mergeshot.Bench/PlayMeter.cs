@@ -46,8 +46,9 @@ internal sealed class PlayMeter
     }
 
     /// <summary>Mean frame times, the worst game frame, allocation per frame (the game's, the
-    /// bare world's, and the game's less the bare world's: what is not Jitter's own) and gen0
-    /// collections per minute of play at 60 frames a second.</summary>
+    /// bare world's, and the game's less the bare world's: what is not Jitter's own), the game's
+    /// allocation per minute and its gen0 collections per minute of play at 60 frames a second
+    /// (a run that allocates less than the collector's budget shows none).</summary>
     public string Figures()
     {
         var frames = Math.Max(1, Frames);
@@ -58,6 +59,6 @@ internal sealed class PlayMeter
         var minutes = frames / FramesPerMinute;
         return Measure.Invariant($"frames={Frames} game_us={game:F1} physics_only_us={physics:F1} ratio={game / physics:F2} worst_game_us={worstGameUs:F0} ") +
             Measure.Invariant($"alloc_bytes_per_frame={alloc:F1} physics_alloc_bytes_per_frame={physicsAlloc:F1} own_alloc_bytes_per_frame={alloc - physicsAlloc:F1} ") +
-            Measure.Invariant($"gen0_per_minute={gameGen0 / minutes:F2} physics_gen0_per_minute={bareGen0 / minutes:F2}");
+            Measure.Invariant($"alloc_kb_per_minute={alloc * FramesPerMinute / 1024:F0} gen0_per_minute={gameGen0 / minutes:F2} physics_gen0_per_minute={bareGen0 / minutes:F2}");
     }
 }
