@@ -14,6 +14,8 @@ internal sealed class BareWorld : IDisposable
 {
     private readonly World world = new();
     private readonly List<RigidBody> moving = [];
+    private readonly List<(SceneObject Owner, RigidBody Body)> copies = [];
+    private readonly Dictionary<SceneObject, RigidBody> byOwner = [];
     private int created;
 
     public BareWorld(Scene scene, PhysicsSettings settings)
@@ -48,6 +50,8 @@ internal sealed class BareWorld : IDisposable
                 body.Damping = rb.damping;
                 body.AllowedMotion = Allowed(rb.constraints);
                 moving.Add(body);
+                copies.Add((o, body));
+                byOwner[o] = body;
             }
         }
     }
@@ -55,11 +59,51 @@ internal sealed class BareWorld : IDisposable
     /// <summary>Bodies copied from the scene (the world's own null body not counted).</summary>
     public int BodyCount => created;
 
+    /// <summary>Copies of moving bodies still in the world.</summary>
+    public int MovingCount => copies.Count;
+
     public int AwakeCount => moving.Count(b => b.IsActive && b.MotionType == MotionType.Dynamic);
 
     public void Step(bool multiThreaded) => world.Step(PhysicsWorld.FixedStep, multiThreaded);
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>Gives the copy of a scene object's body the same impulse, waking it.</summary>
+    public void ApplyImpulse(SceneObject owner, System.Numerics.Vector3 impulse) =>
+        BodyOf(owner)?.ApplyImpulse(ToJ(impulse), true);
+
+    /// <summary>Gives the copy of a scene object's body the velocity the scene's body has now.</summary>
+    public void CopyVelocity(SceneObject owner, System.Numerics.Vector3 velocity)
+    {
+        if (BodyOf(owner) is { } body)
+        {
+            body.Velocity = ToJ(velocity);
+            body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Removes the copies of bodies whose objects the scene destroyed or switched off,
+    /// so both worlds hold the same bodies while cubes merge.</summary>
+    public int DropGone()
+    {
+        var dropped = 0;
+        for (var i = copies.Count - 1; i >= 0; i--)
+        {
+            var (owner, body) = copies[i];
+            if (owner.IsDestroyed || !owner.ActiveInHierarchy)
+            {
+                world.Remove(body);
+                moving.Remove(body);
+                copies.RemoveAt(i);
+                byOwner.Remove(owner);
+                dropped++;
+            }
+        }
+
+        return dropped;
+    }
+
+    private RigidBody? BodyOf(SceneObject owner) => byOwner.GetValueOrDefault(owner);
 
     private RigidBody Add(System.Numerics.Vector3 size, Transform t, MotionType type)
     {

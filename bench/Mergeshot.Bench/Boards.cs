@@ -59,12 +59,41 @@ internal static class Boards
     /// <summary>
     /// Open cubes in rows of seven, 0.1 apart, none touching another or the launch cube. Levels
     /// follow (column + 3 · row) mod 7, so no two neighbours, diagonals included, share a level.
+    /// A board too small for one layer gets a second on top of the first, its levels moved on
+    /// by two so that no cube rests on one of its own level.
     /// </summary>
     private static void LayGrid(PlayScene play, int count)
     {
+        var perLayer = LayerCapacity();
+        var layers = (count + perLayer - 1) / perLayer;
+        var laid = 0;
+        for (var layer = 0; layer < layers; layer++)
+        {
+            var inLayer = Math.Min(perLayer, count - laid);
+            laid += LayLayer(play, inLayer, layer);
+        }
+    }
+
+    private static int LayerCapacity()
+    {
+        var rows = (int)((BoardLayout.FarZ - 0.5f - NearStartZ) / Spacing) + 1;
+        var skipped = 0;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var col = 0; col < Columns; col++)
+            {
+                skipped += NearLaunch(ColumnX(col), NearStartZ + (row * Spacing)) ? 1 : 0;
+            }
+        }
+
+        return (rows * Columns) - skipped;
+    }
+
+    private static int LayLayer(PlayScene play, int count, int layer)
+    {
         var rowsNeeded = (count + Columns - 1) / Columns;
-        var z0 = FarStartZ + ((rowsNeeded - 1) * Spacing) + 0.5f <= BoardLayout.FarZ ? FarStartZ : NearStartZ;
-        var launch = BoardLayout.SpawnPoint;
+        var z0 = layer == 0 && FarStartZ + ((rowsNeeded - 1) * Spacing) + 0.5f <= BoardLayout.FarZ ? FarStartZ : NearStartZ;
+        var y = layer * (BoardLayout.CubeSize + 0.02f);
         var laid = 0;
         for (var row = 0; laid < count; row++)
         {
@@ -76,18 +105,25 @@ internal static class Boards
 
             for (var col = 0; col < Columns && laid < count; col++)
             {
-                var x = (col - ((Columns - 1) / 2f)) * Spacing;
-                if (MathF.Abs(x - launch.X) < Spacing && MathF.Abs(z - launch.Z) < Spacing)
+                var x = ColumnX(col);
+                if (NearLaunch(x, z))
                 {
                     continue;
                 }
 
-                var cube = play.Scene.Instantiate(play.Save.cubeTemplate, new Vector3(x, 0f, z), Quaternion.Identity);
+                var cube = play.Scene.Instantiate(play.Save.cubeTemplate, new Vector3(x, y, z), Quaternion.Identity);
                 var controller = cube.GetComponent<CubeController>()!;
-                controller.level = (col + (3 * row)) % 7;
+                controller.level = (col + (3 * row) + (2 * layer)) % 7;
                 controller.state = cubeState.open;
                 laid++;
             }
         }
+
+        return laid;
     }
+
+    private static float ColumnX(int col) => (col - ((Columns - 1) / 2f)) * Spacing;
+
+    private static bool NearLaunch(float x, float z) =>
+        MathF.Abs(x - BoardLayout.SpawnPoint.X) < Spacing && MathF.Abs(z - BoardLayout.SpawnPoint.Z) < Spacing;
 }

@@ -17,4 +17,6 @@ foreach (var n in new[] { 50, 100, 200 })
 }
 
 SaveBench.Run();
+MovingBench.RunAll();
+ScrambleBench.RunAll();
 StoreBench.Run();

@@ -30,6 +30,31 @@ public class InterfaceTests
     }
 
     [Fact]
+    public void The_last_made_rectangle_stays_on_top_after_being_hidden_and_shown_again_and_goes_when_destroyed()
+    {
+        var scene = Probe.NewScene();
+        var back = scene.CreateObject("back").AddComponent<UiRect>();
+        var front = scene.CreateObject("front").AddComponent<UiRect>();
+        scene.Load();
+        var middle = new Vector2(270, 480);
+
+        Assert.Same(front, scene.Ui.TopmostAt(middle));
+        front.gameObject.SetActive(false);
+        Assert.Same(back, scene.Ui.TopmostAt(middle));
+        front.gameObject.SetActive(true);
+        Assert.Same(front, scene.Ui.TopmostAt(middle));
+        front.enabled = false;
+        Assert.Same(back, scene.Ui.TopmostAt(middle));
+        front.enabled = true;
+        scene.Destroy(front.gameObject);
+        scene.Tick(1f / 60f);
+        Assert.Same(back, scene.Ui.TopmostAt(middle));
+        scene.Destroy(back.gameObject);
+        scene.Tick(1f / 60f);
+        Assert.Null(scene.Ui.TopmostAt(middle));
+    }
+
+    [Fact]
     public void A_button_clicks_when_the_press_begins_and_ends_on_it_while_interactable()
     {
         var scene = Probe.NewScene();

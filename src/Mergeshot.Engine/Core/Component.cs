@@ -25,6 +25,12 @@ public abstract class Component
     /// <summary>True while OnEnable has run more recently than OnDisable.</summary>
     public bool IsLive { get; internal set; }
 
+    /// <summary>Place in the scene's creation order: the order every search of the scene keeps.</summary>
+    internal long CreationOrder { get; set; }
+
+    /// <summary>True while the component stands in its scene's registries (its object is active).</summary>
+    internal bool IsListed { get; set; }
+
     public bool enabled
     {
         get => _enabled;

@@ -25,9 +25,11 @@ public sealed class Scene
     private readonly List<Component> toStart = [];
     private readonly List<SceneObject> toDestroy = [];
     private readonly List<Component> updaters = [];
+    private readonly ComponentRegistries registries = new();
     private readonly PhysicsWorld.CollisionSink deliverCollision;
     private int building;
     private int nextId;
+    private long nextComponent;
 
     public Scene(ILog log, PhysicsSettings? physics = null)
     {
@@ -115,18 +117,12 @@ public sealed class Scene
         toDestroy.Add(target);
     }
 
+    /// <summary>The first component of a type on an active object, in creation order.</summary>
     public T? FindObjectOfType<T>()
         where T : class
     {
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is T t && components[i].gameObject.ActiveInHierarchy)
-            {
-                return t;
-            }
-        }
-
-        return null;
+        var list = registries.Of<T>(components);
+        return list.Count > 0 ? list[0] : null;
     }
 
     /// <summary>Every component of a type on an active object, in creation order.</summary>
@@ -134,13 +130,7 @@ public sealed class Scene
         where T : class
     {
         into.Clear();
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is T t && components[i].gameObject.ActiveInHierarchy)
-            {
-                into.Add(t);
-            }
-        }
+        into.AddRange(registries.Of<T>(components));
     }
 
     public List<T> FindObjectsOfType<T>()
@@ -150,6 +140,15 @@ public sealed class Scene
         FindObjectsOfType(list);
         return list;
     }
+
+    /// <summary>
+    /// Every component of a type on an active object, in creation order, without a copy: the
+    /// scene's own list, which changes as objects are created, switched on or off and destroyed.
+    /// Walk it to look something up; copy it (<see cref="FindObjectsOfType{T}(List{T})"/>) to
+    /// walk it while changing the scene.
+    /// </summary>
+    public IReadOnlyList<T> ActiveComponents<T>()
+        where T : class => registries.Of<T>(components);
 
     /// <summary>Tells every live component that the application went to the background or came back.</summary>
     public void SetApplicationPaused(bool paused)
@@ -191,16 +190,12 @@ public sealed class Scene
 
     internal void Register(Component c)
     {
+        c.CreationOrder = nextComponent++;
         components.Add(c);
+        registries.Set(c, c.gameObject.ActiveInHierarchy);
         if (UpdateOverrides.Has(c))
         {
             updaters.Add(c);
-        }
-
-        // Rectangles join the hit test in creation order, the order they are drawn in.
-        if (c is UiRect rect)
-        {
-            Ui.Add(rect);
         }
 
         if (c.gameObject.ActiveInHierarchy)
@@ -212,6 +207,18 @@ public sealed class Scene
             }
         }
     }
+
+    internal void ActivityChanged(IReadOnlyList<Component> of, bool active)
+    {
+        for (var i = 0; i < of.Count; i++)
+        {
+            registries.Set(of[i], active);
+        }
+    }
+
+    /// <summary>The registry behind <see cref="ActiveComponents{T}"/>, for the engine's own walks.</summary>
+    internal List<T> Registry<T>()
+        where T : class => registries.Of<T>(components);
 
     internal void ActiveChanged(Component c, bool active)
     {
@@ -362,7 +369,6 @@ public sealed class Scene
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.gameObject.IsDestroyed);
         updaters.RemoveAll(static c => c.gameObject.IsDestroyed);
-        Ui.RemoveDestroyed();
     }
 
     private void DestroyNow(SceneObject o)

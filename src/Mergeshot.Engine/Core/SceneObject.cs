@@ -139,6 +139,10 @@ public sealed class SceneObject
         }
 
         ActiveInHierarchy = now;
+
+        // Every component of the object is listed or unlisted before any of them hears of it,
+        // so a search from OnEnable or OnDisable sees the object as it now stands.
+        Scene.ActivityChanged(components, now);
         for (var i = 0; i < components.Count; i++)
         {
             Scene.ActiveChanged(components[i], now);

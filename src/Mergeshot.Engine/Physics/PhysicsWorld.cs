@@ -19,7 +19,6 @@ public sealed class PhysicsWorld : IDisposable
     private readonly PhysicsSettings settings;
     private readonly List<Rigidbody> moving = [];
     private readonly List<(BodyLink A, BodyLink B)> contacts = [];
-    private readonly HashSet<Arbiter> seen = [];
     private double accumulator;
 
     internal PhysicsWorld(PhysicsSettings settings)
@@ -55,7 +54,16 @@ public sealed class PhysicsWorld : IDisposable
         body.Orientation = rotation.ToJ();
         body.Tag = link;
         body.MotionType = type;
-        body.BeginCollide += OnBeginCollide;
+
+        // Jitter tells both bodies of a new contact. Only the first body's report is kept, so each
+        // contact is queued once with no set of seen contacts to fill and clear on every step.
+        body.BeginCollide += arbiter =>
+        {
+            if (ReferenceEquals(arbiter.Body1, body))
+            {
+                OnBeginCollide(arbiter);
+            }
+        };
         if (link.Rigidbody != null)
         {
             moving.Add(link.Rigidbody);
@@ -142,7 +150,6 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         contacts.Clear();
-        seen.Clear();
     }
 
     private static int ContactOrder((BodyLink A, BodyLink B) x, (BodyLink A, BodyLink B) y)
@@ -153,11 +160,6 @@ public sealed class PhysicsWorld : IDisposable
 
     private void OnBeginCollide(Arbiter arbiter)
     {
-        if (!seen.Add(arbiter))
-        {
-            return;
-        }
-
         if (arbiter.Body1.Tag is BodyLink a && arbiter.Body2.Tag is BodyLink b)
         {
             contacts.Add(a.Owner.Id <= b.Owner.Id ? (a, b) : (b, a));

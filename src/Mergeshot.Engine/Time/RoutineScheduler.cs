@@ -42,12 +42,14 @@ public sealed class RoutineScheduler
         var now = clock.Time;
         var frame = clock.FrameCount;
         var count = routines.Count;
+        var ended = false;
         for (var i = 0; i < count && i < routines.Count; i++)
         {
             var r = routines[i];
             if (!r.IsRunning || !r.Owner.gameObject.ActiveInHierarchy)
             {
                 r.Stop();
+                ended = true;
                 continue;
             }
 
@@ -56,10 +58,14 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            r.Advance(clock);
+            ended |= !r.Advance(clock);
         }
 
-        routines.RemoveAll(static r => !r.IsRunning);
+        // The list is compacted only in a frame in which a routine ended.
+        if (ended)
+        {
+            routines.RemoveAll(static r => !r.IsRunning);
+        }
 
         count = calls.Count;
         var ran = false;

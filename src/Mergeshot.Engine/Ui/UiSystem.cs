@@ -11,7 +11,6 @@ namespace Mergeshot.Engine;
 public sealed class UiSystem
 {
     private readonly Scene scene;
-    private readonly List<UiRect> rects = [];
     private Button? pressed;
     private long overFrame = -1;
     private bool over;
@@ -35,9 +34,12 @@ public sealed class UiSystem
 
     public bool IsOverUi(Vector2 point) => TopmostAt(point) != null;
 
-    /// <summary>The last-drawn rectangle under a point, or null.</summary>
+    /// <summary>The last-drawn rectangle under a point, or null. Only rectangles of active
+    /// objects are visited: a closed screen costs the hit test nothing.</summary>
     public UiRect? TopmostAt(Vector2 point)
     {
+        // Creation order is the order rectangles are drawn in; the last drawn is on top.
+        var rects = scene.Registry<UiRect>();
         for (var i = rects.Count - 1; i >= 0; i--)
         {
             var r = rects[i];
@@ -49,10 +51,6 @@ public sealed class UiSystem
 
         return null;
     }
-
-    internal void Add(UiRect rect) => rects.Add(rect);
-
-    internal void RemoveDestroyed() => rects.RemoveAll(static r => r.gameObject.IsDestroyed);
 
     internal void DispatchPointer()
     {

@@ -39,7 +39,6 @@ public sealed class CubeController : Component
     public Vector3 delta;
     public Vector3 lastPos;
 
-    private readonly List<CubeController> cubes = [];
     private TrailRenderer? trail;
     private Animator? animator;
 
@@ -222,7 +221,9 @@ public sealed class CubeController : Component
 
     private CubeController? FindJumpTarget()
     {
-        Scene.FindObjectsOfType(cubes);
+        // The scene's own list, walked without a copy: nothing here changes the scene, and the
+        // walk ends at the first match, so a scramble stays linear in the number of cubes.
+        var cubes = Scene.ActiveComponents<CubeController>();
         for (var i = 0; i < cubes.Count; i++)
         {
             var c = cubes[i];
