@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;
