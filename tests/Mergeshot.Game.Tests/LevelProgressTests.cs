@@ -119,17 +119,18 @@ public class LevelProgressTests
     }
 
     [Fact]
-    public void The_headings_differ_by_a_space_and_the_bar_labels_keep_their_numbers_until_the_next_start()
+    public void The_headings_differ_by_a_space_and_the_bar_numbers_keep_theirs_until_the_next_start()
     {
+        // Both write the heading over the bar: the level controller last at start (with a space),
+        // the score counter at each level-up (without one).
         var g = Fresh(progress: 1f, cleared: 2);
-        Assert.Equal("LEVEL3", g.Play.Score.levelText!.text);
         var labels = g.Play.Levels.levelTxt;
+        Assert.Same(labels[1], g.Play.Score.levelText);
         Assert.Equal(["3", "LEVEL 3", "4"], labels.Select(l => l.text));
 
         g.Play.Score.joinBlock();
         g.Seconds(1.1f);
-        Assert.Equal("LEVEL4", g.Play.Score.levelText.text);
-        Assert.Equal(["3", "LEVEL 3", "4"], labels.Select(l => l.text));
+        Assert.Equal(["3", "LEVEL4", "4"], labels.Select(l => l.text));
 
         g.Play.Levels.loadNextLevel();
         Assert.Equal(4, g.Play.Data.levelCleared);

@@ -87,7 +87,7 @@ public static class GameScene
         data.ratePage = ratePage;
 
         var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
-        score.levelText = nextLevel;
+        score.levelText = hud.LevelLabels[1];
         score.fill = hud.Fill;
         score.endScreen = endScreen;
         score.confetti = confetti;
