@@ -23,6 +23,9 @@ internal sealed class DiskStore : CachedPreferenceStore
 
     public Dictionary<string, StoredValue> Disk { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Every key written to the disk, in order.</summary>
+    public List<string> Written { get; } = [];
+
     /// <summary>Writes that still reach the disk; null for no limit. At 0 the game is dead.</summary>
     public int? WritesLeft { get; set; }
 
@@ -43,5 +46,6 @@ internal sealed class DiskStore : CachedPreferenceStore
 
         WritesLeft--;
         Disk[key] = value;
+        Written.Add(key);
     }
 }

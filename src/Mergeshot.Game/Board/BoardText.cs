@@ -23,6 +23,11 @@ public static class BoardText
     /// <summary>A saved position this far from the board's origin is damage, not a cube.</summary>
     public const float MaxCoordinate = 1000f;
 
+    /// <summary>Digits that the "0.0" format keeps of a float before it rounds to tenths.</summary>
+    private const int SignificantDigits = 7;
+
+    private static readonly long[] Pow10 = [1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000];
+
     public static void AppendRecord(StringBuilder text, in BoardRecord record)
     {
         if (text.Length > 0)
@@ -30,7 +35,15 @@ public static class BoardText
             text.Append(RecordSeparator);
         }
 
-        text.Append(record.Level.ToString(CultureInfo.InvariantCulture));
+        if (record.Level >= 0)
+        {
+            AppendDigits(text, record.Level);
+        }
+        else
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{record.Level}");
+        }
+
         text.Append(FieldSeparator);
         AppendVector(text, record.Position);
         text.Append(FieldSeparator);
@@ -169,8 +182,69 @@ public static class BoardText
         text.Append(')');
     }
 
-    private static void AppendNumber(StringBuilder text, float value) =>
-        text.Append(CultureInfo.InvariantCulture, $"{value:0.0}");
+    /// <summary>
+    /// Writes exactly what value.ToString("0.0", InvariantCulture) writes, without its custom-format
+    /// machinery, which was most of a board save. That format first takes the float's seven
+    /// significant digits (ties to even), then rounds those to tenths (a 5 rounds up), and writes
+    /// "-" before any negative value, "-0.0" included. Below a million the first step is exact in
+    /// double precision: a 24-bit significand times at most 10^8 fits in 53 bits.
+    /// </summary>
+    public static void AppendNumber(StringBuilder text, float value)
+    {
+        var abs = Math.Abs((double)value);
+        if (!(abs < 1e6))
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{value:0.0}");
+            return;
+        }
+
+        long tenths = 0;
+        if (abs >= 0.01)
+        {
+            var decimals = abs >= 1 ? SignificantDigits - IntegerDigits(abs) : abs >= 0.1 ? SignificantDigits : SignificantDigits + 1;
+            var digits = (long)Math.Round(abs * Pow10[decimals], MidpointRounding.ToEven);
+            var dropped = decimals - 1;
+            tenths = digits / Pow10[dropped];
+            if (dropped > 0 && digits % Pow10[dropped] >= 5 * Pow10[dropped - 1])
+            {
+                tenths++;
+            }
+        }
+
+        if (float.IsNegative(value))
+        {
+            text.Append('-');
+        }
+
+        AppendDigits(text, tenths / 10);
+        text.Append('.');
+        text.Append((char)('0' + (tenths % 10)));
+    }
+
+    private static int IntegerDigits(double abs)
+    {
+        var n = 1;
+        while (n < Pow10.Length && abs >= Pow10[n])
+        {
+            n++;
+        }
+
+        return n;
+    }
+
+    private static void AppendDigits(StringBuilder text, long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        var i = digits.Length;
+        do
+        {
+            digits[--i] = (char)('0' + (value % 10));
+            value /= 10;
+        }
+        while (value > 0);
+
+        text.Append(digits[i..]);
+    }
 
     private static string Shorten(string s) => s.Length <= 60 ? s : s[..57] + "...";
 }
