@@ -65,9 +65,11 @@ public sealed class SaveController : Component
         for (var i = 0; i < cubes.Count; i++)
         {
             var c = cubes[i];
-            if (c.state == cubeState.open && !c.gameObject.IsPendingDestroy)
+            // A cube already falling off the board is gone within a second; the loader would skip it.
+            var position = c.transform.Position;
+            if (c.state == cubeState.open && !c.gameObject.IsPendingDestroy && BoardText.IsOnBoard(position))
             {
-                BoardText.AppendRecord(text, new BoardRecord(c.level, c.transform.Position, c.transform.EulerAngles));
+                BoardText.AppendRecord(text, new BoardRecord(c.level, position, c.transform.EulerAngles));
             }
         }
 
