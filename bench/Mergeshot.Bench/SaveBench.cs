@@ -40,6 +40,45 @@ internal static class SaveBench
         }
 
         Console.WriteLine(Measure.Invariant($"save_sqlite cubes={Cubes} us={us:F1} bytes={bytes} alloc_bytes_per_save={alloc:F0}"));
+
+        using var bareFolder = new TempFolder();
+        using (var sqlite = new SqlitePreferenceStore(bareFolder.Path, new ListLog()))
+        {
+            var bare = TimeBareWrite(sqlite, 1000);
+            Console.WriteLine(Measure.Invariant($"save_bare_write_sqlite cubes={Cubes} us={bare:F1} ratio={us / bare:F2}"));
+        }
+    }
+
+    /// <summary>
+    /// The counterpart of a board save: the same board's text, made once beforehand, written under
+    /// the same key. Two texts take turns, so every call writes.
+    /// </summary>
+    private static double TimeBareWrite(SqlitePreferenceStore store, int calls)
+    {
+        var play = Boards.Build(new InMemoryPreferenceStore(new ListLog()), Cubes);
+        Boards.Settle(play, 300);
+        var first = play.Cubes().First(c => c.state == cubeState.open);
+        var texts = new string[2];
+        for (var i = 0; i < 2; i++)
+        {
+            first.level += i;
+            play.Save.saveDelay();
+            texts[i] = play.Save.data;
+        }
+
+        var flip = 0;
+        Measure.WarmUp(() => store.SetString(PrefKeys.SaveData, texts[flip++ & 1]));
+        var times = new List<double>(calls);
+        Measure.Quiet();
+        for (var i = 0; i < calls; i++)
+        {
+            var text = texts[flip++ & 1];
+            var start = Stopwatch.GetTimestamp();
+            store.SetString(PrefKeys.SaveData, text);
+            times.Add(Measure.Microseconds(start));
+        }
+
+        return Measure.Median(times);
     }
 
     /// <summary>

@@ -69,10 +69,10 @@ public class BoardSaveTests
         var records = new[]
         {
             new BoardRecord(0, new Vector3(2f, 0f, 16.2f), new Vector3(3.8f, 0.1f, 1.8f)),
-            new BoardRecord(10, new Vector3(-1.25f, 0.04f, -0.04f), new Vector3(359.9f, 180f, 0f)),
+            new BoardRecord(10, new Vector3(-1.25f, -0.04f, 20.04f), new Vector3(359.9f, 180f, 0f)),
         };
         var text = BoardText.Format(records);
-        Assert.Matches(@"^0\|\(2\.0, 0\.0, 16\.2\)\|\(3\.8, 0\.1, 1\.8\)\?10\|\(-1\.3, 0\.0, -?0\.0\)\|\(359\.9, 180\.0, 0\.0\)$", text);
+        Assert.Matches(@"^0\|\(2\.0, 0\.0, 16\.2\)\|\(3\.8, 0\.1, 1\.8\)\?10\|\(-1\.3, -?0\.0, 20\.0\)\|\(359\.9, 180\.0, 0\.0\)$", text);
         var back = BoardText.Parse(text, null);
         Assert.Equal(2, back.Count);
         Assert.Equal(new Vector3(2f, 0f, 16.2f), back[0].Position);
@@ -101,13 +101,13 @@ public class BoardSaveTests
     [InlineData("0|(1.0; 0.0; 20.0)|(0.0, 0.0, 0.0)?1|(abc)|(0.0, 0.0, 0.0)?", 0)]
     [InlineData("???", 0)]
     [InlineData("3|(1e30, 0.0, 20.0)|(0.0, 0.0, 0.0)?3|(1.0, 0.0, 22.0)|(0.0, 0.0, 0.0)", 1)]
-    public void A_damaged_board_keeps_its_good_cubes_and_logs_each_bad_record(string stored, int good)
+    public void A_damaged_board_keeps_its_good_cubes_and_counts_the_bad_records_in_one_line(string stored, int good)
     {
         var g = new TestGame(board: stored);
         g.Frames(2);
         Assert.Equal(good, g.Open.Count);
-        var skipped = g.Log.Lines.Count(l => l.StartsWith("Saved board: skipped", StringComparison.Ordinal));
-        Assert.Equal(stored.Split('?').Length - good, skipped);
+        var line = Assert.Single(g.Log.Lines, l => l.StartsWith("Saved board:", StringComparison.Ordinal));
+        Assert.Contains($"skipped {stored.Split('?').Length - good} of {stored.Split('?').Length} records", line, StringComparison.Ordinal);
         Assert.NotNull(g.Launch);
     }
 

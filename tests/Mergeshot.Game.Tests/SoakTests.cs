@@ -46,7 +46,8 @@ public class SoakTests
         var before = g.Log.Lines.Count;
         var saved = BoardText.Parse(g.Store.GetString("SaveData"), g.Log);
         Assert.True(before == g.Log.Lines.Count, string.Join("\n", g.Log.Lines));
-        Assert.True(g.Open.Count == saved.Count, $"open {g.Open.Count} saved {saved.Count}: {g.Store.GetString("SaveData")} cubes: {string.Join(" ", g.Cubes.Select(c => c.state + "/" + c.level + "/" + c.gameObject.IsPendingDestroy))}");
+        var onBoard = g.Open.Count(c => BoardText.IsOnBoard(c.transform.Position));
+        Assert.True(onBoard == saved.Count, $"open {onBoard} saved {saved.Count}: {g.Store.GetString("SaveData")} cubes: {string.Join(" ", g.Cubes.Select(c => c.state + "/" + c.level + "/" + c.gameObject.IsPendingDestroy))}");
         Assert.True(g.Scene.Objects.Count < 400, $"{g.Scene.Objects.Count} objects left in the scene");
     }
 }

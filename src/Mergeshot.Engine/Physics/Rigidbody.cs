@@ -7,6 +7,9 @@ namespace Mergeshot.Engine;
 /// <summary>
 /// A box-shaped rigid body of the physics world. Its body exists while its object is active.
 /// A kinematic body follows its transform and ignores velocity changes and impulses.
+/// Every change of motion wakes the body, and keeps waking it until it is awake: Jitter2 decides
+/// at the end of a step whether a body sleeps in the next one, and a wake-up request made in
+/// between is lost, so a shot on that one frame would leave the body asleep with its velocity.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -15,6 +18,7 @@ public sealed class Rigidbody : Component
     private bool _isKinematic;
     private RigidbodyConstraints _constraints;
     private float _mass = 1f;
+    private bool wakePending;
 
     /// <summary>Size of the box collider.</summary>
     public Vector3 size { get; set; } = Vector3.One;
@@ -51,7 +55,7 @@ public sealed class Rigidbody : Component
                     body.AngularVelocity = JVector.Zero;
                 }
 
-                body.SetActivationState(true);
+                Wake();
             }
         }
     }
@@ -77,7 +81,7 @@ public sealed class Rigidbody : Component
             }
 
             body.Velocity = Mask(value).ToJ();
-            body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -97,6 +101,7 @@ public sealed class Rigidbody : Component
         var impulse = mode == ForceMode.VelocityChange ? force * _mass : force;
         var j = Mask(impulse).ToJ();
         body.ApplyImpulse(j, true);
+        Wake();
     }
 
     protected internal override void OnEnable()
@@ -120,15 +125,35 @@ public sealed class Rigidbody : Component
             Scene.Physics.Remove(body);
             body = null;
         }
+
+        wakePending = false;
     }
 
     /// <summary>After a step: the body's pose becomes the object's.</summary>
     internal void PullPose()
     {
-        if (body != null && body.IsActive)
+        if (body == null)
         {
+            return;
+        }
+
+        if (body.IsActive)
+        {
+            wakePending = false;
             transform.SetFromPhysics(body.Position.ToNumerics(), body.Orientation.ToNumerics());
         }
+        else if (wakePending)
+        {
+            // The step put it to sleep in spite of the request; asked again now that it sleeps, the
+            // request takes effect at the start of the next step, and the velocity it was given holds.
+            body.SetActivationState(true);
+        }
+    }
+
+    private void Wake()
+    {
+        wakePending = true;
+        body?.SetActivationState(true);
     }
 
     /// <summary>Game code moved the object: the body jumps there.</summary>
@@ -141,7 +166,7 @@ public sealed class Rigidbody : Component
 
         body.Position = transform.Position.ToJ();
         body.Orientation = transform.Rotation.ToJ();
-        body.SetActivationState(true);
+        Wake();
     }
 
     private void ApplyConstraints()
@@ -193,7 +218,7 @@ public sealed class Rigidbody : Component
             }
         }
 
-        body.SetActivationState(true);
+        Wake();
     }
 
     /// <summary>Drops the parts of a velocity along frozen position axes.</summary>

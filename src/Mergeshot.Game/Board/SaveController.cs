@@ -27,6 +27,7 @@ public sealed class SaveController : Component
 
     private readonly List<CubeController> cubes = [];
     private readonly StringBuilder text = new(1024);
+    private bool savePending;
 
     /// <summary>The opening layout, used while no board was ever stored.</summary>
     public static string OpeningLayout => initialPos;
@@ -40,19 +41,42 @@ public sealed class SaveController : Component
     /// <summary>Cubes made by the last load.</summary>
     public int LoadedCount { get; private set; }
 
-    public void saveData() => Invoke(saveDelay, SaveDelaySeconds);
+    /// <summary>
+    /// Asks for a save 0.1 s from now. Requests that come while one is waiting are served by it: it
+    /// runs after all of them and writes the board as they left it, so a burst of shots, landings
+    /// and merges (a scramble makes a hundred) formats the board once per save delay.
+    /// </summary>
+    public void saveData()
+    {
+        if (savePending)
+        {
+            return;
+        }
+
+        savePending = true;
+        Invoke(saveDelay, SaveDelaySeconds);
+    }
 
     public void saveDelay()
     {
+        savePending = false;
         text.Clear();
         Scene.FindObjectsOfType(cubes);
         for (var i = 0; i < cubes.Count; i++)
         {
             var c = cubes[i];
-            if (c.state == cubeState.open && !c.gameObject.IsPendingDestroy)
+            // A cube already falling off the board is gone within a second; the loader would skip it.
+            var position = c.transform.Position;
+            if (c.state == cubeState.open && !c.gameObject.IsPendingDestroy && BoardText.IsOnBoard(position))
             {
-                BoardText.AppendRecord(text, new BoardRecord(c.level, c.transform.Position, c.transform.EulerAngles));
+                BoardText.AppendRecord(text, new BoardRecord(c.level, position, c.transform.EulerAngles));
             }
+        }
+
+        // An unchanged board is not made into a text only for the store to find it equal.
+        if (store.HasKey(PrefKeys.SaveData) && text.Equals(store.GetString(PrefKeys.SaveData).AsSpan()))
+        {
+            return;
         }
 
         data = text.ToString();

@@ -110,8 +110,12 @@ public sealed class ScoreCounter : Component
     private void levelUp()
     {
         isLevelUp = false;
-        gdHandler.currentLevelVal = 0f;
+
+        // The level first, then the empty bar: a kill between the two leaves the new level with a
+        // full bar, which play reaches too (the next merge clears it), where the other order would
+        // leave an empty bar on the old level and lose the cleared level.
         gdHandler.levelCleared += 1;
+        gdHandler.currentLevelVal = 0f;
         if (levelText != null)
         {
             levelText.text = Heading(gdHandler.levelCleared);

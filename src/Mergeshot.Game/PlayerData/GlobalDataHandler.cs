@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Board;
 using Mergeshot.Game.Platform;
 
 namespace Mergeshot.Game.PlayerData;
@@ -12,7 +13,16 @@ namespace Mergeshot.Game.PlayerData;
 /// </summary>
 public sealed class GlobalDataHandler : Component
 {
+    /// <summary>The most levels a player can have cleared: the level shown, one more, must still be
+    /// a whole number, so the count saturates here instead of wrapping negative.</summary>
+    public const int MaxLevelCleared = int.MaxValue - 1;
+
+    /// <summary>The level bar holds at most a full bar plus one merge's step.</summary>
+    public const float MaxLevelProgress = 1f + ScoreCounter.StepMax;
+
     private static IPreferenceStore? shared;
+
+    private readonly PlausibleRead read = new();
 
     /// <summary>Coin balance on the main screen.</summary>
     public Label? coinText;
@@ -43,7 +53,7 @@ public sealed class GlobalDataHandler : Component
 
     public int coins
     {
-        get => store.GetInt(PrefKeys.CoinCount, 0);
+        get => ReadInt(PrefKeys.CoinCount, 0);
         set
         {
             if (coinText != null)
@@ -57,7 +67,7 @@ public sealed class GlobalDataHandler : Component
 
     public float paypal
     {
-        get => store.GetFloat(PrefKeys.PaypalCount, 0f);
+        get => ReadFloat(PrefKeys.PaypalCount, 0f);
         set
         {
             Scene.Log.Line("Here");
@@ -72,57 +82,58 @@ public sealed class GlobalDataHandler : Component
 
     public float paypalReward
     {
-        get => store.GetFloat(PrefKeys.PaypalReward, 10.5f);
+        get => read.Float(store, Scene.Log, PrefKeys.PaypalReward, 10.5f, 0f, 10.5f);
         set => store.SetFloat(PrefKeys.PaypalReward, value);
     }
 
     public int cashReward
     {
-        get => store.GetInt(PrefKeys.CashReward, 100);
+        get => ReadInt(PrefKeys.CashReward, 100, min: 100);
         set => store.SetInt(PrefKeys.CashReward, value);
     }
 
     public int spinCost
     {
-        get => store.GetInt(PrefKeys.SpinCost, 300);
+        get => ReadInt(PrefKeys.SpinCost, 300, min: 300);
         set => store.SetInt(PrefKeys.SpinCost, value);
     }
 
     public int storeCost
     {
-        get => store.GetInt(PrefKeys.StoreCost, 500);
+        get => ReadInt(PrefKeys.StoreCost, 500, min: 500);
         set => store.SetInt(PrefKeys.StoreCost, value);
     }
 
     public int startNoVid
     {
-        get => store.GetInt(PrefKeys.StartNoVid, 0);
+        get => ReadInt(PrefKeys.StartNoVid, 0);
         set => store.SetInt(PrefKeys.StartNoVid, value);
     }
 
     public int rewardCount
     {
-        get => store.GetInt(PrefKeys.RewardCount, 0);
+        get => ReadInt(PrefKeys.RewardCount, 0);
         set => store.SetInt(PrefKeys.RewardCount, value);
     }
 
     public float rewardFill
     {
-        get => store.GetFloat(PrefKeys.RewardFill, 0.2f);
+        get => ReadFloat(PrefKeys.RewardFill, 0.2f);
         set => store.SetFloat(PrefKeys.RewardFill, value);
     }
 
     public float paypalProgress
     {
-        get => store.GetFloat(PrefKeys.PaypalProgress, 0f);
+        get => ReadFloat(PrefKeys.PaypalProgress, 0f);
         set => store.SetFloat(PrefKeys.PaypalProgress, value);
     }
 
     public int levelCleared
     {
-        get => store.GetInt(PrefKeys.LevelCleared, 0);
+        get => ReadInt(PrefKeys.LevelCleared, 0, max: MaxLevelCleared);
         set
         {
+            value = Math.Clamp(value, 0, MaxLevelCleared);
             store.SetInt(PrefKeys.LevelCleared, value);
             if (!isAppRated && value is 5 or 12 or 20)
             {
@@ -133,7 +144,7 @@ public sealed class GlobalDataHandler : Component
 
     public float currentLevelVal
     {
-        get => store.GetFloat(PrefKeys.CurrentLevelVal, 0f);
+        get => read.Float(store, Scene.Log, PrefKeys.CurrentLevelVal, 0f, 0f, MaxLevelProgress);
         set => store.SetFloat(PrefKeys.CurrentLevelVal, value);
     }
 
@@ -185,6 +196,12 @@ public sealed class GlobalDataHandler : Component
         }
 
         var sum = paypal + i;
+        if (!float.IsFinite(sum))
+        {
+            Scene.Log.Line($"Cash payment of {i} refused: the balance would not be a finite amount");
+            return Balance.InsufficientAmount;
+        }
+
         if (sum >= 0f)
         {
             paypal = sum;
@@ -233,6 +250,13 @@ public sealed class GlobalDataHandler : Component
             store.Checkpoint();
         }
     }
+
+    /// <summary>Counts, balances and prices: never below their floor.</summary>
+    private int ReadInt(string key, int fallback, int min = 0, int max = int.MaxValue) =>
+        read.Int(store, Scene.Log, key, fallback, min, max);
+
+    private float ReadFloat(string key, float fallback) =>
+        read.Float(store, Scene.Log, key, fallback, 0f, float.MaxValue);
 
     private IEnumerator<Wait> rateAppDelay()
     {
