@@ -22,11 +22,7 @@ public sealed class GameWindow : IDisposable
     private readonly DateTime processStart;
     private readonly FocusWatch focus = new();
     private readonly FrameStats stats = new();
-    private readonly FontBook fonts;
-    private readonly TextPainter text;
-    private readonly WorldRenderer world;
-    private readonly InterfaceRenderer hud;
-    private readonly CanvasTarget canvas;
+    private readonly FramePainter painter;
     private readonly SoundBank sounds;
     private readonly Autoplayer? autoplayer;
     private readonly NudgeHaptics? nudge;
@@ -42,11 +38,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        fonts = new FontBook(log);
-        text = new TextPainter(fonts);
-        world = new WorldRenderer(text);
-        hud = new InterfaceRenderer(text);
-        canvas = new CanvasTarget();
+        painter = new FramePainter(log);
         sounds = new SoundBank(log);
         if (options.Autoplay)
         {
@@ -87,16 +79,8 @@ public sealed class GameWindow : IDisposable
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            canvas.Resize(CanvasTarget.ScaleFor(box));
-            world.Prepare(scene);
-            canvas.Begin();
-            world.Draw(scene, canvas.PixelWidth, canvas.PixelHeight, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero);
-            hud.Draw(scene, canvas.Scale);
-            canvas.End();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(12, 14, 28, 255));
-            canvas.Present(box);
+            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero);
+            painter.BeginPresent(box);
             stats.EndWork();
             Raylib.EndDrawing();
 
@@ -114,7 +98,7 @@ public sealed class GameWindow : IDisposable
 
         if (options.Screenshot is { } path)
         {
-            log.Line(canvas.Save(path) ? $"Saved the last frame to {Path.GetFullPath(path)}" : $"Could not save the last frame to {path}");
+            log.Line(painter.Canvas.Save(path) ? $"Saved the last frame to {Path.GetFullPath(path)}" : $"Could not save the last frame to {path}");
         }
 
         log.Line(stats.Summary());
@@ -127,9 +111,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         sounds.Dispose();
-        canvas.Dispose();
-        world.Dispose();
-        fonts.Dispose();
+        painter.Dispose();
         Raylib.CloseWindow();
     }
 
