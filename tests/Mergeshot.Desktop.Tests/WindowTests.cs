@@ -69,7 +69,25 @@ public class WindowTests
         }
     }
 
-    private static void RequireDisplay()
+    /// <summary>A picture that cannot be written is a failed run, whatever stands in its way.</summary>
+    [SkippableTheory]
+    [InlineData("a-file/x.png")]
+    [InlineData("a-folder.png")]
+    public void A_screenshot_that_cannot_be_written_fails_the_run(string shot)
+    {
+        RequireDisplay();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("a-file"), "in the way");
+        Directory.CreateDirectory(folder.File("a-folder.png"));
+
+        var run = GameProcess.Run(["--data-dir", folder.File("data"), "--frames", "3", "--screenshot", folder.File(shot)]);
+
+        Assert.Equal(ExitCodes.IncompleteRun, run.ExitCode);
+        Assert.Contains("Could not save the last frame", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.Errors, StringComparison.Ordinal);
+    }
+
+    internal static void RequireDisplay()
     {
         var problem = DisplayCheck.Problem();
         if (problem != null && Environment.GetEnvironmentVariable("CI") == "true")

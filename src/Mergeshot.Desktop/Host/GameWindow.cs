@@ -66,7 +66,9 @@ public sealed class GameWindow : IDisposable
         return new GameWindow(play, options, log, processStart);
     }
 
-    public void Run()
+    /// <summary>Plays until the window closes or the frame count is reached; false when what was
+    /// asked for could not be done (the screenshot could not be written).</summary>
+    public bool Run()
     {
         var scene = play.Scene;
         while (!Raylib.WindowShouldClose())
@@ -96,9 +98,10 @@ public sealed class GameWindow : IDisposable
             }
         }
 
+        var done = true;
         if (options.Screenshot is { } path)
         {
-            log.Line(painter.Canvas.Save(path) ? $"Saved the last frame to {Path.GetFullPath(path)}" : $"Could not save the last frame to {path}");
+            done = SaveScreenshot(path);
         }
 
         log.Line(stats.Summary());
@@ -106,6 +109,8 @@ public sealed class GameWindow : IDisposable
         {
             log.Line($"Autoplay: {autoplayer.Shots} shots, {autoplayer.Taps} dialog taps, {sounds.Played} sounds played");
         }
+
+        return done;
     }
 
     public void Dispose()
@@ -113,6 +118,26 @@ public sealed class GameWindow : IDisposable
         sounds.Dispose();
         painter.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            if (painter.Canvas.Save(path))
+            {
+                log.Line($"Saved the last frame to {Path.GetFullPath(path)}");
+                return true;
+            }
+
+            log.Line($"Could not save the last frame to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Line($"Could not save the last frame to {path}: {e.Message}");
+        }
+
+        return false;
     }
 
     private void Pace(Scene scene)

@@ -29,6 +29,14 @@ public static class Launcher
         }
 
         var log = new ConsoleLog(errors);
+
+        // Without a display the game cannot run at all: leave no folder or lock file behind.
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Line(problem);
+            return ExitCodes.CannotStart;
+        }
+
         string folder;
         try
         {
@@ -52,12 +60,6 @@ public static class Launcher
             }
         }
 
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            log.Line(problem);
-            return ExitCodes.CannotStart;
-        }
-
         var store = PreferenceStoreFactory.Open(folder, log);
         try
         {
@@ -75,8 +77,7 @@ public static class Launcher
                 return ExitCodes.CannotStart;
             }
 
-            window.Run();
-            return ExitCodes.Ok;
+            return window.Run() ? ExitCodes.Ok : ExitCodes.IncompleteRun;
         }
         finally
         {
