@@ -26,6 +26,7 @@ public sealed class GameWindow : IDisposable
     private readonly SoundBank sounds;
     private readonly Autoplayer? autoplayer;
     private readonly NudgeHaptics? nudge;
+    private readonly MouseFeed mouse = new();
     private int targetFps = -1;
 
     private GameWindow(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
@@ -39,6 +40,10 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
 
         painter = new FramePainter(log);
+        if (!mouse.SeesEveryEdge && !options.Autoplay)
+        {
+            log.Line("The X input extension is not available: a click shorter than a frame may be missed");
+        }
         sounds = new SoundBank(log);
         if (options.Autoplay)
         {
@@ -115,6 +120,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        mouse.Dispose();
         sounds.Dispose();
         painter.Dispose();
         Raylib.CloseWindow();
@@ -169,8 +175,7 @@ public sealed class GameWindow : IDisposable
         }
         else
         {
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            scene.Input.SetPointer(box.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            mouse.Feed(scene.Input, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
 
         KeyboardInput.Feed(scene.Input);
