@@ -137,18 +137,12 @@ public sealed partial class RawPointerButtons : IDisposable
         public IntPtr Data;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
+    /// <summary>XIRawEvent on 64-bit systems: the event header, the time, the two device ids,
+    /// then the button number, which is all the game reads.</summary>
+    [StructLayout(LayoutKind.Explicit)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EvType;
-        public nuint Time;
-        public int DeviceId;
-        public int SourceId;
+        [FieldOffset(56)]
         public int Detail;
     }
 
