@@ -9,8 +9,10 @@ namespace Mergeshot.Desktop.Tests;
 /// <summary>
 /// A click whose press and release reach the window between two frames (a quick click, a
 /// touchpad tap) must shoot the launch cube as a held one would. The window is clicked with
-/// xdotool, press and release sent back to back with no delay.
+/// xdotool, press and release sent back to back with no delay. Its window must be the only one
+/// open, so the tests that open windows share a collection and run one at a time.
 /// </summary>
+[Collection("window")]
 public class QuickClickTests
 {
     [SkippableFact]

@@ -4,6 +4,7 @@ using Mergeshot.Platform.Storage;
 namespace Mergeshot.Desktop.Tests;
 
 /// <summary>The ways the executable refuses to start: each with a clear line and its own exit code, never a crash.</summary>
+[Collection("window")]
 public class StartupTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

@@ -9,6 +9,7 @@ namespace Mergeshot.Desktop.Tests;
 /// the picture must show the game. It needs a display (Xvfb will do); without one it is skipped on
 /// a developer's machine and fails on CI, which must run it.
 /// </summary>
+[Collection("window")]
 public class WindowTests
 {
     private const int Frames = 420;

@@ -33,7 +33,11 @@ public sealed class FramePainter : IDisposable
     /// <summary>Paints the scene into the canvas texture at the resolution the letterbox calls for.</summary>
     public void Paint(Scene scene, Letterbox box, Vector3 cameraNudge)
     {
-        Canvas.Resize(CanvasTarget.ScaleFor(box));
+        if (Canvas.Resize(CanvasTarget.ScaleFor(box)))
+        {
+            fonts.Preload(Canvas.Scale);
+        }
+
         world.Prepare(scene);
         Canvas.Begin();
         world.Draw(scene, Canvas.PixelWidth, Canvas.PixelHeight, cameraNudge);

@@ -16,6 +16,9 @@ public sealed class FontBook : IDisposable
     /// <summary>Each about a quarter above the one before.</summary>
     public static readonly int[] Sizes = [12, 16, 20, 24, 30, 36, 44, 54, 64, 80, 96, 120, 150, 190, 240, 300, 400];
 
+    private const float LargestText = 60f;
+    private const float MinimumCanvasScale = 2f;
+
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<int, Font> fonts = [];
@@ -31,9 +34,19 @@ public sealed class FontBook : IDisposable
             log.Line($"Font {path} is missing: text is drawn in Raylib's small built-in font");
         }
 
+        Preload(MinimumCanvasScale);
+    }
+
+    /// <summary>Loads every size text can take on a canvas of <paramref name="pixelsPerUnit"/>: the
+    /// interface's text is at most about 60 units. Call when the canvas changes size, not in play.</summary>
+    public void Preload(float pixelsPerUnit)
+    {
         foreach (var px in Sizes)
         {
-            Load(px);
+            if (px <= LargestText * pixelsPerUnit)
+            {
+                Load(px);
+            }
         }
     }
 
