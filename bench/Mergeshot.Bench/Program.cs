@@ -9,6 +9,19 @@ if (args is ["store"])
     return;
 }
 
+// "desktop" times the window's frames instead (needs a display); the bare window is its child process.
+if (args.Length > 0 && args[0] == DesktopBench.BareWindowArgument)
+{
+    DesktopBench.BareWindow();
+    return;
+}
+
+if (args.Length > 0 && args[0] == "desktop")
+{
+    DesktopBench.Run();
+    return;
+}
+
 FrameBench.Run(200, print: false);
 FrameBench.Run(null);
 foreach (var n in new[] { 50, 100, 200 })

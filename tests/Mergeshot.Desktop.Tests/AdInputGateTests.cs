@@ -19,27 +19,31 @@ public class AdInputGateTests
         var closes = 0;
         void Close() => closes++;
 
-        Assert.True(gate.Blocks(Video, OnBoard, true, Close));
-        Assert.True(gate.Blocks(Video, OnBoard, false, Close)); // a release on the board: no close, no shot
+        Assert.True(gate.Blocks(Video, OnBoard, true, false, Close));
+        Assert.True(gate.Blocks(Video, OnBoard, false, true, Close)); // a release on the board: no close, no shot
         Assert.Equal(0, closes);
-        Assert.True(gate.Blocks(Locked, OnClose, true, Close));
-        Assert.True(gate.Blocks(Locked, OnClose, false, Close)); // not yet closable
+        Assert.True(gate.Blocks(Locked, OnClose, true, false, Close));
+        Assert.True(gate.Blocks(Locked, OnClose, false, true, Close)); // not yet closable
         Assert.Equal(0, closes);
-        Assert.True(gate.Blocks(Video, OnClose, true, Close));
-        Assert.True(gate.Blocks(Video, OnClose, false, Close));
+        Assert.True(gate.Blocks(Video, OnClose, true, false, Close));
+        Assert.True(gate.Blocks(Video, OnClose, false, true, Close));
         Assert.Equal(1, closes);
-        Assert.False(gate.Blocks(AdScreen.Nothing, OnClose, false, Close));
+
+        // A click quicker than a frame: never seen held, but its release closes.
+        Assert.True(gate.Blocks(Video, OnClose, false, true, Close));
+        Assert.Equal(2, closes);
+        Assert.False(gate.Blocks(AdScreen.Nothing, OnClose, false, false, Close));
     }
 
     [Fact]
     public void A_press_that_began_under_the_advert_stays_its_own_until_let_go()
     {
         var gate = new AdInputGate();
-        Assert.True(gate.Blocks(Video, OnBoard, true, () => { }));
+        Assert.True(gate.Blocks(Video, OnBoard, true, false, () => { }));
 
         // The advert is gone while the pointer is still down: the scene must not see a new press.
-        Assert.True(gate.Blocks(AdScreen.Nothing, OnBoard, true, () => { }));
-        Assert.False(gate.Blocks(AdScreen.Nothing, OnBoard, false, () => { }));
-        Assert.False(gate.Blocks(AdScreen.Nothing, OnBoard, true, () => { }));
+        Assert.True(gate.Blocks(AdScreen.Nothing, OnBoard, true, false, () => { }));
+        Assert.False(gate.Blocks(AdScreen.Nothing, OnBoard, false, true, () => { }));
+        Assert.False(gate.Blocks(AdScreen.Nothing, OnBoard, true, false, () => { }));
     }
 }

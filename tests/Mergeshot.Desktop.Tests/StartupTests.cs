@@ -4,6 +4,7 @@ using Mergeshot.Platform.Storage;
 namespace Mergeshot.Desktop.Tests;
 
 /// <summary>The ways the executable refuses to start: each with a clear line and its own exit code, never a crash.</summary>
+[Collection("window")]
 public class StartupTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
@@ -26,6 +27,18 @@ public class StartupTests
     }
 
     [Fact]
+    public void Without_a_display_it_leaves_no_data_folder_or_lock_behind()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+
+        var run = GameProcess.Run(["--data-dir", data, "--frames", "5"], NoDisplay);
+
+        Assert.Equal(ExitCodes.CannotStart, run.ExitCode);
+        Assert.False(Directory.Exists(data), "the data folder was made before the display was checked");
+    }
+
+    [Fact]
     public void Help_prints_the_options_and_exits_cleanly()
     {
         var run = GameProcess.Run(["--help"], NoDisplay);
@@ -37,14 +50,16 @@ public class StartupTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_second_copy_on_the_same_data_folder_is_turned_away()
     {
+        // The display is checked first, so this needs one to get as far as the lock.
+        WindowTests.RequireDisplay();
         using var folder = new TempFolder();
         using var first = InstanceLock.TryAcquire(folder.Path, out _);
         Assert.NotNull(first);
 
-        var run = GameProcess.Run(["--data-dir", folder.Path, "--frames", "5"], NoDisplay);
+        var run = GameProcess.Run(["--data-dir", folder.Path, "--frames", "5"]);
 
         Assert.Equal(ExitCodes.AlreadyRunning, run.ExitCode);
         Assert.Contains("Another copy of Mergeshot is already running", run.Errors, StringComparison.Ordinal);

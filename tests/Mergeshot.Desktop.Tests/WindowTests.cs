@@ -9,6 +9,7 @@ namespace Mergeshot.Desktop.Tests;
 /// the picture must show the game. It needs a display (Xvfb will do); without one it is skipped on
 /// a developer's machine and fails on CI, which must run it.
 /// </summary>
+[Collection("window")]
 public class WindowTests
 {
     private const int Frames = 420;
@@ -69,7 +70,25 @@ public class WindowTests
         }
     }
 
-    private static void RequireDisplay()
+    /// <summary>A picture that cannot be written is a failed run, whatever stands in its way.</summary>
+    [SkippableTheory]
+    [InlineData("a-file/x.png")]
+    [InlineData("a-folder.png")]
+    public void A_screenshot_that_cannot_be_written_fails_the_run(string shot)
+    {
+        RequireDisplay();
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("a-file"), "in the way");
+        Directory.CreateDirectory(folder.File("a-folder.png"));
+
+        var run = GameProcess.Run(["--data-dir", folder.File("data"), "--frames", "3", "--screenshot", folder.File(shot)]);
+
+        Assert.Equal(ExitCodes.IncompleteRun, run.ExitCode);
+        Assert.Contains("Could not save the last frame", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.Errors, StringComparison.Ordinal);
+    }
+
+    internal static void RequireDisplay()
     {
         var problem = DisplayCheck.Problem();
         if (problem != null && Environment.GetEnvironmentVariable("CI") == "true")

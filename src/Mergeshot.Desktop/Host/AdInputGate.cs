@@ -11,16 +11,15 @@ namespace Mergeshot.Desktop.Host;
 /// </summary>
 public sealed class AdInputGate
 {
-    private bool wasHeld;
     private bool swallowing;
 
     /// <summary>True when the scene must not get this frame's pointer and keys.</summary>
+    /// <param name="held">Whether the button is down at the end of this frame.</param>
+    /// <param name="released">Whether a press ended during this frame (also one begun and ended in it).</param>
     /// <param name="close">The player's close press, given when the pointer is let go on the
     /// close button while closing is allowed.</param>
-    public bool Blocks(AdScreen screen, Vector2 pointer, bool held, Action close)
+    public bool Blocks(AdScreen screen, Vector2 pointer, bool held, bool released, Action close)
     {
-        var released = wasHeld && !held;
-        wasHeld = held;
         if (screen.Covers)
         {
             swallowing = true;

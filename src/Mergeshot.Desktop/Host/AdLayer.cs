@@ -49,8 +49,8 @@ public sealed class AdLayer
     }
 
     /// <summary>True when this frame's input belongs to the advert and must not reach the scene.</summary>
-    public bool TakesInput(Vector2 canvasPointer, bool held) =>
-        network != null && gate.Blocks(network.Screen, canvasPointer, held, network.Close);
+    public bool TakesInput(Vector2 canvasPointer, bool held, bool released) =>
+        network != null && gate.Blocks(network.Screen, canvasPointer, held, released, network.Close);
 
     /// <summary>Draws over the interface, in the canvas's units.</summary>
     public void Draw(float pixelsPerUnit)

@@ -36,11 +36,12 @@ public sealed class CanvasTarget : IDisposable
     /// dragging the window's edge does not remake the texture every frame.</summary>
     public static float ScaleFor(Letterbox box) => Math.Clamp(MathF.Ceiling(box.Scale * 4f) / 4f, MinScale, MaxScale);
 
-    public void Resize(float scale)
+    /// <summary>Remakes the texture at a new scale; true when it did.</summary>
+    public bool Resize(float scale)
     {
         if (scale == Scale)
         {
-            return;
+            return false;
         }
 
         if (Scale > 0f)
@@ -51,6 +52,7 @@ public sealed class CanvasTarget : IDisposable
         Scale = scale;
         target = Raylib.LoadRenderTexture((int)MathF.Round(Canvas.Width * scale), (int)MathF.Round(Canvas.Height * scale));
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return true;
     }
 
     public void Begin()

@@ -22,15 +22,13 @@ public sealed class GameWindow : IDisposable
     private readonly DateTime processStart;
     private readonly FocusWatch focus = new();
     private readonly FrameStats stats = new();
-    private readonly FontBook fonts;
-    private readonly TextPainter text;
-    private readonly WorldRenderer world;
-    private readonly InterfaceRenderer hud;
-    private readonly CanvasTarget canvas;
+    private readonly FramePainter painter;
     private readonly SoundBank sounds;
     private readonly Autoplayer? autoplayer;
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
+    private readonly MouseFeed mouse = new();
+    private readonly Action<float> drawOverlays;
     private int targetFps = -1;
 
     private GameWindow(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
@@ -43,13 +41,14 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        fonts = new FontBook(log);
-        text = new TextPainter(fonts);
-        world = new WorldRenderer(text);
-        hud = new InterfaceRenderer(text);
-        canvas = new CanvasTarget();
+        painter = new FramePainter(log);
+        if (!mouse.SeesEveryEdge && !options.Autoplay)
+        {
+            log.Line("The X input extension is not available: a click shorter than a frame may be missed");
+        }
         sounds = new SoundBank(log);
-        ads = new AdLayer(play.Services, text, options.Autoplay);
+        ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
+        drawOverlays = DrawOverlays;
         if (options.Autoplay)
         {
             autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
@@ -76,7 +75,9 @@ public sealed class GameWindow : IDisposable
         return new GameWindow(play, options, log, processStart);
     }
 
-    public void Run()
+    /// <summary>Plays until the window closes or the frame count is reached; false when what was
+    /// asked for could not be done (the screenshot could not be written).</summary>
+    public bool Run()
     {
         var scene = play.Scene;
         while (!Raylib.WindowShouldClose())
@@ -90,18 +91,8 @@ public sealed class GameWindow : IDisposable
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            canvas.Resize(CanvasTarget.ScaleFor(box));
-            world.Prepare(scene);
-            canvas.Begin();
-            world.Draw(scene, canvas.PixelWidth, canvas.PixelHeight, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero);
-            hud.Draw(scene, canvas.Scale);
-            SaveNotice.Draw(play.Services.Store, text, canvas.Scale);
-            ads.Draw(canvas.Scale);
-            canvas.End();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(12, 14, 28, 255));
-            canvas.Present(box);
+            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays);
+            painter.BeginPresent(box);
             stats.EndWork();
             Raylib.EndDrawing();
 
@@ -117,9 +108,10 @@ public sealed class GameWindow : IDisposable
             }
         }
 
+        var done = true;
         if (options.Screenshot is { } path)
         {
-            log.Line(canvas.Save(path) ? $"Saved the last frame to {Path.GetFullPath(path)}" : $"Could not save the last frame to {path}");
+            done = SaveScreenshot(path);
         }
 
         log.Line(stats.Summary());
@@ -127,15 +119,36 @@ public sealed class GameWindow : IDisposable
         {
             log.Line($"Autoplay: {autoplayer.Shots} shots, {autoplayer.Taps} dialog taps, {sounds.Played} sounds played");
         }
+
+        return done;
     }
 
     public void Dispose()
     {
+        mouse.Dispose();
         sounds.Dispose();
-        canvas.Dispose();
-        world.Dispose();
-        fonts.Dispose();
+        painter.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            if (painter.Canvas.Save(path))
+            {
+                log.Line($"Saved the last frame to {Path.GetFullPath(path)}");
+                return true;
+            }
+
+            log.Line($"Could not save the last frame to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Line($"Could not save the last frame to {path}: {e.Message}");
+        }
+
+        return false;
     }
 
     private void Pace(Scene scene)
@@ -158,9 +171,17 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    private void DrawOverlays(float pixelsPerUnit)
+    {
+        SaveNotice.Draw(play.Services.Store, painter.Text, pixelsPerUnit);
+        ads.Draw(pixelsPerUnit);
+    }
+
     private void FeedInput(Scene scene)
     {
-        if (ads.TakesInput(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left)))
+        // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
+        mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
         }
@@ -172,8 +193,7 @@ public sealed class GameWindow : IDisposable
         }
         else
         {
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            scene.Input.SetPointer(box.ToCanvas(Raylib.GetMousePosition()), Raylib.IsMouseButtonDown(MouseButton.Left));
+            mouse.Apply(scene.Input);
         }
 
         KeyboardInput.Feed(scene.Input);

@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>Another copy already plays on the same data folder.</summary>
     public const int AlreadyRunning = 3;
+
+    /// <summary>It played, but could not do all it was asked (a screenshot it could not write).</summary>
+    public const int IncompleteRun = 4;
 }

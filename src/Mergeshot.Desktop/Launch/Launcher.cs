@@ -49,6 +49,13 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
+        // Without a display the game cannot run at all: leave no folder or lock file behind.
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Line(problem);
+            return ExitCodes.CannotStart;
+        }
+
         string folder;
         try
         {
@@ -72,12 +79,6 @@ public static class Launcher
             }
         }
 
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            log.Line(problem);
-            return ExitCodes.CannotStart;
-        }
-
         var store = PreferenceStoreFactory.Open(folder, log, instanceLock);
         try
         {
@@ -94,8 +95,7 @@ public static class Launcher
                 return ExitCodes.CannotStart;
             }
 
-            window.Run();
-            return ExitCodes.Ok;
+            return window.Run() ? ExitCodes.Ok : ExitCodes.IncompleteRun;
         }
         finally
         {

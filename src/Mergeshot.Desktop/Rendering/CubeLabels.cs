@@ -12,7 +12,7 @@ public sealed unsafe class CubeLabels : IDisposable
 {
     public const int TextureSize = 128;
 
-    private readonly Dictionary<(string Text, RColor Back, RColor Ink), (RenderTexture2D Texture, Material Material)> faces = [];
+    private readonly Dictionary<FaceKey, (RenderTexture2D Texture, Material Material)> faces = [];
     private readonly LightShader light;
     private readonly TextPainter text;
 
@@ -27,7 +27,8 @@ public sealed unsafe class CubeLabels : IDisposable
     /// <summary>Makes the face if it is new. Call outside any other texture drawing.</summary>
     public void Prepare(string label, RColor color, RColor ink)
     {
-        if (faces.ContainsKey((label, color, ink)))
+        var key = FaceKey.Of(label, color, ink);
+        if (faces.ContainsKey(key))
         {
             return;
         }
@@ -46,12 +47,12 @@ public sealed unsafe class CubeLabels : IDisposable
         var material = Raylib.LoadMaterialDefault();
         material.Shader = light.Shader;
         Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, texture.Texture);
-        faces[(label, color, ink)] = (texture, material);
+        faces[key] = (texture, material);
     }
 
     public bool TryGet(string label, RColor color, RColor ink, out Material material)
     {
-        if (faces.TryGetValue((label, color, ink), out var face))
+        if (faces.TryGetValue(FaceKey.Of(label, color, ink), out var face))
         {
             material = face.Material;
             return true;

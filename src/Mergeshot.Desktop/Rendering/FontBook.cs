@@ -4,12 +4,20 @@ using Raylib_cs;
 namespace Mergeshot.Desktop.Rendering;
 
 /// <summary>
-/// The game's font, loaded once per pixel size on first use: a font rasterised at the size it is
-/// drawn at stays crisp, one big atlas scaled down does not.
+/// The game's font at a ladder of pixel sizes, all loaded when the book opens: loading a size
+/// takes milliseconds, too long inside a frame. Text is drawn from the nearest size at or above
+/// the one it covers, so it is scaled down by less than a quarter and stays crisp, which one big
+/// atlas scaled down does not.
 /// </summary>
 public sealed class FontBook : IDisposable
 {
     public const string FontFile = "Fredoka_700Bold.ttf";
+
+    /// <summary>Each about a quarter above the one before.</summary>
+    public static readonly int[] Sizes = [12, 16, 20, 24, 30, 36, 44, 54, 64, 80, 96, 120, 150, 190, 240, 300, 400];
+
+    private const float LargestText = 60f;
+    private const float MinimumCanvasScale = 2f;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -25,11 +33,41 @@ public sealed class FontBook : IDisposable
         {
             log.Line($"Font {path} is missing: text is drawn in Raylib's small built-in font");
         }
+
+        Preload(MinimumCanvasScale);
     }
 
+    /// <summary>Loads every size text can take on a canvas of <paramref name="pixelsPerUnit"/>: the
+    /// interface's text is at most about 60 units. Call when the canvas changes size, not in play.</summary>
+    public void Preload(float pixelsPerUnit)
+    {
+        foreach (var px in Sizes)
+        {
+            if (px <= LargestText * pixelsPerUnit)
+            {
+                Load(px);
+            }
+        }
+    }
+
+    /// <summary>The font for text covering <paramref name="size"/> pixels.</summary>
     public Font Get(float size)
     {
-        var px = Math.Clamp((int)MathF.Round(size), 6, 400);
+        var px = Sizes[^1];
+        foreach (var s in Sizes)
+        {
+            if (s >= size)
+            {
+                px = s;
+                break;
+            }
+        }
+
+        return fonts.TryGetValue(px, out var font) ? font : Load(px);
+    }
+
+    private Font Load(int px)
+    {
         if (!fonts.TryGetValue(px, out var font))
         {
             font = available ? Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length) : Raylib.GetFontDefault();

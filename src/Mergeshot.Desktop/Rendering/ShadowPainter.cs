@@ -1,17 +1,19 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
-using RColor = Raylib_cs.Color;
+using Raylib_cs;
 
 namespace Mergeshot.Desktop.Rendering;
 
 /// <summary>A soft dark square on the floor under each cube: four stacked translucent squares,
-/// turned with the cube, fainter and wider as the cube rises.</summary>
+/// turned with the cube, fainter and wider as the cube rises. The squares are quads in Raylib's
+/// own batch, so every shadow of the board costs one draw together.</summary>
 public static class ShadowPainter
 {
     private static readonly (float Size, byte Alpha)[] Layers = [(1.5f, 14), (1.34f, 20), (1.2f, 26), (1.07f, 34)];
 
-    public static void Draw(BoxMesh box, Transform cube, Vector3 size)
+    /// <summary>Adds one cube's shadow to the batch; call inside 3D mode, with culling off.</summary>
+    public static void Add(Engine.Transform cube, Vector3 size)
     {
         var p = cube.Position;
         var height = p.Y - BoardLayout.FloorTop - (size.Y / 2f);
@@ -22,16 +24,31 @@ public static class ShadowPainter
 
         var forward = Vector3.Transform(Vector3.UnitZ, cube.Rotation);
         var yaw = MathF.Atan2(forward.X, forward.Z);
+        var (sin, cos) = MathF.SinCos(yaw);
         var fade = Math.Clamp(1f - (MathF.Max(height, 0f) / 5f), 0.15f, 1f);
         var spread = 1f + (MathF.Max(height, 0f) * 0.12f);
-        var floor = new Vector3(p.X, BoardLayout.FloorTop + 0.003f, p.Z);
+
+        // The top of the thin box the shadow used to be: just above the floor.
+        var floor = new Vector3(p.X, BoardLayout.FloorTop + 0.004f, p.Z);
+        Rlgl.Begin(DrawMode.Quads);
         foreach (var (layer, alpha) in Layers)
         {
             var s = layer * spread;
-            var world = Matrix4x4.CreateScale(s * size.X, 0.002f, s * size.Z)
-                * Matrix4x4.CreateRotationY(yaw)
-                * Matrix4x4.CreateTranslation(floor);
-            box.Draw(Handedness.Model(world), new RColor(8, 10, 30, (int)(alpha * fade)), shaded: false);
+            var x = new Vector3(cos, 0f, -sin) * (s * size.X / 2f);
+            var z = new Vector3(sin, 0f, cos) * (s * size.Z / 2f);
+            Rlgl.Color4ub(8, 10, 30, (byte)(alpha * fade));
+            Corner(floor - x - z);
+            Corner(floor - x + z);
+            Corner(floor + x + z);
+            Corner(floor + x - z);
         }
+
+        Rlgl.End();
+    }
+
+    private static void Corner(Vector3 world)
+    {
+        var q = Handedness.Point(world);
+        Rlgl.Vertex3f(q.X, q.Y, q.Z);
     }
 }

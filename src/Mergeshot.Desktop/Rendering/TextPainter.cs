@@ -29,9 +29,11 @@ public sealed class TextPainter
     public Vector2 Measure(string text, float size)
     {
         var width = 0f;
-        foreach (var (run, isStars) in Runs(text))
+        for (var start = 0; start < text.Length;)
         {
-            width += isStars ? run.Length * StarAdvance(size) : Raylib.MeasureTextEx(fonts.Get(size * PixelScale), run, size, Spacing(size)).X;
+            var end = RunEnd(text, start);
+            width += text[start] == Star ? (end - start) * StarAdvance(size) : Raylib.MeasureTextEx(fonts.Get(size * PixelScale), Run(text, start, end), size, Spacing(size)).X;
+            start = end;
         }
 
         return new Vector2(width, size);
@@ -79,11 +81,12 @@ public sealed class TextPainter
     public void Draw(string text, Vector2 topLeft, float size, RColor color)
     {
         var x = topLeft.X;
-        foreach (var (run, isStars) in Runs(text))
+        for (var start = 0; start < text.Length;)
         {
-            if (isStars)
+            var end = RunEnd(text, start);
+            if (text[start] == Star)
             {
-                for (var i = 0; i < run.Length; i++)
+                for (var i = start; i < end; i++)
                 {
                     DrawStar(new Vector2(x + (StarAdvance(size) / 2f), topLeft.Y + (size * 0.52f)), size * 0.48f, color);
                     x += StarAdvance(size);
@@ -92,9 +95,12 @@ public sealed class TextPainter
             else
             {
                 var font = fonts.Get(size * PixelScale);
+                var run = Run(text, start, end);
                 Raylib.DrawTextEx(font, run, new Vector2(x, topLeft.Y), size, Spacing(size), color);
                 x += Raylib.MeasureTextEx(font, run, size, Spacing(size)).X;
             }
+
+            start = end;
         }
     }
 
@@ -117,16 +123,19 @@ public sealed class TextPainter
 
     private static float StarAdvance(float size) => size * 1.05f;
 
-    private static IEnumerable<(string Run, bool IsStars)> Runs(string text)
+    /// <summary>Where the run of stars, or of letters, that begins at <paramref name="start"/> ends.</summary>
+    private static int RunEnd(string text, int start)
     {
-        var start = 0;
-        for (var i = 1; i <= text.Length; i++)
+        var stars = text[start] == Star;
+        var end = start + 1;
+        while (end < text.Length && (text[end] == Star) == stars)
         {
-            if (i == text.Length || (text[i] == Star) != (text[start] == Star))
-            {
-                yield return (text[start..i], text[start] == Star);
-                start = i;
-            }
+            end++;
         }
+
+        return end;
     }
+
+    /// <summary>The run as a string: the text itself when it is all one run, as nearly every text is.</summary>
+    private static string Run(string text, int start, int end) => start == 0 && end == text.Length ? text : text[start..end];
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Board;
+using Mergeshot.Game.Scenes;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Rendering;
@@ -24,6 +26,12 @@ public sealed class WorldRenderer : IDisposable
         light = new LightShader();
         box = new BoxMesh(light);
         labels = new CubeLabels(light, text);
+
+        // Every face a cube can show is made now: making one takes tens of milliseconds.
+        for (var level = 0; level < LevelColors.ByLevel.Length; level++)
+        {
+            labels.Prepare(CubeController.LabelFor(level), LevelColors.ByLevel[level].ToRay(), Raylib_cs.Color.White);
+        }
     }
 
     public int LabelFaces => labels.Count;
@@ -115,10 +123,14 @@ public sealed class WorldRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
         foreach (var (mesh, _) in cubes)
         {
-            ShadowPainter.Draw(box, mesh.transform, mesh.size * mesh.transform.LossyScale);
+            ShadowPainter.Add(mesh.transform, mesh.size * mesh.transform.LossyScale);
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
 
         foreach (var mesh in meshes)
         {
