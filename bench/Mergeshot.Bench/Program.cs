@@ -11,3 +11,4 @@ foreach (var n in new[] { 50, 100, 200 })
 
 SaveBench.Run();
 StoreBench.Run();
+ConfettiBench.Run();
