@@ -12,12 +12,13 @@ namespace Mergeshot.Game.Bonus;
 /// </summary>
 public sealed class SoapBubbles : Component
 {
-    public const float MinRise = 55f;
-    public const float MaxRise = 75f;
+    public const float MinRise = 38f;
+    public const float MaxRise = 52f;
     public const float Sway = 14f;
     public const float SwaySpeed = 2.2f;
     public const float BurstTime = 0.18f;
     public const float Margin = 40f;
+    public const float Scatter = 26f;
 
     /// <summary>One bubble: an interface button, so a tap on it never aims or shoots.</summary>
     public Template bubble = null!;
@@ -46,7 +47,7 @@ public sealed class SoapBubbles : Component
 
         var at = view != null ? CanvasProjection.FromWorld(view, world) : null;
         var p = at ?? new Vector2(Canvas.Width / 2f, Canvas.Height / 2f);
-        var x = Math.Clamp(p.X, Margin, Canvas.Width - Margin);
+        var x = Math.Clamp(p.X + random.Range(-Scatter, Scatter), Margin, Canvas.Width - Margin);
         var y = Math.Clamp(p.Y, Margin, Canvas.Height - Margin);
         var o = Scene.Instantiate(bubble, Vector3.Zero, Quaternion.Identity, gameObject);
         o.GetComponent<Button>()!.onClick = popAll;
