@@ -33,3 +33,4 @@ SaveBench.Run();
 MovingBench.RunAll();
 ScrambleBench.RunAll();
 StoreBench.Run();
+ConfettiBench.Run();

@@ -9,7 +9,9 @@ public class ClipSynthTests
     public void Makes_an_audible_clean_clip_for_every_sound_the_game_plays()
     {
         var names = new[] { SoundNames.Shot, SoundNames.Land, SoundNames.Spare }
-            .Concat(Enumerable.Range(0, 11).Select(SoundNames.Merge));
+            .Concat(Enumerable.Range(0, 11).Select(SoundNames.Merge))
+            .Append(SoundNames.BubbleClick)
+            .Concat(Enumerable.Range(0, SoundNames.BubblePops).Select(SoundNames.BubblePop));
 
         foreach (var name in names)
         {
@@ -27,6 +29,8 @@ public class ClipSynthTests
 
         Assert.Null(ClipSynth.Make("merge11"));
         Assert.Null(ClipSynth.Make("fanfare"));
+        Assert.Null(ClipSynth.Make(SoundNames.BubblePop(SoundNames.BubblePops)));
+        Assert.Equal(names.Order(), ClipSynth.Names().Order());
     }
 
     [Fact]

@@ -21,6 +21,12 @@ public static class ClipSynth
         {
             yield return SoundNames.Merge(i);
         }
+
+        yield return SoundNames.BubbleClick;
+        for (var i = 0; i < SoundNames.BubblePops; i++)
+        {
+            yield return SoundNames.BubblePop(i);
+        }
     }
 
     /// <summary>The samples of a clip by name; null for a name the game never plays.</summary>
@@ -34,6 +40,15 @@ public static class ClipSynth
                 return Land();
             case SoundNames.Spare:
                 return Spare();
+            case SoundNames.BubbleClick:
+                return BubbleClick();
+        }
+
+        if (name.StartsWith(SoundNames.BubblePopPrefix, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(SoundNames.BubblePopPrefix.Length), System.Globalization.CultureInfo.InvariantCulture, out var pop)
+            && pop >= 0 && pop < SoundNames.BubblePops)
+        {
+            return BubblePop(pop);
         }
 
         if (name.StartsWith(SoundNames.MergePrefix, StringComparison.Ordinal)
@@ -125,6 +140,37 @@ public static class ClipSynth
         }
 
         return Normalise(s, 0.85f);
+    }
+
+    /// <summary>A short glassy tick; the source's pitch lifts it a step per bubble.</summary>
+    private static float[] BubbleClick()
+    {
+        var s = new float[Samples(0.09)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+            var tone = Math.Sin(2 * Math.PI * 1180 * t) + (0.4 * Math.Sin(2 * Math.PI * 2950 * t));
+            s[i] = (float)(tone * Envelope(t, 0.001, 45));
+        }
+
+        return Normalise(s, 0.55f);
+    }
+
+    /// <summary>A wet "blop": a tone that shoots upward, with a breath of noise at the burst.</summary>
+    private static float[] BubblePop(int variant)
+    {
+        var noise = new Random(300 + variant);
+        var from = 260.0 + (70 * variant);
+        var s = new float[Samples(0.16)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+            var blop = Math.Sin(2 * Math.PI * Sweep(t, from, from * 4.5, 28)) * Envelope(t, 0.002, 30);
+            var burst = ((noise.NextDouble() * 2) - 1) * Envelope(t, 0.0005, 90);
+            s[i] = (float)((0.8 * blop) + (0.35 * burst));
+        }
+
+        return Normalise(s, 0.8f);
     }
 
     private static int Samples(double seconds) => (int)(seconds * SampleRate);

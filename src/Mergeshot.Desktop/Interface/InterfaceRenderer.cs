@@ -57,6 +57,8 @@ public sealed class InterfaceRenderer
                 continue;
             }
 
+            var turns = PushTurns(o);
+
             if (o.GetComponent<UiImage>() is { enabled: true } image)
             {
                 DrawImage(image, rect.CanvasRect, look);
@@ -73,7 +75,37 @@ public sealed class InterfaceRenderer
 
                 text.DrawIn(area, label.text, label.fontSize, label.align, color, label.outline);
             }
+
+            for (var k = 0; k < turns; k++)
+            {
+                Rlgl.PopMatrix();
+            }
         }
+    }
+
+    /// <summary>Turns the drawing about the centre of the object and of each turned parent (a tilted
+    /// banner, a spinning piece of confetti), outermost first; answers how many matrices it pushed.</summary>
+    private static int PushTurns(SceneObject? o)
+    {
+        if (o == null)
+        {
+            return 0;
+        }
+
+        var pushed = PushTurns(o.Parent);
+        var q = o.Transform.LocalRotation;
+        if (q == System.Numerics.Quaternion.Identity || o.GetComponent<UiRect>() is not { } rect)
+        {
+            return pushed;
+        }
+
+        // The game's angles turn anticlockwise, as seen with y up; the canvas has y down.
+        var c = rect.CanvasRect.Center;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.X, c.Y, 0f);
+        Rlgl.Rotatef(-Euler.FromQuaternion(q).Z, 0f, 0f, 1f);
+        Rlgl.Translatef(-c.X, -c.Y, 0f);
+        return pushed + 1;
     }
 
     private static void DrawImage(UiImage image, Rect r, ControlLook look)
@@ -92,6 +124,12 @@ public sealed class InterfaceRenderer
         if (image.sprite == SpritePainter.Coin)
         {
             SpritePainter.DrawCoin(full, color);
+            return;
+        }
+
+        if (image.sprite == SpritePainter.Bubble)
+        {
+            SpritePainter.DrawBubble(full, color);
             return;
         }
 

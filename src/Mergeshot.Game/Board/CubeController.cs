@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 
@@ -181,6 +182,7 @@ public sealed class CubeController : Component
         scoreManager?.joinBlock();
         Destroy(other.gameObject);
         gameManager?.blockMerge(level);
+        FindObjectOfType<SoapBubbles>()?.blow(transform.Position);
         level += 1;
 
         if (level >= BlastLevel)

@@ -43,7 +43,9 @@ public static class GameScene
         // The interface, in drawing order.
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, game.scrambleBuy);
+        var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random);
         var levelEnd = LevelEndLayout.Build(scene);
+        var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rate = RateLayout.Build(scene);
 
         // Cross-links.
@@ -56,6 +58,11 @@ public static class GameScene
         levelEnd.Root.AddComponent<InterstitialPause>();
         rate.Root.AddComponent<InterstitialPause>();
         levelEnd.Close.onClick += ads.startInterTimer;
+
+        // Confetti rains over the level-end screen while it is open; the level's bubbles go with it.
+        var levelEndShows = levelEnd.Root.AddComponent<ShowsWith>();
+        levelEndShows.target = levelEndConfetti.Root;
+        levelEndShows.opened = bubbleBonus.Bubbles.clearAll;
 
         var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
         score.levelText = topBar.Heading;
@@ -94,7 +101,9 @@ public static class GameScene
             World = world,
             TopBar = topBar,
             Controls = controls,
+            BubbleBonus = bubbleBonus,
             LevelEnd = levelEnd,
+            LevelEndConfetti = levelEndConfetti,
             Rate = rate,
             Confetti = confetti,
         };

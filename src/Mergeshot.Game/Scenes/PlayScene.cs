@@ -39,7 +39,11 @@ public sealed class PlayScene
 
     public required ControlsHandles Controls { get; init; }
 
+    public required BubbleBonusHandles BubbleBonus { get; init; }
+
     public required DialogHandles LevelEnd { get; init; }
+
+    public required ConfettiHandles LevelEndConfetti { get; init; }
 
     public required DialogHandles Rate { get; init; }
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+
+namespace Mergeshot.Game.Effects;
+
+/// <summary>
+/// One falling piece of confetti: a copy of the piece template inside the rain's rectangle, with
+/// its own size, colour, spin and fall speed. Positions are measured from the container's centre
+/// with y pointing up, so a piece starts at +h/2 and falls toward −h/2.
+/// </summary>
+public sealed class Confetti
+{
+    public const float MinSize = 0.8f;
+    public const float MaxSize = 1.2f;
+    public const float MinSpin = 100f;
+    public const float MaxSpin = 200f;
+    public const float MinFall = -200f;
+    public const float MaxFall = -100f;
+
+    private readonly SceneObject instance;
+    private readonly UiRect rect;
+
+    public Confetti(Template template, SceneObject container, Vector2 position, Color color, float minY, IRandom random)
+    {
+        instance = container.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity, container);
+        rect = instance.GetComponent<UiRect>()!;
+        anchoredPosition = position;
+        Apply();
+        rect.size *= random.Range(MinSize, MaxSize);
+        euler = new Vector3(0f, 0f, random.Range(0f, 360f));
+        instance.Transform.LocalRotation = Euler.ToQuaternion(euler);
+        eulerSpeed = random.Range(MinSpin, MaxSpin);
+        if (random.Range(0, 2) == 1)
+        {
+            eulerSpeed = -eulerSpeed;
+        }
+
+        moveAmount = new Vector2(0f, random.Range(MinFall, MaxFall));
+        if (instance.GetComponent<UiImage>() is { } image)
+        {
+            image.color = color;
+        }
+
+        minimumY = minY;
+    }
+
+    public Vector2 anchoredPosition { get; private set; }
+
+    public Vector3 euler { get; private set; }
+
+    /// <summary>Degrees a second about z; negative turns the other way.</summary>
+    public float eulerSpeed { get; }
+
+    /// <summary>Units a second; always downwards.</summary>
+    public Vector2 moveAmount { get; }
+
+    public float minimumY { get; }
+
+    public SceneObject Instance => instance;
+
+    /// <summary>One frame of the fall; true when the piece has gone below the bottom and is removed.</summary>
+    public bool Update(float deltaTime)
+    {
+        anchoredPosition += moveAmount * deltaTime;
+        Apply();
+        euler = euler with { Z = euler.Z + (eulerSpeed * deltaTime) };
+        instance.Transform.LocalRotation = Euler.ToQuaternion(euler);
+        if (anchoredPosition.Y < minimumY)
+        {
+            instance.Scene.Destroy(instance);
+            return true;
+        }
+
+        return false;
+    }
+
+    // The interface's y points down; the piece's position points up.
+    private void Apply() => rect.offset = new Vector2(anchoredPosition.X, -anchoredPosition.Y);
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+
+namespace Mergeshot.Game.Effects;
+
+/// <summary>
+/// Confetti raining over its own rectangle for as long as its object is active: a few pieces every
+/// 0.3 s fall from the top edge and are removed below the bottom one. Switched off, the rain and
+/// the pieces in flight wait, hidden, and go on where they were when it is switched on again.
+/// Everything moves in game time, so a covering advert freezes it.
+/// </summary>
+public sealed class Window_Confetti : Component
+{
+    public const float SPAWN_TIMER_MAX = 0.3f;
+
+    /// <summary>One piece: an interface image placed by an anchored rectangle.</summary>
+    public Template pfConfetti = null!;
+
+    /// <summary>At least one colour; each piece takes one at random.</summary>
+    public Color[] colorArray = [];
+
+    /// <summary>The scene's random numbers.</summary>
+    public IRandom random = null!;
+
+    private readonly List<Confetti> pass = [];
+    private List<Confetti> confettiList = null!;
+    private float spawnTimer;
+
+    public IReadOnlyList<Confetti> Pieces => confettiList;
+
+    /// <summary>Pieces spawned since waking (for tests and the benchmark).</summary>
+    public int Spawned { get; private set; }
+
+    protected override void Awake()
+    {
+        confettiList = [];
+        SpawnConfetti();
+    }
+
+    protected override void Update()
+    {
+        var dt = Scene.Time.deltaTime;
+
+        // Over a copy, so a removal does not disturb the pass; the copy's list is kept, so a long
+        // rain makes no garbage of its own.
+        pass.Clear();
+        pass.AddRange(confettiList);
+        for (var i = 0; i < pass.Count; i++)
+        {
+            if (pass[i].Update(dt))
+            {
+                confettiList.Remove(pass[i]);
+            }
+        }
+
+        spawnTimer -= dt;
+        if (spawnTimer <= 0f)
+        {
+            spawnTimer += SPAWN_TIMER_MAX;
+            var count = random.Range(1, 4);
+            for (var i = 0; i < count; i++)
+            {
+                SpawnConfetti();
+            }
+        }
+    }
+
+    private void SpawnConfetti()
+    {
+        var size = GetComponent<UiRect>()?.size ?? new Vector2(Canvas.Width, Canvas.Height);
+        var x = random.Range(-size.X / 2f, size.X / 2f);
+        var color = colorArray.Length > 0 ? colorArray[random.Range(0, colorArray.Length)] : Color.White;
+        confettiList.Add(new Confetti(pfConfetti, gameObject, new Vector2(x, size.Y / 2f), color, -size.Y / 2f, random));
+        Spawned++;
+    }
+}
