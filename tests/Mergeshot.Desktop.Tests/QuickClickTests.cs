@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
@@ -19,17 +18,17 @@ public class QuickClickTests
     public void A_click_shorter_than_a_frame_shoots_the_launch_cube()
     {
         WindowTests.RequireDisplay();
-        Skip.If(!OnPath("xdotool"), "xdotool is needed to click the window");
+        Skip.If(!Xdo.Available, "xdotool is needed to click the window");
         using var folder = new TempFolder();
         var data = folder.File("data");
 
         var game = Task.Run(() => GameProcess.Run(["--data-dir", data, "--frames", "300", "--seed", "3"], timeoutSeconds: 90));
-        var window = Xdotool("search", "--sync", "--name", "^Mergeshot$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Xdo.GameWindow();
 
         // Let the launch cube arrive, then click the board where no button is.
         Thread.Sleep(1500);
-        Xdotool("mousemove", "--window", window, "270", "560");
-        Xdotool("mousedown", "1", "mouseup", "1");
+        Xdo.Run("mousemove", "--window", window, "270", "560");
+        Xdo.Run("mousedown", "1", "mouseup", "1");
         var run = game.Result;
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
@@ -45,24 +44,4 @@ public class QuickClickTests
             (store as IDisposable)?.Dispose();
         }
     }
-
-    private static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add("30");
-        start.ArgumentList.Add("xdotool");
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed with {process.ExitCode}");
-        return output;
-    }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(':').Any(d => File.Exists(Path.Combine(d, program)));
 }
