@@ -68,6 +68,7 @@ public static class Launcher
                 ApplicationVersion = Version(),
                 Haptics = new NudgeHaptics(),
                 Analytics = new LogAnalytics(log),
+                Network = new OsNetworkReachability(),
             };
             var play = GameScene.Build(services);
             using var window = GameWindow.Open(play, options, log, StartedAt());

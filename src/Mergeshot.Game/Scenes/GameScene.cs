@@ -43,19 +43,23 @@ public static class GameScene
         // The interface, in drawing order.
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, game.scrambleBuy);
-        var levelEnd = LevelEndLayout.Build(scene);
+        var levelEnd = LevelEndLayout.Build(scene, services, topBar);
+        var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
         var rate = RateLayout.Build(scene);
 
         // Cross-links.
         data.coinText = topBar.CoinText;
         data.paypalText = topBar.CashText;
         data.ratePage = rate.Root;
+        levelEnd.Controller.rewardScreen = rewardBox.Root;
+        topBar.CoinText.gameObject.AddComponent<ArrivalPulse>();
+        topBar.CashText.gameObject.AddComponent<ArrivalPulse>();
 
         // Interstitials come only while the board is being played: the timer starts when the
         // player goes back to the board from a cleared level, and stops whenever a dialog opens.
         levelEnd.Root.AddComponent<InterstitialPause>();
         rate.Root.AddComponent<InterstitialPause>();
-        levelEnd.Close.onClick += ads.startInterTimer;
+        levelEnd.Controller.onClosed += ads.startInterTimer;
 
         var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
         score.levelText = topBar.Heading;
@@ -95,6 +99,7 @@ public static class GameScene
             TopBar = topBar,
             Controls = controls,
             LevelEnd = levelEnd,
+            RewardBox = rewardBox,
             Rate = rate,
             Confetti = confetti,
         };

@@ -39,7 +39,9 @@ public sealed class PlayScene
 
     public required ControlsHandles Controls { get; init; }
 
-    public required DialogHandles LevelEnd { get; init; }
+    public required LevelEndHandles LevelEnd { get; init; }
+
+    public required RewardBoxHandles RewardBox { get; init; }
 
     public required DialogHandles Rate { get; init; }
 
