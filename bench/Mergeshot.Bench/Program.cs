@@ -9,5 +9,6 @@ foreach (var n in new[] { 50, 100, 200 })
     FrameBench.Run(n);
 }
 
+NoteBurstBench.Run();
 SaveBench.Run();
 StoreBench.Run();
