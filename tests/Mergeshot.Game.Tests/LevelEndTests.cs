@@ -85,6 +85,7 @@ public class LevelEndTests
         Assert.Equal(cash ? 100 : 0, f.Data.coins);
         Assert.Equal(cash ? 110 : 100, f.Data.cashReward);
         Assert.Equal(cash ? 1 : 0, f.Data.rewardCount);
+        Assert.Equal(cash, f.Game.Play.LevelEnd.ProgressPanel.ActiveInHierarchy);
 
         // Collect: the video button where it shows, else continue. A press that pays pays once.
         var press = video ? f.Buttons[0] : f.Buttons[1];

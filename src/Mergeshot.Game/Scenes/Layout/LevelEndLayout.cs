@@ -13,7 +13,7 @@ namespace Mergeshot.Game.Scenes.Layout;
 /// </summary>
 public static class LevelEndLayout
 {
-    private static readonly Vector2 CardSize = new(460f, 580f);
+    private static readonly Vector2 CardSize = new(460f, 660f);
     private static readonly Vector2 ButtonSize = new(300f, 84f);
     private static readonly Color CoinBox = Color.FromHex(0xFFF1C2);
     private static readonly Color CashBox = Color.FromHex(0xD9F7E6);
@@ -30,12 +30,12 @@ public static class LevelEndLayout
         var card = dialog.Card;
         Motion.FadeOutOnEnd(root, 0.5f);
         Motion.RiseIn(card, 160f, 0f);
-        UiFactory.Text(scene, "LevelEndCaption", card, Anchors.Top, new Vector2(0f, 116f), new Vector2(400f, 30f), "YOUR REWARD", 22f, Palette.Muted);
+        UiFactory.Text(scene, "LevelEndCaption", card, Anchors.Top, new Vector2(0f, 114f), new Vector2(400f, 30f), "YOUR REWARD", 22f, Palette.Muted);
 
         UiImage[] icons =
         [
-            IconBox(scene, "CoinIconBox", card, CoinBox, NoteTemplate.CoinSprite, new Vector2(92f, 92f), Palette.Gold),
-            IconBox(scene, "CashIconBox", card, CashBox, NoteTemplate.NoteSprite, new Vector2(118f, 70f), Color.White),
+            IconBox(scene, "CoinIconBox", card, CoinBox, NoteTemplate.CoinSprite, new Vector2(86f, 86f), Palette.Gold),
+            IconBox(scene, "CashIconBox", card, CashBox, NoteTemplate.NoteSprite, new Vector2(110f, 66f), Color.White),
         ];
         Label[] amounts =
         [
@@ -62,7 +62,7 @@ public static class LevelEndLayout
 
         // The notes fly from where the reward shows to the balances; the spawn points stand apart
         // from the screen, so the notes fly on after it has closed.
-        var from = new Vector2(Canvas.Width / 2f, Canvas.Height / 2f - 130f);
+        var from = new Vector2(Canvas.Width / 2f, Canvas.Height / 2f - 122f);
         var coinNotes = NoteTemplate.Spawner(scene, "LevelEndCoinNotes", from, topBar.CoinText.gameObject, NoteTemplate.CoinSprite,
             services.Random, FirstBurstCount);
         var cashNotes = NoteTemplate.Spawner(scene, "LevelEndCashNotes", from, topBar.CashText.gameObject, NoteTemplate.NoteSprite,
@@ -84,7 +84,7 @@ public static class LevelEndLayout
 
     private static UiImage IconBox(Scene scene, string name, SceneObject card, Color box, string sprite, Vector2 pictureSize, Color tint)
     {
-        var o = UiFactory.Panel(scene, name, card, Anchors.Top, new Vector2(0f, 220f), new Vector2(150f, 150f), box, 0.22f, raycast: false);
+        var o = UiFactory.Panel(scene, name, card, Anchors.Top, new Vector2(0f, 208f), new Vector2(136f, 136f), box, 0.22f, raycast: false);
         var picture = UiFactory.Rect(scene, name + "Picture", o, Anchors.Centre, Vector2.Zero, pictureSize, raycast: false).AddComponent<UiImage>();
         picture.sprite = sprite;
         picture.color = tint;
@@ -95,7 +95,7 @@ public static class LevelEndLayout
 
     private static Label Amount(Scene scene, string name, SceneObject card, Color ink, float size)
     {
-        var pill = UiFactory.Panel(scene, name + "Panel", card, Anchors.Top, new Vector2(0f, 336f), new Vector2(300f, 62f), Pill, 0.5f, raycast: false);
+        var pill = UiFactory.Panel(scene, name + "Panel", card, Anchors.Top, new Vector2(0f, 322f), new Vector2(300f, 62f), Pill, 0.5f, raycast: false);
         Motion.PopAndShrink(pill, 0.18f);
         var label = UiFactory.Text(scene, name, pill, Anchors.Centre, Vector2.Zero, new Vector2(290f, 58f), "+ 0", size, ink);
         pill.SetActive(false);
@@ -105,13 +105,14 @@ public static class LevelEndLayout
     /// <summary>The cash progress bar, with the reward box's own fill at its end.</summary>
     private static (SceneObject Panel, UiImage[] Fills) ProgressPanel(Scene scene, SceneObject card)
     {
-        var panel = UiFactory.Rect(scene, "CashProgress", card, Anchors.Top, new Vector2(0f, 418f), new Vector2(380f, 64f), raycast: false);
+        var panel = UiFactory.Rect(scene, "CashProgress", card, Anchors.Top, new Vector2(0f, 404f), new Vector2(380f, 64f), raycast: false);
         UiFactory.Text(scene, "CashProgressCaption", panel, Anchors.TopLeft, new Vector2(140f, 8f), new Vector2(280f, 22f), "CASH-OUT PROGRESS",
             17f, Palette.Muted, TextAlign.Left);
-        var track = UiFactory.Panel(scene, "CashProgressTrack", panel, Anchors.Left, new Vector2(150f, 12f), new Vector2(300f, 24f),
+        // The fill is the panel's own child: the screen switches the panel on through it.
+        UiFactory.Panel(scene, "CashProgressTrack", panel, Anchors.Left, new Vector2(150f, 12f), new Vector2(300f, 24f),
             Color.FromHex(0xE3E6F0), 0.5f, raycast: false);
-        var fill = UiFactory.Panel(scene, "CashProgressFill", track, Anchors.Centre, Vector2.Zero, new Vector2(300f, 24f), Palette.Green, 0.5f,
-            raycast: false).GetComponent<UiImage>()!;
+        var fill = UiFactory.Panel(scene, "CashProgressFill", panel, Anchors.Left, new Vector2(150f, 12f), new Vector2(300f, 24f), Palette.Green,
+            0.5f, raycast: false).GetComponent<UiImage>()!;
         fill.fillMethod = FillMethod.Horizontal;
 
         var gift = UiFactory.Panel(scene, "RewardFillBox", panel, Anchors.Left, new Vector2(346f, 4f), new Vector2(56f, 56f), Color.FromHex(0xEDE3FA),

@@ -27,7 +27,7 @@ public static class RewardBoxLayout
     public static RewardBoxHandles Build(Scene scene, GameServices services, TopBarHandles topBar, Label cashOffer)
     {
         var root = UiFactory.Panel(scene, "RewardBoxScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
-            new Color(6, 8, 24, 200), 0f);
+            new Color(6, 8, 24, 238), 0f);
         root.AddComponent<Animator>().entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.3f));
         Motion.FadeOutOnEnd(root, 0.45f);
 
@@ -35,7 +35,7 @@ public static class RewardBoxLayout
             Palette.Gold);
         title.outline = true;
         Motion.RiseIn(title.gameObject, 60f, 230f);
-        UiFactory.Text(scene, "RewardBoxCaption", root, Anchors.Top, new Vector2(0f, 290f), new Vector2(480f, 34f), "Watch a video to open it",
+        UiFactory.Text(scene, "RewardBoxCaption", root, Anchors.Top, new Vector2(0f, 300f), new Vector2(480f, 34f), "Watch a video to open it",
             24f, Color.White);
 
         var box = UiFactory.Rect(scene, "RewardBox", root, Anchors.Top, new Vector2(0f, BoxY), new Vector2(240f, 240f), raycast: false);
@@ -56,7 +56,7 @@ public static class RewardBoxLayout
             new Tween(TweenProperty.Opacity, 1f, 0f, 0.35f, 0.3f));
         Shut(lid, new Tween(TweenProperty.OffsetY, LidRest, LidRest, 0f), new Tween(TweenProperty.Opacity, 1f, 1f, 0f));
 
-        var amount = UiFactory.Text(scene, "RewardBoxAmount", root, Anchors.Top, new Vector2(0f, 660f), new Vector2(400f, 72f), "$0.00", 64f,
+        var amount = UiFactory.Text(scene, "RewardBoxAmount", root, Anchors.Top, new Vector2(0f, 680f), new Vector2(400f, 72f), "$0.00", 64f,
             Palette.Cash);
         amount.outline = true;
 
