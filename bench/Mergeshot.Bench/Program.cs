@@ -29,6 +29,7 @@ foreach (var n in new[] { 50, 100, 200 })
     FrameBench.Run(n);
 }
 
+NoteBurstBench.Run();
 SaveBench.Run();
 MovingBench.RunAll();
 ScrambleBench.RunAll();

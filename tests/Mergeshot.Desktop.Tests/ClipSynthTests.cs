@@ -11,6 +11,7 @@ public class ClipSynthTests
         var names = new[] { SoundNames.Shot, SoundNames.Land, SoundNames.Spare }
             .Concat(Enumerable.Range(0, 11).Select(SoundNames.Merge))
             .Append(SoundNames.BubbleClick)
+            .Append(SoundNames.Collect)
             .Concat(Enumerable.Range(0, SoundNames.BubblePops).Select(SoundNames.BubblePop));
 
         foreach (var name in names)

@@ -308,7 +308,10 @@ public class AdControllerTests
 
         g.Play.LevelEnd.Root.SetActive(true);
         g.Frames(30);
-        Assert.True(g.Click(g.Play.LevelEnd.Close));
+        Assert.True(g.Click(g.Play.LevelEnd.Decline));
+        Assert.False(ad.IsInterTimerRunning);
+        g.Seconds(1.6f);
+        Assert.False(g.Play.LevelEnd.Root.ActiveSelf);
         Assert.True(ad.IsInterTimerRunning);
 
         g.Seconds(10f);

@@ -43,7 +43,7 @@ public class ConfettiTests
         Assert.Equal(rain.Pieces.Count, children);
         Assert.InRange(children, 20, 80);
 
-        Assert.True(g.Click(g.Play.LevelEnd.Close));
+        g.Play.LevelEnd.Root.SetActive(false);
         Assert.False(g.Play.LevelEndConfetti.Root.ActiveInHierarchy);
     }
 

@@ -87,10 +87,10 @@ public class CubeAimingTests
         var cube = g.Launch!;
         g.Play.LevelEnd.Root.SetActive(true);
         g.Frames(30);
-        var button = g.Play.LevelEnd.Close.GetComponent<Engine.UiRect>()!.CanvasRect.Center;
+        var button = g.Play.LevelEnd.Continue.GetComponent<Engine.UiRect>()!.CanvasRect.Center;
         g.Pointer(button.X, button.Y, true);
         g.Pointer(button.X, button.Y, false);
-        g.Frames(2);
+        g.Seconds(2.3f);
         Assert.False(g.Play.LevelEnd.Root.ActiveSelf);
         Assert.Equal(cubeState.spawn, cube.state);
     }

@@ -12,7 +12,7 @@ internal sealed class TestGame
     public const float Frame = PhysicsWorld.FixedStep;
 
     public TestGame(int seed = 7, InMemoryPreferenceStore? store = null, IAdMediationSdk? ads = null, string? board = null,
-        IRemoteConfig? remote = null, IAttributionSdk? attribution = null)
+        IRemoteConfig? remote = null, IAttributionSdk? attribution = null, INetworkReachability? network = null)
     {
         Log = new ListLog();
         Store = store ?? new InMemoryPreferenceStore(Log);
@@ -24,6 +24,7 @@ internal sealed class TestGame
         var services = new GameServices(Store, new SeededRandom(seed), Log) {
             Ads = ads ?? new NoFillAdSdk(),
             Remote = remote ?? new NoRemoteConfig(),
+            Network = network ?? new FixedReachability(false),
             Attribution = attribution,
             AttributionAppToken = "abcdefgh1234",
         };

@@ -17,6 +17,7 @@ public static class ClipSynth
         yield return SoundNames.Shot;
         yield return SoundNames.Land;
         yield return SoundNames.Spare;
+        yield return SoundNames.Collect;
         for (var i = 0; i < MergeLevels; i++)
         {
             yield return SoundNames.Merge(i);
@@ -42,6 +43,8 @@ public static class ClipSynth
                 return Spare();
             case SoundNames.BubbleClick:
                 return BubbleClick();
+            case SoundNames.Collect:
+                return Collect();
         }
 
         if (name.StartsWith(SoundNames.BubblePopPrefix, StringComparison.Ordinal)
@@ -63,6 +66,21 @@ public static class ClipSynth
 
     /// <summary>The pop's base pitch of a merge level, in hertz: two semitones a level.</summary>
     public static double MergePitch(int level) => 520.0 * Math.Pow(2.0, level * 2 / 12.0);
+
+    /// <summary>A coin's bright two-note ding, short enough to play once per flying note.</summary>
+    private static float[] Collect()
+    {
+        var s = new float[Samples(0.16)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+            var first = Math.Sin(2 * Math.PI * 1318.5 * t) * Envelope(t, 0.002, 40);
+            var second = t < 0.045 ? 0 : Math.Sin(2 * Math.PI * 1975.5 * t) * Envelope(t - 0.045, 0.002, 30);
+            s[i] = (float)((0.5 * first) + (0.5 * second));
+        }
+
+        return Normalise(s, 0.45f);
+    }
 
     private static float[] Shot()
     {

@@ -121,15 +121,8 @@ public sealed class InterfaceRenderer
         }
 
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (image.sprite == SpritePainter.Coin)
+        if (SpritePainter.TryDraw(image.sprite, full, color))
         {
-            SpritePainter.DrawCoin(full, color);
-            return;
-        }
-
-        if (image.sprite == SpritePainter.Bubble)
-        {
-            SpritePainter.DrawBubble(full, color);
             return;
         }
 

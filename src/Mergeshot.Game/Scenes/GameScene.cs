@@ -44,20 +44,24 @@ public static class GameScene
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, game.scrambleBuy);
         var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random);
-        var levelEnd = LevelEndLayout.Build(scene);
+        var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
+        var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
         var rate = RateLayout.Build(scene);
 
         // Cross-links.
         data.coinText = topBar.CoinText;
         data.paypalText = topBar.CashText;
         data.ratePage = rate.Root;
+        levelEnd.Controller.rewardScreen = rewardBox.Root;
+        topBar.CoinText.gameObject.AddComponent<ArrivalPulse>();
+        topBar.CashText.gameObject.AddComponent<ArrivalPulse>();
 
         // Interstitials come only while the board is being played: the timer starts when the
         // player goes back to the board from a cleared level, and stops whenever a dialog opens.
         levelEnd.Root.AddComponent<InterstitialPause>();
         rate.Root.AddComponent<InterstitialPause>();
-        levelEnd.Close.onClick += ads.startInterTimer;
+        levelEnd.Controller.onClosed += ads.startInterTimer;
 
         // Confetti rains over the level-end screen while it is open; the level's bubbles go with it.
         var levelEndShows = levelEnd.Root.AddComponent<ShowsWith>();
@@ -104,6 +108,7 @@ public static class GameScene
             BubbleBonus = bubbleBonus,
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEndConfetti,
+            RewardBox = rewardBox,
             Rate = rate,
             Confetti = confetti,
         };

@@ -11,6 +11,9 @@ public sealed record GameServices(IPreferenceStore Store, IRandom Random, ILog L
 
     public IAdMediationSdk Ads { get; init; } = new NoFillAdSdk();
 
+    /// <summary>The device's network reachability; none known means offline.</summary>
+    public INetworkReachability Network { get; init; } = new FixedReachability(false);
+
     public IAnalyticsSdk? Analytics { get; init; }
 
     /// <summary>The attribution service; none means attribution is never started.</summary>

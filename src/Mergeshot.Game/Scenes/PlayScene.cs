@@ -41,7 +41,9 @@ public sealed class PlayScene
 
     public required BubbleBonusHandles BubbleBonus { get; init; }
 
-    public required DialogHandles LevelEnd { get; init; }
+    public required LevelEndHandles LevelEnd { get; init; }
+
+    public required RewardBoxHandles RewardBox { get; init; }
 
     public required ConfettiHandles LevelEndConfetti { get; init; }
 

@@ -6,6 +6,7 @@ public static class SoundNames
     public const string Shot = "shot";
     public const string Land = "land";
     public const string Spare = "spare";
+    public const string Collect = "collect";
     public const string MergePrefix = "merge";
     public const string BubbleClick = "bubbleclick";
     public const string BubblePopPrefix = "bubblepop";

@@ -1,0 +1,33 @@
+using Mergeshot.Engine;
+
+namespace Mergeshot.Game.Bonus;
+
+/// <summary>
+/// Put on a balance label that notes fly to: each arrival swells its text a little, and it
+/// eases back, so the player sees the money land.
+/// </summary>
+public sealed class ArrivalPulse : Component
+{
+    public const float Swell = 1.22f;
+    public const float EaseBack = 9f;
+
+    private float baseSize;
+
+    public float Amount { get; private set; }
+
+    public void Pulse() => Amount = 1f;
+
+    protected override void Awake() => baseSize = GetComponent<Label>()?.fontSize ?? 0f;
+
+    protected override void Update()
+    {
+        if (Amount <= 0f || GetComponent<Label>() is not { } label)
+        {
+            return;
+        }
+
+        // Per-frame time, not game time: a pulse should not freeze under a covering advert's time stop.
+        Amount = Math.Max(0f, Amount - (EaseBack * Scene.Time.unscaledDeltaTime * Amount) - (0.5f * Scene.Time.unscaledDeltaTime));
+        label.fontSize = baseSize * (1f + ((Swell - 1f) * Amount));
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+
+namespace Mergeshot.Game.Bonus;
+
+/// <summary>
+/// One flying note: it waits a moment, then flies straight at its target's current position at a
+/// fixed speed, never past it, and on arrival plays the collect sound, makes a haptic request,
+/// gives the target its pulse and removes itself.
+/// </summary>
+public sealed class MoveNote : Component
+{
+    public const float MinStartDelay = 0.1f;
+    public const float MaxStartDelay = 0.3f;
+    public const float Speed = 1500f;
+    public const float ArrivalRadius = 10f;
+
+    /// <summary>Written by the spawner when it makes the note.</summary>
+    public SceneObject? target;
+
+    /// <summary>Written by the spawner when it makes the note.</summary>
+    public NoteSpawnner? spawner;
+
+    /// <summary>Random numbers for the start delay; the note template sets them.</summary>
+    public IRandom random = null!;
+
+    private bool isMov;
+
+    public bool IsMoving => isMov;
+
+    protected override void OnEnable() => StartCoroutine(startMov());
+
+    protected override void Update()
+    {
+        if (!isMov)
+        {
+            return;
+        }
+
+        if (target == null || target.IsDestroyed)
+        {
+            // Nowhere to go: the note simply goes away.
+            Destroy(gameObject);
+            return;
+        }
+
+        // Read anew every frame, so a target that moves is followed.
+        var goal = UiPoint.Of(target);
+        var here = UiPoint.Of(gameObject);
+        var step = Speed * Scene.Time.deltaTime;
+        var toGoal = goal - here;
+        var distance = toGoal.Length();
+        var next = distance <= step ? goal : here + (toGoal * (step / distance));
+        UiPoint.Place(gameObject, next);
+
+        if (Vector2.Distance(next, goal) < ArrivalRadius)
+        {
+            Haptic.Request();
+            spawner?.playCollect();
+            target.GetComponent<ArrivalPulse>()?.Pulse();
+            Destroy(gameObject);
+        }
+    }
+
+    private IEnumerator<Wait> startMov()
+    {
+        yield return Wait.ForSeconds(random.Range(MinStartDelay, MaxStartDelay));
+        isMov = true;
+    }
+}

@@ -1,0 +1,16 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Screens.RewardBox;
+
+namespace Mergeshot.Game.Scenes.Layout;
+
+/// <summary>The reward box screen: its object (switched on by the level-end screen), its logic and its pieces.</summary>
+public sealed record RewardBoxHandles(
+    SceneObject Root,
+    RewardManager Manager,
+    Button Open,
+    Button Decline,
+    Label Amount,
+    SceneObject Box,
+    SceneObject Lid,
+    NoteSpawnner CashNotes);
