@@ -87,7 +87,6 @@ public static class Launcher
             {
                 Haptics = new NudgeHaptics(),
                 Analytics = new LogAnalytics(log),
-                Network = new OsNetworkReachability(),
             }, settings, settingsPath, folder, seed);
             var play = GameScene.Build(services);
             using var window = GameWindow.Open(play, options, log, StartedAt());

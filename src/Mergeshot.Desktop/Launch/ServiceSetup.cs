@@ -5,6 +5,7 @@ using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;
 using Mergeshot.Platform.Remote;
+using Mergeshot.Platform.Services;
 using Mergeshot.Platform.Settings;
 
 namespace Mergeshot.Desktop.Launch;
@@ -42,6 +43,7 @@ public static class ServiceSetup
         {
             Ads = new AdNetworkSimulator(settings.ads, new SeededRandom(settings.ads.seed ?? seed), log),
             Attribution = new AttributionSimulator(settings.attribution, advertisingId, ids.Adid, () => DateTime.UtcNow),
+            Network = new OsNetworkReachability(settings.network),
             Remote = JsonRemoteConfig.Load(Path.Combine(remoteFolder, settings.remoteConfig), log),
             AdAppKey = settings.adAppKey,
             AttributionAppToken = settings.attributionAppToken,

@@ -18,6 +18,9 @@ public sealed record GameSettings
     /// <summary>The remote switches file; a relative path is taken from the settings file's folder.</summary>
     public string remoteConfig { get; set; } = "remote.json";
 
+    /// <summary>Whether the device counts as online: null asks the operating system, true or false forces it.</summary>
+    public bool? network { get; set; }
+
     public AdNetworkKnobs ads { get; set; } = new();
 
     public AttributionKnobs attribution { get; set; } = new();
