@@ -74,7 +74,9 @@ public static class CheerParts
 
         o.AddComponent<Animator>()
             .On("End", new AnimationClip(new Tween(TweenProperty.Scale, 1f, 0f, 0.45f), new Tween(TweenProperty.Opacity, 1f, 0f, 0.45f)))
-            .entry = new AnimationClip(new Tween(TweenProperty.Scale, 0.2f, 1f, 0.35f, Overshoot: true));
+            .entry = new AnimationClip(new Tween(TweenProperty.Scale, 0.2f, 1f, 0.35f, Overshoot: true),
+                // "End" leaves it faded out: the next offer must fade it back in, or it comes back invisible.
+                new Tween(TweenProperty.Opacity, 0f, 1f, 0.12f));
         o.SetActive(false);
         return (button, amount!);
     }
