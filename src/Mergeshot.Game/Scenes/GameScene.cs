@@ -67,6 +67,7 @@ public static class GameScene
         var levelEndShows = levelEnd.Root.AddComponent<ShowsWith>();
         levelEndShows.target = levelEndConfetti.Root;
         levelEndShows.opened = bubbleBonus.Bubbles.clearAll;
+        bubbleBonus.Bubbles.coveredBy = levelEnd.Root;
 
         var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
         score.levelText = topBar.Heading;

@@ -12,8 +12,8 @@ namespace Mergeshot.Game.Scenes.Kit;
 /// </summary>
 public static class CheerParts
 {
-    public const float BannerY = 330f;
-    public const float ClaimY = 460f;
+    /// <summary>How far below its banner a cheer's button sits.</summary>
+    public const float ClaimBelow = 125f;
 
     /// <summary>A bonus pays with a full burst of notes the first time too.</summary>
     public const int FirstNotes = 7;
@@ -23,10 +23,10 @@ public static class CheerParts
 
     /// <summary>The banner, switched off, with its "Out" (no offer) and "End" (hands over) exits, and
     /// a little confetti that rains over the board while it is on.</summary>
-    public static (Label Banner, ConfettiHandles Rain) Banner(Scene scene, string name, Color ribbon, IRandom random)
+    public static (Label Banner, ConfettiHandles Rain) Banner(Scene scene, string name, Color ribbon, float y, IRandom random)
     {
         var rain = ConfettiLayout.Build(scene, name + "Confetti", new Vector2(0f, 260f), new Vector2(Canvas.Width, 520f), random);
-        var o = UiFactory.Panel(scene, name, null, Anchors.Top, new Vector2(0f, BannerY), BannerSize, ribbon, 0.5f, raycast: false);
+        var o = UiFactory.Panel(scene, name, null, Anchors.Top, new Vector2(0f, y), BannerSize, ribbon, 0.5f, raycast: false);
         var label = o.AddComponent<Label>();
         label.text = "Awesome Combo!!!";
         label.fontSize = 50f;
@@ -43,9 +43,9 @@ public static class CheerParts
 
     /// <summary>The cash bonus button, switched off. Its amount is the label on the first child of
     /// its child number <paramref name="amountChild"/> (2 or 3; the "watch a video" hint takes the other place).</summary>
-    public static (Button Claim, Label Amount) Claim(Scene scene, string name, string caption, int amountChild, Action claim)
+    public static (Button Claim, Label Amount) Claim(Scene scene, string name, string caption, float y, int amountChild, Action claim)
     {
-        var button = UiFactory.Button(scene, name, null, Anchors.Top, new Vector2(0f, ClaimY), ClaimSize, Palette.Green, caption, 22f, claim);
+        var button = UiFactory.Button(scene, name, null, Anchors.Top, new Vector2(0f, y), ClaimSize, Palette.Green, caption, 22f, claim);
         var o = button.gameObject;
         o.GetComponent<UiImage>()!.sprite = "video";
         var captionRect = o.GetChild(0).GetComponent<UiRect>()!;

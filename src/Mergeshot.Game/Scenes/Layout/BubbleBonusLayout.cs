@@ -13,6 +13,11 @@ namespace Mergeshot.Game.Scenes.Layout;
 /// </summary>
 public static class BubbleBonusLayout
 {
+    // Below the combo bonus's cheer, so both can be seen at once: a merge chain that cheers a
+    // combo also blows the bubbles that a tap turns into this cheer.
+    private const float BannerY = 460f;
+    private const float ClaimY = BannerY + CheerParts.ClaimBelow;
+
     private static readonly Vector2 BubbleSize = new(64f, 64f);
     private static readonly Color Ribbon = Color.FromHex(0xFF5A8A);
     private static readonly Color Bubble = new(200, 235, 255, 235);
@@ -33,11 +38,11 @@ public static class BubbleBonusLayout
         bubbles.audio = audio;
         bubbles.random = random;
 
-        var (banner, rain) = CheerParts.Banner(scene, "BubbleBonusBanner", Ribbon, random);
-        var (claim, amount) = CheerParts.Claim(scene, "BubbleBonusButton", "BUBBLE BONUS", 3, audio.videoBonusPaypal);
+        var (banner, rain) = CheerParts.Banner(scene, "BubbleBonusBanner", Ribbon, BannerY, random);
+        var (claim, amount) = CheerParts.Claim(scene, "BubbleBonusButton", "BUBBLE BONUS", ClaimY, 3, audio.videoBonusPaypal);
 
         // The notes fly from the button into the cash balance.
-        var notes = NoteTemplate.Spawner(scene, "BubbleBonusNotes", new Vector2(Canvas.Width / 2f, CheerParts.ClaimY), topBar.CashText.gameObject,
+        var notes = NoteTemplate.Spawner(scene, "BubbleBonusNotes", new Vector2(Canvas.Width / 2f, ClaimY), topBar.CashText.gameObject,
             NoteTemplate.NoteSprite, random, CheerParts.FirstNotes).gameObject;
 
         audio.appreciation = banner;

@@ -14,6 +14,9 @@ namespace Mergeshot.Game.Scenes.Layout;
 /// </summary>
 public static class ComboBonusLayout
 {
+    private const float BannerY = 240f;
+    private const float ClaimY = BannerY + CheerParts.ClaimBelow;
+
     private static readonly Vector2 BubbleSize = new(132f, 132f);
     private static readonly Color Ribbon = Color.FromHex(0xFF9F1C);
     private static readonly Color BubbleTint = new(170, 255, 215, 255);
@@ -21,10 +24,10 @@ public static class ComboBonusLayout
     /// <summary>The pieces, in drawing order; <see cref="Controller"/> brings them to life.</summary>
     public static ComboBonusHandles Build(Scene scene, IRandom random, TopBarHandles topBar)
     {
-        var (banner, rain) = CheerParts.Banner(scene, "ComboBanner", Ribbon, random);
-        var (claim, amount) = CheerParts.Claim(scene, "ComboBonusButton", "CASH BONUS", 2, () => { });
+        var (banner, rain) = CheerParts.Banner(scene, "ComboBanner", Ribbon, BannerY, random);
+        var (claim, amount) = CheerParts.Claim(scene, "ComboBonusButton", "CASH BONUS", ClaimY, 2, () => { });
         var (bubble, drift, bubbleAmount) = BuildBubble(scene, random);
-        var notes = NoteTemplate.Spawner(scene, "ComboNotes", new Vector2(Canvas.Width / 2f, CheerParts.ClaimY), topBar.CashText.gameObject,
+        var notes = NoteTemplate.Spawner(scene, "ComboNotes", new Vector2(Canvas.Width / 2f, ClaimY), topBar.CashText.gameObject,
             NoteTemplate.NoteSprite, random, CheerParts.FirstNotes);
         return new ComboBonusHandles(banner, claim, amount, bubble, drift, bubbleAmount, notes, rain);
     }
@@ -46,7 +49,7 @@ public static class ComboBonusLayout
         var from = parts.Notes.GetComponent<UiRect>()!;
         parts.Claim.onClick = () =>
         {
-            from.offset = new Vector2(Canvas.Width / 2f, CheerParts.ClaimY);
+            from.offset = new Vector2(Canvas.Width / 2f, ClaimY);
             bonus.videoBonusPaypal();
         };
         parts.Bubble.onClick = () =>
