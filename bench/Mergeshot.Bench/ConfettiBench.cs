@@ -42,7 +42,7 @@ internal static class ConfettiBench
     }
 
     /// <summary>Mean microseconds and bytes allocated per frame over <paramref name="frames"/> frames.</summary>
-    private static (double Us, double Bytes) Time(PlayScene play, int frames)
+    internal static (double Us, double Bytes) Time(PlayScene play, int frames)
     {
         Measure.Quiet();
         var bytes = GC.GetAllocatedBytesForCurrentThread();

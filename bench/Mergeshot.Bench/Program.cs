@@ -2,7 +2,13 @@ using Mergeshot.Bench;
 
 // Run in Release: dotnet run -c Release --project bench/Mergeshot.Bench
 // One line per case; the first, unprinted run lets the JIT settle before anything is timed.
-// "store" as the only argument runs the store's cases alone.
+// "store" as the only argument runs the store's cases alone; "bonus" the bonuses' alone.
+if (args is ["bonus"])
+{
+    BonusBench.Run();
+    return;
+}
+
 if (args is ["store"])
 {
     StoreBench.Run();
@@ -35,3 +41,4 @@ MovingBench.RunAll();
 ScrambleBench.RunAll();
 StoreBench.Run();
 ConfettiBench.Run();
+BonusBench.Run();

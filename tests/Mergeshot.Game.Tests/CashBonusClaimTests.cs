@@ -26,6 +26,17 @@ public class CashBonusClaimTests
             g => g.Play.BubbleBonus.Audio,
             g => g.Play.BubbleBonus.Claim,
             g => g.Play.BubbleBonus.Notes),
+        ["combo"] = new Rig(
+            ads =>
+            {
+                var g = BubbleBonusTests.Started(cash: true, startNoVid: 2, ads: ads);
+                g.Play.Bonus.initiatePaypalBonus();
+                g.Seconds(1.8f);
+                return g;
+            },
+            g => g.Play.Bonus,
+            g => g.Play.Combo.Claim,
+            g => g.Play.Combo.Notes.gameObject),
     };
 
     public static TheoryData<string, string> Claims()
@@ -49,9 +60,12 @@ public class CashBonusClaimTests
     [MemberData(nameof(Claims))]
     public void A_claim_pays_the_reward_once_through_a_video_or_an_interstitial_and_never_without_one(string rig, string path)
     {
-        var ads = new ScriptedAdSdk { IsRewardedAvailable = path == "video", IsInterstitialReady = path == "interstitial" };
+        // Offered while an advert is ready (the combo asks); what is ready at the tap decides.
+        var ads = new ScriptedAdSdk { IsRewardedAvailable = true, IsInterstitialReady = true };
         var r = Rigs[rig];
         var g = r.Offer(ads);
+        ads.IsRewardedAvailable = path == "video";
+        ads.IsInterstitialReady = path == "interstitial";
         var button = r.Button(g);
         Assert.True(button.gameObject.ActiveSelf);
 
@@ -108,6 +122,7 @@ public class CashBonusClaimTests
 
     [Theory]
     [InlineData("bubble")]
+    [InlineData("combo")]
     public void A_video_closed_without_its_reward_or_failing_to_show_pays_nothing_and_the_offer_stays(string rig)
     {
         foreach (var fail in new[] { false, true })

@@ -87,7 +87,7 @@ public class LevelProgressTests
             g.Seconds(1f);
         }
 
-        Assert.Equal(1, g.Play.Bonus.ComboBonuses);
+        Assert.True(g.Play.Bonus.IsCheering && g.Play.Combo.Banner.gameObject.ActiveSelf, "the combo cheers");
         Assert.Equal(1, restarts);
         Assert.Equal((0, 0f), (score.bonusCount, MathF.Max(0f, score.bonusTimer)));
     }
@@ -107,7 +107,7 @@ public class LevelProgressTests
         g.Seconds(1f);
         score.joinBlock();
         Assert.Equal(3, score.bonusCount);
-        Assert.Equal(0, g.Play.Bonus.ComboBonuses);
+        Assert.False(g.Play.Bonus.IsCheering);
 
         // Past the window, only restarted: still 3.
         g.Seconds(3.45f);
@@ -115,7 +115,7 @@ public class LevelProgressTests
         Assert.Equal(3, score.bonusCount);
         g.Seconds(1f);
         score.joinBlock();
-        Assert.Equal(1, g.Play.Bonus.ComboBonuses);
+        Assert.True(g.Play.Bonus.IsCheering);
     }
 
     [Fact]

@@ -79,6 +79,12 @@ public class SoapBubbleTests
         Assert.Equal(clicks, Clicks(g));
         Assert.Equal(0, g.Play.BubbleBonus.Audio.bubbleCount);
 
+        // Merges behind the open card blow nothing over it.
+        bubbles.blow(new Vector3(0f, 0f, 20f));
+        Assert.Empty(bubbles.Bubbles);
+        Assert.Equal(clicks, Clicks(g));
+
+        g.Play.LevelEnd.Root.SetActive(false);
         bubbles.blow(new Vector3(0f, 0f, 20f));
         Assert.Equal(1f, g.Scene.Audio.Pending[^1].Pitch);
     }

@@ -30,6 +30,9 @@ public sealed class SoapBubbles : Component
 
     public IRandom random = null!;
 
+    /// <summary>A screen that covers the board: while it is open, merges blow no bubbles over it.</summary>
+    public SceneObject? coveredBy;
+
     private readonly List<SoapBubble> bubbles = [];
 
     /// <summary>Bubbles still floating (not bursting).</summary>
@@ -40,7 +43,7 @@ public sealed class SoapBubbles : Component
     /// <summary>Blows a bubble up from a point of the board.</summary>
     public void blow(Vector3 world)
     {
-        if (!isActiveAndEnabled)
+        if (!isActiveAndEnabled || coveredBy is { ActiveInHierarchy: true })
         {
             return;
         }

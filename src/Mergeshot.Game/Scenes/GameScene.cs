@@ -34,7 +34,6 @@ public static class GameScene
 
         var ads = scene.CreateObject("Ads").AddComponent<ADController>();
         ads.remote = services.Remote;
-        var bonus = scene.CreateObject("Bonus").AddComponent<BonusController>();
         var game = BuildGameController(scene, world, cubeTemplate, services);
         var save = scene.CreateObject("BoardSave").AddComponent<SaveController>();
         save.cubeTemplate = cubeTemplate;
@@ -43,7 +42,8 @@ public static class GameScene
         // The interface, in drawing order.
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, game.scrambleBuy);
-        var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random);
+        var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
+        var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
@@ -67,6 +67,7 @@ public static class GameScene
         var levelEndShows = levelEnd.Root.AddComponent<ShowsWith>();
         levelEndShows.target = levelEndConfetti.Root;
         levelEndShows.opened = bubbleBonus.Bubbles.clearAll;
+        bubbleBonus.Bubbles.coveredBy = levelEnd.Root;
 
         var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
         score.levelText = topBar.Heading;
@@ -87,6 +88,7 @@ public static class GameScene
         var shell = scene.CreateObject("UIManager").AddComponent<UIManager>();
         shell.paypalPanel = topBar.CashPanel;
         attribution.UIController = shell;
+        var bonus = ComboBonusLayout.Controller(scene, combo, services.Random);
 
         scene.Load();
         return new PlayScene
@@ -106,6 +108,7 @@ public static class GameScene
             TopBar = topBar,
             Controls = controls,
             BubbleBonus = bubbleBonus,
+            Combo = combo,
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEndConfetti,
             RewardBox = rewardBox,

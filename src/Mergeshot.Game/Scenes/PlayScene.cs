@@ -41,6 +41,8 @@ public sealed class PlayScene
 
     public required BubbleBonusHandles BubbleBonus { get; init; }
 
+    public required ComboBonusHandles Combo { get; init; }
+
     public required LevelEndHandles LevelEnd { get; init; }
 
     public required RewardBoxHandles RewardBox { get; init; }

@@ -1,0 +1,16 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
+
+namespace Mergeshot.Game.Scenes.Layout;
+
+/// <summary>The combo bonus and the cash bubble: the banner, the cash bonus button with its amount,
+/// the bubble with its drift and the amount it shows, the note spawner and the banner's rain.</summary>
+public sealed record ComboBonusHandles(
+    Label Banner,
+    Button Claim,
+    Label Amount,
+    Button Bubble,
+    CashBubbleDrift Drift,
+    Label BubbleAmount,
+    NoteSpawnner Notes,
+    ConfettiHandles BannerRain);

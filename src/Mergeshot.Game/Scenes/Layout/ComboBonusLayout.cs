@@ -1,0 +1,87 @@
+using System.Numerics;
+using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Platform;
+using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Scenes.Templates;
+
+namespace Mergeshot.Game.Scenes.Layout;
+
+/// <summary>
+/// The combo bonus: a gold ribbon that cheers a combo over the board with a little confetti and,
+/// in cash mode, hands over to the cash bonus button under it; and the cash bubble, a big soap
+/// bubble with a bank note inside that floats across the board. Both claim the same reward.
+/// </summary>
+public static class ComboBonusLayout
+{
+    private const float BannerY = 240f;
+    private const float ClaimY = BannerY + CheerParts.ClaimBelow;
+
+    private static readonly Vector2 BubbleSize = new(132f, 132f);
+    private static readonly Color Ribbon = Color.FromHex(0xFF9F1C);
+    private static readonly Color BubbleTint = new(170, 255, 215, 255);
+
+    /// <summary>The pieces, in drawing order; <see cref="Controller"/> brings them to life.</summary>
+    public static ComboBonusHandles Build(Scene scene, IRandom random, TopBarHandles topBar)
+    {
+        var (banner, rain) = CheerParts.Banner(scene, "ComboBanner", Ribbon, BannerY, random);
+        var (claim, amount) = CheerParts.Claim(scene, "ComboBonusButton", "CASH BONUS", ClaimY, 2, () => { });
+        var (bubble, drift, bubbleAmount) = BuildBubble(scene, random);
+        var notes = NoteTemplate.Spawner(scene, "ComboNotes", new Vector2(Canvas.Width / 2f, ClaimY), topBar.CashText.gameObject,
+            NoteTemplate.NoteSprite, random, CheerParts.FirstNotes);
+        return new ComboBonusHandles(banner, claim, amount, bubble, drift, bubbleAmount, notes, rain);
+    }
+
+    /// <summary>
+    /// The controller, made after the attribution start-up so that it starts once cash mode is
+    /// decided: the bubble cycle runs only if cash mode is on when it starts.
+    /// </summary>
+    public static BonusController Controller(Scene scene, ComboBonusHandles parts, IRandom random)
+    {
+        var bonus = scene.CreateObject("Bonus").AddComponent<BonusController>();
+        bonus.appreciation = parts.Banner;
+        bonus.paypalVidBtn = parts.Claim;
+        bonus.paypalBubble = parts.Bubble.gameObject;
+        bonus.paypalSpawnner = parts.Notes.gameObject;
+        bonus.random = random;
+
+        // The notes fly out of whatever was tapped.
+        var from = parts.Notes.GetComponent<UiRect>()!;
+        parts.Claim.onClick = () =>
+        {
+            from.offset = new Vector2(Canvas.Width / 2f, ClaimY);
+            bonus.videoBonusPaypal();
+        };
+        parts.Bubble.onClick = () =>
+        {
+            from.offset = parts.Drift.Position;
+            bonus.videoBonusPaypal();
+        };
+        return bonus;
+    }
+
+    private static (Button Bubble, CashBubbleDrift Drift, Label Amount) BuildBubble(Scene scene, IRandom random)
+    {
+        var o = UiFactory.Rect(scene, "CashBubble", null, Anchors.TopLeft, new Vector2(Canvas.Width / 2f, 400f), BubbleSize, raycast: true);
+        UiFactory.Panel(scene, "CashBubbleGlow", o, Anchors.Centre, Vector2.Zero, BubbleSize * 1.45f, Palette.Cash, raycast: false)
+            .GetComponent<UiImage>()!.sprite = "glow";
+        UiFactory.Panel(scene, "CashBubbleBody", o, Anchors.Centre, Vector2.Zero, BubbleSize, BubbleTint, raycast: false)
+            .GetComponent<UiImage>()!.sprite = "bubble";
+        UiFactory.Panel(scene, "CashBubbleNote", o, Anchors.Centre, new Vector2(0f, -14f), new Vector2(74f, 44f), Color.White, raycast: false)
+            .GetComponent<UiImage>()!.sprite = NoteTemplate.NoteSprite;
+        var amount = UiFactory.Text(scene, "CashBubbleAmount", o, Anchors.Centre, new Vector2(0f, 30f), new Vector2(124f, 32f), "$0.00", 28f,
+            Palette.Cash);
+        amount.outline = true;
+        amount.gameObject.AddComponent<CashRewardTag>();
+
+        var button = o.AddComponent<Button>();
+        var drift = o.AddComponent<CashBubbleDrift>();
+        drift.random = random;
+        o.AddComponent<Animator>()
+            .On("End", new AnimationClip(new Tween(TweenProperty.Scale, 1f, 1.5f, 0.22f), new Tween(TweenProperty.Opacity, 1f, 0f, 0.22f)))
+            .entry = new AnimationClip(new Tween(TweenProperty.Scale, 0.2f, 1f, 0.4f, Overshoot: true),
+                new Tween(TweenProperty.Opacity, 0f, 1f, 0.2f));
+        o.SetActive(false);
+        return (button, drift, amount);
+    }
+}
