@@ -69,6 +69,8 @@ public sealed class LightShader : IDisposable
     private readonly int ambientLoc;
     private readonly int viewPosLoc;
     private readonly int hazeLoc;
+    private readonly int modelLoc;
+    private readonly int normalLoc;
 
     public LightShader()
     {
@@ -78,6 +80,8 @@ public sealed class LightShader : IDisposable
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         hazeLoc = Raylib.GetShaderLocation(Shader, "hazeColor");
+        modelLoc = Raylib.GetShaderLocation(Shader, "matModel");
+        normalLoc = Raylib.GetShaderLocation(Shader, "matNormal");
     }
 
     public Shader Shader { get; }
@@ -91,6 +95,23 @@ public sealed class LightShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientLoc, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, viewPosLoc, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, hazeLoc, haze, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Starts quads in Raylib's batch drawn with this light, their vertices already in the
+    /// world (no model matrix); end with <see cref="EndBatch"/>, which draws them all at once.</summary>
+    public void BeginBatch()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValueMatrix(Shader, modelLoc, Matrix4x4.Identity);
+        Raylib.SetShaderValueMatrix(Shader, normalLoc, Matrix4x4.Identity);
+        Raylib.BeginShaderMode(Shader);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    public void EndBatch()
+    {
+        Rlgl.End();
+        Raylib.EndShaderMode();
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
