@@ -25,6 +25,9 @@ internal sealed class BarePicture
 
     public List<(Matrix4x4 Model, int Level)> Cubes { get; } = [];
 
+    /// <summary>Each live particle: its model matrix (a small cube) and colour.</summary>
+    public List<(Matrix4x4 Model, RColor Color)> Particles { get; } = [];
+
     public List<(Rectangle Rect, float Roundness, RColor Color)> Panels { get; } = [];
 
     public List<(string Text, Rectangle Area, float Size, RColor Color)> Texts { get; } = [];
@@ -56,6 +59,18 @@ internal sealed class BarePicture
             else
             {
                 picture.Boxes.Add((model, mesh.color.ToRay(), !mesh.unlit));
+            }
+        }
+
+        foreach (var burst in scene.FindObjectsOfType<ParticleBurst>())
+        {
+            foreach (var p in burst.Particles)
+            {
+                if (p.Alive)
+                {
+                    var turn = Matrix4x4.CreateFromYawPitchRoll(p.Position.X, p.Position.Y, p.Position.Z);
+                    picture.Particles.Add((Handedness.Model(Matrix4x4.CreateScale(p.Size) * turn * Matrix4x4.CreateTranslation(p.Position)), p.Color.ToRay()));
+                }
             }
         }
 

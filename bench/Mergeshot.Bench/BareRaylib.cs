@@ -94,6 +94,7 @@ internal sealed unsafe class BareRaylib : IDisposable
             Raylib.DrawMesh(cube, faces[Math.Clamp(level, 0, faces.Length - 1)], Matrix4x4.Transpose(model * offset));
         }
 
+        DrawParticles();
         Raylib.EndMode3D();
         Rlgl.PushMatrix();
         Rlgl.Scalef(PixelsPerUnit, PixelsPerUnit, 1f);
@@ -140,6 +141,54 @@ internal sealed unsafe class BareRaylib : IDisposable
         Raylib.UnloadRenderTexture(Target);
         Raylib.UnloadMesh(cube);
         light.Dispose();
+    }
+
+    /// <summary>Every particle a lit cube, all in one batch of quads carrying their colours.</summary>
+    private void DrawParticles()
+    {
+        if (picture.Particles.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(light.Shader);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (model, color) in picture.Particles)
+        {
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            foreach (var (normal, corners) in CubeFaces)
+            {
+                var n = Vector3.Normalize(Vector3.TransformNormal(normal, model));
+                Rlgl.Normal3f(n.X, n.Y, n.Z);
+                foreach (var c in corners)
+                {
+                    var p = Vector3.Transform(c, model);
+                    Rlgl.Vertex3f(p.X, p.Y, p.Z);
+                }
+            }
+        }
+
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static readonly (Vector3 Normal, Vector3[] Corners)[] CubeFaces = MakeFaces();
+
+    private static (Vector3, Vector3[])[] MakeFaces()
+    {
+        var faces = new List<(Vector3, Vector3[])>();
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n * 0.5f;
+            faces.Add((n, [c - (u * 0.5f) - (v * 0.5f), c + (u * 0.5f) - (v * 0.5f), c + (u * 0.5f) + (v * 0.5f), c - (u * 0.5f) + (v * 0.5f)]));
+        }
+
+        return [.. faces];
     }
 
     private static int Px(float size) => Math.Clamp((int)MathF.Round(size * PixelsPerUnit), 6, 400);

@@ -23,9 +23,13 @@ internal static class Boards
     /// launch cube waits at the launch point. With a cube count, the opening cubes are replaced
     /// by that many open cubes in a grid.
     /// </summary>
-    public static PlayScene Build(IPreferenceStore store, int? gridCubes = null, int seed = 7)
+    public static PlayScene Build(IPreferenceStore store, int? gridCubes = null, int seed = 7) =>
+        Build(new GameServices(store, new SeededRandom(seed), new ListLog()), gridCubes);
+
+    /// <summary>As <see cref="Build(IPreferenceStore, int?, int)"/>, with services of the caller's (a real ad network).</summary>
+    public static PlayScene Build(GameServices services, int? gridCubes = null)
     {
-        var play = GameScene.Build(new GameServices(store, new SeededRandom(seed), new ListLog()));
+        var play = GameScene.Build(services);
         play.Tick(Frame);
         if (gridCubes is { } n)
         {

@@ -10,36 +10,41 @@ namespace Mergeshot.Bench;
 
 /// <summary>
 /// The desktop's frame against a bare Raylib-cs program drawing the same picture, in one hidden
-/// window (a virtual display will do): resting boards of 10 and 200 cubes, a 1,200-frame autoplay
+/// window (a virtual display will do): resting boards of 10 and 200 cubes, a burst of particles,
+/// a covering advert against the same board without one, a 1,200-frame autoplay
 /// with its worst frame, and the first frame after a process starts.
 /// </summary>
 internal static partial class DesktopBench
 {
     public const string BareWindowArgument = "--bare-window";
 
-    private const int WarmupFrames = 90;
-    private const int Repetitions = 12;
-    private const int FramesPerRepetition = 25;
     private const int AutoplayFrames = 1200;
     private const int Starts = 5;
 
+    /// <summary>Saves the burst frame's picture instead of timing anything.</summary>
+    public static void Shot(string path)
+    {
+        if (OpenHidden())
+        {
+            BurstFrameBench.Shot(path);
+            Raylib.CloseWindow();
+        }
+    }
+
     public static void Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot bench");
-        if (!Raylib.IsWindowReady())
+        if (!OpenHidden())
         {
-            Console.WriteLine("desktop skipped: no window could be opened (set DISPLAY, e.g. Xvfb :99)");
             return;
         }
 
-        Raylib.SetTargetFPS(0);
         try
         {
             RestingFrame(10, print: false);
             RestingFrame(10);
             RestingFrame(200);
+            BurstFrameBench.Run();
+            AdvertFrameBench.Run();
             Autoplay();
         }
         finally
@@ -48,6 +53,21 @@ internal static partial class DesktopBench
         }
 
         FirstFrame();
+    }
+
+    private static bool OpenHidden()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.WriteLine("desktop skipped: no window could be opened (set DISPLAY, e.g. Xvfb :99)");
+            return false;
+        }
+
+        Raylib.SetTargetFPS(0);
+        return true;
     }
 
     /// <summary>A bare program's first frame: window, its resources, one picture; prints the time since the process started.</summary>
@@ -73,62 +93,32 @@ internal static partial class DesktopBench
         var box = Letterbox.Fit(Canvas.Width, Canvas.Height);
         using var painter = new FramePainter(new ListLog());
         using var bare = new BareRaylib(BarePicture.From(play));
-        for (var i = 0; i < WarmupFrames; i++)
+        var times = FramePair.Time(GameSide(play, painter, box), BareSide(bare));
+        if (print)
         {
-            GameFrame(play, painter, box);
-            Present(painter, box);
-            bare.Draw(i * 0.1f);
-            bare.Present();
+            Print($"desktop_frame cubes={cubes}", times);
         }
-
-        var game = new List<double>();
-        var gameWhole = new List<double>();
-        var bareTimes = new List<double>();
-        var bareWhole = new List<double>();
-        long bytes = 0;
-        Measure.Quiet();
-        for (var rep = 0; rep < Repetitions; rep++)
-        {
-            double work = 0, whole = 0;
-            for (var i = 0; i < FramesPerRepetition; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                GameFrame(play, painter, box);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                work += Measure.Microseconds(start);
-                Present(painter, box);
-                whole += Measure.Microseconds(start);
-            }
-
-            game.Add(work / FramesPerRepetition / 1000.0);
-            gameWhole.Add(whole / FramesPerRepetition / 1000.0);
-            work = 0;
-            whole = 0;
-            for (var i = 0; i < FramesPerRepetition; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                bare.Draw(i * 0.1f);
-                work += Measure.Microseconds(start);
-                bare.Present();
-                whole += Measure.Microseconds(start);
-            }
-
-            bareTimes.Add(work / FramesPerRepetition / 1000.0);
-            bareWhole.Add(whole / FramesPerRepetition / 1000.0);
-        }
-
-        if (!print)
-        {
-            return;
-        }
-
-        double g = Measure.Median(game), b = Measure.Median(bareTimes), gw = Measure.Median(gameWhole), bw = Measure.Median(bareWhole);
-        Console.WriteLine(
-            Measure.Invariant($"desktop_frame cubes={cubes} game_ms={g:F2} bare_ms={b:F2} ratio={g / b:F2} ") +
-            Measure.Invariant($"with_present game_ms={gw:F2} bare_ms={bw:F2} ratio={gw / bw:F2} ") +
-            Measure.Invariant($"alloc_bytes_per_frame={(double)bytes / (Repetitions * FramesPerRepetition):F1}"));
     }
+
+    /// <summary>The game's frame: a tick and the painting, then the presenting.</summary>
+    public static FrameSide GameSide(PlayScene play, FramePainter painter, Letterbox box, Action<float>? overlay = null) =>
+        new(() =>
+        {
+            play.Scene.Tick(Boards.Frame);
+            painter.Paint(play.Scene, box, System.Numerics.Vector3.Zero, overlay);
+        }, () => Present(painter, box));
+
+    /// <summary>The bare program's frame, its cubes swaying a little from frame to frame.</summary>
+    public static FrameSide BareSide(BareRaylib bare)
+    {
+        var frame = 0;
+        return new(() => bare.Draw(frame++ * 0.1f), bare.Present);
+    }
+
+    public static void Print(string what, FramePair t, string against = "bare") => Console.WriteLine(
+        Measure.Invariant($"{what} game_ms={t.FirstMs:F2} {against}_ms={t.SecondMs:F2} ratio={t.Ratio:F2} ") +
+        Measure.Invariant($"with_present game_ms={t.FirstWholeMs:F2} {against}_ms={t.SecondWholeMs:F2} ratio={t.WholeRatio:F2} ") +
+        Measure.Invariant($"alloc_bytes_per_frame={t.FirstBytesPerFrame:F1}"));
 
     private static void Autoplay()
     {
@@ -146,7 +136,8 @@ internal static partial class DesktopBench
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 player.Step(Boards.Frame);
                 play.Scene.Input.SetPointer(player.Position, player.Held);
-                GameFrame(play, painter, box);
+                play.Scene.Tick(Boards.Frame);
+                painter.Paint(play.Scene, box, System.Numerics.Vector3.Zero);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 Present(painter, box);
                 var ms = Measure.Microseconds(start) / 1000.0;
@@ -220,12 +211,6 @@ internal static partial class DesktopBench
         process.WaitForExit();
         var match = FirstFrameLine().Match(errors);
         return match.Success ? double.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : null;
-    }
-
-    private static void GameFrame(PlayScene play, FramePainter painter, Letterbox box)
-    {
-        play.Scene.Tick(Boards.Frame);
-        painter.Paint(play.Scene, box, System.Numerics.Vector3.Zero);
     }
 
     private static void Present(FramePainter painter, Letterbox box)

@@ -22,6 +22,13 @@ if (args.Length > 0 && args[0] == DesktopBench.BareWindowArgument)
     return;
 }
 
+// "desktop-shot FILE" saves the picture of the particle-burst frame.
+if (args is ["desktop-shot", var shot])
+{
+    DesktopBench.Shot(shot);
+    return;
+}
+
 if (args.Length > 0 && args[0] == "desktop")
 {
     DesktopBench.Run();

@@ -31,22 +31,20 @@ public sealed class GameWindow : IDisposable
     private readonly Action<float> drawOverlays;
     private int targetFps = -1;
 
-    private GameWindow(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
+    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, LaunchOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
+        this.painter = painter;
+        this.sounds = sounds;
         nudge = play.Services.Haptics as NudgeHaptics;
         this.options = options;
         this.log = log;
         this.processStart = processStart;
-        Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
-        Raylib.SetExitKey(KeyboardKey.Null);
-
-        painter = new FramePainter(log);
         if (!mouse.SeesEveryEdge && !options.Autoplay)
         {
             log.Line("The X input extension is not available: a click shorter than a frame may be missed");
         }
-        sounds = new SoundBank(log);
+
         ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
         drawOverlays = DrawOverlays;
         if (options.Autoplay)
@@ -56,8 +54,10 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window, or says why it cannot and returns null: every Raylib call after a
-    /// failed window creation would crash the process.</summary>
-    public static GameWindow? Open(PlayScene play, LaunchOptions options, ILog log, DateTime processStart)
+    /// failed window creation would crash the process. <paramref name="play"/> is asked for once the
+    /// window, its fonts, faces and sounds are made, so a scene built elsewhere meanwhile is ready
+    /// sooner.</summary>
+    public static GameWindow? Open(Func<PlayScene> play, LaunchOptions options, ILog log, DateTime processStart)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -72,7 +72,21 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        return new GameWindow(play, options, log, processStart);
+        Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var painter = new FramePainter(log);
+        var sounds = new SoundBank(log);
+        try
+        {
+            return new GameWindow(play(), painter, sounds, options, log, processStart);
+        }
+        catch
+        {
+            sounds.Dispose();
+            painter.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
     }
 
     /// <summary>Plays until the window closes or the frame count is reached; false when what was

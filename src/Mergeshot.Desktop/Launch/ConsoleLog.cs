@@ -2,10 +2,12 @@ using Mergeshot.Engine;
 
 namespace Mergeshot.Desktop.Launch;
 
-/// <summary>The game's log on standard error: one plain line per call.</summary>
+/// <summary>The game's log on standard error: one plain line per call, whole even when the store and
+/// the window log at once while the game starts.</summary>
 public sealed class ConsoleLog : ILog
 {
     private readonly TextWriter writer;
+    private readonly Lock gate = new();
 
     public ConsoleLog(TextWriter writer)
     {
@@ -14,7 +16,10 @@ public sealed class ConsoleLog : ILog
 
     public void Line(string text)
     {
-        writer.WriteLine(text);
-        writer.Flush();
+        lock (gate)
+        {
+            writer.WriteLine(text);
+            writer.Flush();
+        }
     }
 }

@@ -9,7 +9,8 @@ using Mergeshot.Platform.Storage;
 
 namespace Mergeshot.Desktop.Launch;
 
-/// <summary>From the command line to a running window: options, data folder, lock, store, scene.</summary>
+/// <summary>From the command line to a running window: options, data folder, lock, then the store
+/// and the scene beside the window.</summary>
 public static class Launcher
 {
     public static int Run(string[] args, TextWriter output, TextWriter errors)
@@ -79,17 +80,24 @@ public static class Launcher
             }
         }
 
-        var store = PreferenceStoreFactory.Open(folder, log, instanceLock);
-        try
+        // The store and the scene are built on a worker while this thread opens the window and makes
+        // its fonts and faces; the window waits for them before the first frame. Nothing of the scene
+        // runs before that frame, and after it everything runs on this thread.
+        IPreferenceStore? store = null;
+        var building = Task.Run(() =>
         {
+            store = PreferenceStoreFactory.Open(folder, log, instanceLock);
             var seed = options.Seed ?? Environment.TickCount;
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
             {
                 Haptics = new NudgeHaptics(),
                 Analytics = new LogAnalytics(log),
             }, settings, settingsPath, folder, seed);
-            var play = GameScene.Build(services);
-            using var window = GameWindow.Open(play, options, log, StartedAt());
+            return GameScene.Build(services);
+        });
+        try
+        {
+            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options, log, StartedAt());
             if (window == null)
             {
                 return ExitCodes.CannotStart;
@@ -99,7 +107,9 @@ public static class Launcher
         }
         finally
         {
-            store.Checkpoint();
+            // A window that could not open did not wait for the worker: the store is closed only after it.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            store?.Checkpoint();
             (store as IDisposable)?.Dispose();
         }
     }

@@ -7,6 +7,8 @@ namespace Mergeshot.Desktop.Rendering;
 /// One directional light with an ambient share, a little sky light from above and fill light from
 /// the viewer (so faces turned from the sun keep their colour), and a haze toward
 /// the far end of the board. Raylib fills mvp, matModel, matNormal, colDiffuse and texture0.
+/// A vertex colour multiplies the picture: a mesh without colours reads as white, and quads in
+/// Raylib's own batch (particles) carry their colour in it.
 /// </summary>
 public sealed class LightShader : IDisposable
 {
@@ -16,15 +18,18 @@ public sealed class LightShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -37,6 +42,7 @@ public sealed class LightShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec3 fragPosition;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -47,7 +53,7 @@ public sealed class LightShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, -lightDir), 0.0);
             float sky = 0.1 * max(n.y, 0.0);
@@ -63,6 +69,8 @@ public sealed class LightShader : IDisposable
     private readonly int ambientLoc;
     private readonly int viewPosLoc;
     private readonly int hazeLoc;
+    private readonly int modelLoc;
+    private readonly int normalLoc;
 
     public LightShader()
     {
@@ -72,6 +80,8 @@ public sealed class LightShader : IDisposable
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
         viewPosLoc = Raylib.GetShaderLocation(Shader, "viewPos");
         hazeLoc = Raylib.GetShaderLocation(Shader, "hazeColor");
+        modelLoc = Raylib.GetShaderLocation(Shader, "matModel");
+        normalLoc = Raylib.GetShaderLocation(Shader, "matNormal");
     }
 
     public Shader Shader { get; }
@@ -85,6 +95,23 @@ public sealed class LightShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientLoc, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, viewPosLoc, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, hazeLoc, haze, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Starts quads in Raylib's batch drawn with this light, their vertices already in the
+    /// world (no model matrix); end with <see cref="EndBatch"/>, which draws them all at once.</summary>
+    public void BeginBatch()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValueMatrix(Shader, modelLoc, Matrix4x4.Identity);
+        Raylib.SetShaderValueMatrix(Shader, normalLoc, Matrix4x4.Identity);
+        Raylib.BeginShaderMode(Shader);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    public void EndBatch()
+    {
+        Rlgl.End();
+        Raylib.EndShaderMode();
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

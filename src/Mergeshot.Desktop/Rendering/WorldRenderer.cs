@@ -13,10 +13,8 @@ namespace Mergeshot.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
-    private readonly List<MeshRenderer> meshes = [];
-    private readonly List<TrailRenderer> trails = [];
-    private readonly List<ParticleBurst> bursts = [];
     private readonly List<(MeshRenderer Mesh, TextLabel3D? Label)> cubes = [];
+    private IReadOnlyList<MeshRenderer> meshes = [];
     private readonly LightShader light;
     private readonly BoxMesh box;
     private readonly CubeLabels labels;
@@ -39,9 +37,10 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Makes any new cube faces; call before the frame's texture drawing begins.</summary>
     public void Prepare(Scene scene)
     {
-        scene.FindObjectsOfType(meshes);
-        foreach (var mesh in meshes)
+        var all = scene.ActiveComponents<MeshRenderer>();
+        for (var i = 0; i < all.Count; i++)
         {
+            var mesh = all[i];
             if (mesh.enabled && LabelOf(mesh.gameObject) is { } label && label.text.Length > 0)
             {
                 labels.Prepare(label.text, mesh.color.ToRay(), label.color.ToRay());
@@ -57,12 +56,14 @@ public sealed class WorldRenderer : IDisposable
 
         var camera = BoardView.Camera(cameraComponent, cameraNudge);
         BoardView.Light(light, scene.FindObjectOfType<DirectionalLight>(), camera, sky);
-        scene.FindObjectsOfType(meshes);
+        // The scene's own list, walked without a copy: drawing changes nothing in the scene.
+        meshes = scene.ActiveComponents<MeshRenderer>();
         cubes.Clear();
 
         Raylib.BeginMode3D(camera);
-        foreach (var mesh in meshes)
+        for (var i = 0; i < meshes.Count; i++)
         {
+            var mesh = meshes[i];
             if (!mesh.enabled)
             {
                 continue;
@@ -84,7 +85,7 @@ public sealed class WorldRenderer : IDisposable
             DrawCube(mesh, label!);
         }
 
-        DrawEffects(scene);
+        DrawEffects(scene, camera.Position);
         Raylib.EndMode3D();
     }
 
@@ -132,8 +133,9 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
-        foreach (var mesh in meshes)
+        for (var i = 0; i < meshes.Count; i++)
         {
+            var mesh = meshes[i];
             if (mesh.enabled && mesh.unlit)
             {
                 box.Draw(ModelOf(mesh), mesh.color.ToRay(Opacity.Of(mesh.gameObject)), shaded: false);
@@ -157,31 +159,52 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawEffects(Scene scene)
+    private void DrawEffects(Scene scene, Vector3 eye)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        scene.FindObjectsOfType(trails);
-        foreach (var trail in trails)
+        var trails = scene.ActiveComponents<TrailRenderer>();
+        for (var i = 0; i < trails.Count; i++)
         {
-            if (trail.enabled)
+            if (trails[i].enabled)
             {
-                TrailPainter.Draw(trail, Opacity.Of(trail.gameObject));
+                TrailPainter.Draw(trails[i], Opacity.Of(trails[i].gameObject));
             }
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        scene.FindObjectsOfType(bursts);
-        foreach (var burst in bursts)
+        var bursts = scene.ActiveComponents<ParticleBurst>();
+        if (!HasPlaying(bursts))
         {
+            return;
+        }
+
+        light.BeginBatch();
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            var burst = bursts[i];
             if (burst.enabled && burst.IsPlaying)
             {
-                ParticlePainter.Draw(box, burst, Opacity.Of(burst.gameObject));
+                ParticlePainter.Add(burst, Opacity.Of(burst.gameObject), eye);
             }
         }
 
+        light.EndBatch();
+    }
+
+    private static bool HasPlaying(IReadOnlyList<ParticleBurst> bursts)
+    {
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            if (bursts[i].enabled && bursts[i].IsPlaying)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }
