@@ -23,7 +23,7 @@ public static class OptionsParser
           --version          show the game's version
           --help             show this text
 
-        Keys: M scrambles the board, L and Escape go to the game.
+        Keys: M scrambles the board, free, at any time.
         """;
 
     private static readonly Option<bool> Help = Flag("--help", "-h");
