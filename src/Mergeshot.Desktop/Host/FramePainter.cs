@@ -19,9 +19,10 @@ public sealed class FramePainter : IDisposable
     private readonly WorldRenderer world;
     private readonly InterfaceRenderer hud;
 
-    public FramePainter(ILog log)
+    /// <param name="atlases">Font sizes made ahead while the window opened, if any.</param>
+    public FramePainter(ILog log, FontAtlases? atlases = null)
     {
-        fonts = new FontBook(log);
+        fonts = new FontBook(log, atlases);
         Text = new TextPainter(fonts);
         world = new WorldRenderer(Text);
         hud = new InterfaceRenderer(Text);

@@ -62,6 +62,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 
+        // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
+        var atlases = FontBook.MakeAtlases();
+
         // Before the window exists the monitor is unknown: start at the canvas's size, which fits a
         // 1080p screen, and let the player resize.
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot");
@@ -69,12 +72,13 @@ public sealed class GameWindow : IDisposable
         {
             var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
             log.Line($"Mergeshot could not open its window on display {display}: is the display server running, and may this user use it?");
+            atlases.Dispose();
             return null;
         }
 
         Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var painter = new FramePainter(log);
+        var painter = new FramePainter(log, atlases);
         var sounds = new SoundBank(log);
         try
         {

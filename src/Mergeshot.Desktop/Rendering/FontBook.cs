@@ -24,10 +24,13 @@ public sealed class FontBook : IDisposable
     private readonly Dictionary<int, Font> fonts = [];
     private readonly string path;
     private readonly bool available;
+    private readonly FontAtlases? atlases;
 
-    public FontBook(ILog log)
+    /// <param name="atlases">Sizes made ahead by <see cref="MakeAtlases"/>, taken over by the book.</param>
+    public FontBook(ILog log, FontAtlases? atlases = null)
     {
-        path = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
+        this.atlases = atlases;
+        path = FontPath;
         available = File.Exists(path);
         if (!available)
         {
@@ -35,20 +38,29 @@ public sealed class FontBook : IDisposable
         }
 
         Preload(MinimumCanvasScale);
+
+        // Sizes made ahead that a bigger canvas would want are loaded again then, not kept idle.
+        atlases?.Dispose();
     }
+
+    private static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
+
+    /// <summary>Starts making, away from the window's thread, the sizes a new book loads first;
+    /// needs no window.</summary>
+    public static FontAtlases MakeAtlases() =>
+        FontAtlases.Start(FontPath, [.. SizesFor(MinimumCanvasScale)], Codepoints);
 
     /// <summary>Loads every size text can take on a canvas of <paramref name="pixelsPerUnit"/>: the
     /// interface's text is at most about 60 units. Call when the canvas changes size, not in play.</summary>
     public void Preload(float pixelsPerUnit)
     {
-        foreach (var px in Sizes)
+        foreach (var px in SizesFor(pixelsPerUnit))
         {
-            if (px <= LargestText * pixelsPerUnit)
-            {
-                Load(px);
-            }
+            Load(px);
         }
     }
+
+    private static IEnumerable<int> SizesFor(float pixelsPerUnit) => Sizes.Where(px => px <= LargestText * pixelsPerUnit);
 
     /// <summary>The font for text covering <paramref name="size"/> pixels.</summary>
     public Font Get(float size)
@@ -70,7 +82,15 @@ public sealed class FontBook : IDisposable
     {
         if (!fonts.TryGetValue(px, out var font))
         {
-            font = available ? Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length) : Raylib.GetFontDefault();
+            if (!available)
+            {
+                font = Raylib.GetFontDefault();
+            }
+            else if (atlases == null || !atlases.TryTake(px, out font))
+            {
+                font = Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+            }
+
             if (available)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
