@@ -17,6 +17,9 @@ public sealed class AdOverlay(TextPainter text)
     /// <summary>The close button, in canvas units: the top right corner, as players expect it.</summary>
     public static readonly Rect CloseButton = new(Canvas.Width - 74f, 22f, 52f, 52f);
 
+    private (int Seconds, string Text) rewardIn = (-1, string.Empty);
+    private (int Seconds, string Text) closeIn = (-1, string.Empty);
+
     public void Draw(AdScreen screen)
     {
         var ad = HouseAd.Pick(screen.Creative);
@@ -81,15 +84,26 @@ public sealed class AdOverlay(TextPainter text)
         text.DrawIn(new Rect(button.X, button.Y, button.Width, button.Height), ad.Call, 36f, TextAlign.Center, new RColor(70, 36, 10, 255), false);
     }
 
+    // The countdown's text changes once a second: it is made then, not every frame.
+    private static string Countdown(ref (int Seconds, string Text) last, string words, int seconds)
+    {
+        if (last.Seconds != seconds || last.Text.Length == 0)
+        {
+            last = (seconds, words + seconds.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return last.Text;
+    }
+
     private void DrawCountdown(AdScreen screen)
     {
         var seconds = (int)Math.Ceiling(screen.SecondsLeft);
         var words = screen.Kind switch
         {
             AdKind.Rewarded when screen.RewardEarned => "Reward earned!",
-            AdKind.Rewarded => string.Create(CultureInfo.InvariantCulture, $"Reward in {seconds}"),
+            AdKind.Rewarded => Countdown(ref rewardIn, "Reward in ", seconds),
             _ when screen.CanClose => "Advert",
-            _ => string.Create(CultureInfo.InvariantCulture, $"Close in {seconds}"),
+            _ => Countdown(ref closeIn, "Close in ", seconds),
         };
         var pill = new Rectangle(22f, 30f, 210f, 40f);
         Raylib.DrawRectangleRounded(pill, 0.5f, 12, new RColor(0, 0, 0, 110));
