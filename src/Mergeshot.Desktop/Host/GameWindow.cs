@@ -28,6 +28,7 @@ public sealed class GameWindow : IDisposable
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
+    private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
     private int targetFps = -1;
 
@@ -102,6 +103,9 @@ public sealed class GameWindow : IDisposable
         {
             stats.BeginFrame();
             ads.Pump(Raylib.GetFrameTime());
+
+            // Asking the store each frame is also what lets it retry writes it had to hold back.
+            saveNotice.Update(play.Services.Store.CheckSaving());
             Pace(scene);
             WatchFocus(scene);
             FeedInput(scene);
@@ -191,7 +195,7 @@ public sealed class GameWindow : IDisposable
 
     private void DrawOverlays(float pixelsPerUnit)
     {
-        SaveNotice.Draw(play.Services.Store, painter.Text, pixelsPerUnit);
+        saveNotice.Draw(painter.Text, pixelsPerUnit);
         ads.Draw(pixelsPerUnit);
     }
 

@@ -42,11 +42,14 @@ public sealed class InterfaceRenderer
 
     private void DrawObjects(Scene scene)
     {
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        // The scene's own list of rectangles on active objects, in creation order (the drawing
+        // order): the world's objects and closed screens are never visited.
+        var rects = scene.ActiveComponents<UiRect>();
+        for (var i = 0; i < rects.Count; i++)
         {
-            var o = objects[i];
-            if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() is not { } rect)
+            var rect = rects[i];
+            var o = rect.gameObject;
+            if (!o.ActiveInHierarchy)
             {
                 continue;
             }

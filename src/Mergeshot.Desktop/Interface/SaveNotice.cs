@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -11,7 +10,7 @@ namespace Mergeshot.Desktop.Interface;
 /// A small strip below the top bar while the store cannot save, so a player knows before quitting
 /// that this run's progress will not be there next time. Drawn on top of everything else.
 /// </summary>
-public static class SaveNotice
+public sealed class SaveNotice
 {
     private const float Top = 156f;
     private const float Height = 30f;
@@ -21,17 +20,28 @@ public static class SaveNotice
     private static readonly RColor Strip = new(16, 20, 42, 215);
     private static readonly RColor Ink = new(255, 255, 255, 255);
 
-    /// <summary>Asks the store once a frame (which lets it retry) and draws what it answers, if anything.</summary>
-    /// <param name="pixelsPerUnit">Pixels of the target per canvas unit.</param>
-    public static void Draw(IPreferenceStore store, TextPainter text, float pixelsPerUnit)
+    private string problem = string.Empty;
+    private string message = string.Empty;
+
+    /// <summary>What the store answered this frame; "" while it saves. The message is made only when it changes.</summary>
+    public void Update(string saving)
     {
-        var problem = store.CheckSaving();
-        if (problem.Length == 0)
+        if (saving != problem)
+        {
+            problem = saving;
+            message = saving.Length == 0 ? string.Empty : $"Progress is not being saved: {saving}";
+        }
+    }
+
+    /// <summary>Draws the strip, if the store has a problem.</summary>
+    /// <param name="pixelsPerUnit">Pixels of the target per canvas unit.</param>
+    public void Draw(TextPainter text, float pixelsPerUnit)
+    {
+        if (message.Length == 0)
         {
             return;
         }
 
-        var message = $"Progress is not being saved: {problem}";
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
         Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);

@@ -11,17 +11,22 @@ public sealed class ArrivalPulse : Component
     public const float Swell = 1.22f;
     public const float EaseBack = 9f;
 
+    private Label? label;
     private float baseSize;
 
     public float Amount { get; private set; }
 
     public void Pulse() => Amount = 1f;
 
-    protected override void Awake() => baseSize = GetComponent<Label>()?.fontSize ?? 0f;
+    protected override void Awake()
+    {
+        label = GetComponent<Label>();
+        baseSize = label?.fontSize ?? 0f;
+    }
 
     protected override void Update()
     {
-        if (Amount <= 0f || GetComponent<Label>() is not { } label)
+        if (Amount <= 0f || label == null)
         {
             return;
         }

@@ -10,15 +10,15 @@ public static class Dialog
 
     /// <summary>Builds the dialog switched off; <paramref name="fadeIn"/> fades it in when it opens.</summary>
     public static Parts Build(Scene scene, string name, Vector2 cardSize, string title, float titleSize,
-        float cardOffsetY = 0f, bool fadeIn = false)
+        bool fadeIn = false)
     {
         var root = UiFactory.Panel(scene, name, null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), Palette.Dim, 0f);
-        var card = UiFactory.Panel(scene, name + "Card", root, Anchors.Centre, new Vector2(0f, cardOffsetY), cardSize, Palette.Card, 0.12f);
+        var card = UiFactory.Panel(scene, name + "Card", root, Anchors.Centre, Vector2.Zero, cardSize, Palette.Card, 0.12f);
         UiFactory.Text(scene, name + "Title", card, Anchors.Top, new Vector2(0f, 70f), new Vector2(cardSize.X - 20f, 60f), title, titleSize,
             Palette.Ink);
         if (fadeIn)
         {
-            root.AddComponent<Animator>().entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.25f));
+            Motion.FadeIn(root, 0.25f);
         }
 
         root.SetActive(false);

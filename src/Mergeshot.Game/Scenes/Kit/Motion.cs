@@ -24,6 +24,13 @@ public static class Motion
         return animator;
     }
 
+    /// <summary>Fades a whole screen in each time it is switched on.</summary>
+    public static void FadeIn(SceneObject root, float seconds)
+    {
+        var animator = root.GetComponent<Animator>() ?? root.AddComponent<Animator>();
+        animator.entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, seconds));
+    }
+
     /// <summary>Fades a whole screen out on "End".</summary>
     public static void FadeOutOnEnd(SceneObject root, float seconds)
     {

@@ -28,7 +28,7 @@ public static class RewardBoxLayout
     {
         var root = UiFactory.Panel(scene, "RewardBoxScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
             new Color(6, 8, 24, 252), 0f);
-        root.AddComponent<Animator>().entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.3f));
+        Motion.FadeIn(root, 0.3f);
         Motion.FadeOutOnEnd(root, 0.45f);
 
         var title = UiFactory.Text(scene, "RewardBoxTitle", root, Anchors.Top, new Vector2(0f, 230f), new Vector2(480f, 70f), "REWARD BOX!", 56f,
