@@ -155,17 +155,15 @@ public abstract class CashBonusController : Component
         afterPay();
     }
 
-    private IEnumerator<Wait> paypalBonusBtn()
-    {
-        yield return Wait.ForSeconds(ButtonOnOffer);
-        ButtonTrigger("End");
-        yield return Wait.ForSeconds(ButtonExit);
-        ButtonOff();
-    }
+    /// <summary>An unclaimed button leaves when its offer runs out.</summary>
+    private IEnumerator<Wait> paypalBonusBtn() => buttonLeaves(ButtonOnOffer);
 
-    private IEnumerator<Wait> paypalBonusBtnReward()
+    /// <summary>A claimed button leaves a moment after the pay step.</summary>
+    private IEnumerator<Wait> paypalBonusBtnReward() => buttonLeaves(ClaimedWait);
+
+    private IEnumerator<Wait> buttonLeaves(float after)
     {
-        yield return Wait.ForSeconds(ClaimedWait);
+        yield return Wait.ForSeconds(after);
         ButtonTrigger("End");
         yield return Wait.ForSeconds(ButtonExit);
         ButtonOff();
