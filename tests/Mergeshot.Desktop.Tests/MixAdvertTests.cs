@@ -67,8 +67,8 @@ public class MixAdvertTests
             Xdo.Tap(window, AdOverlay.CloseButton.Center.X, AdOverlay.CloseButton.Center.Y);
         });
         Assert.True(AdvertPixels(run.Shot) < 200, "the advert is still up after its close");
-        Assert.True(run.BoardSaved == pressM, (pressM ? "M under the video did not scramble the board" : "the board moved with no key and no reward")
-            + ":\n" + run.Errors);
+        var fault = pressM ? "M under the video did not scramble the board" : "the board moved with no key and no reward";
+        Assert.True(run.BoardSaved == pressM, fault + ":\n" + run.Errors);
     }
 
     private static (string Shot, bool BoardSaved, string Errors) Play(TempFolder folder, int videoSeconds, int frames, Action<string> afterMix)

@@ -97,7 +97,8 @@ public class GameControllerTests
         g.Seconds(0.15f);
         for (var i = 0; i < open.Count; i++)
         {
-            Assert.True(open[i].transform.Position.Y > before[i].Y + 0.5f, $"cube {i} did not leap: {before[i]} -> {open[i].transform.Position}");
+            var now = open[i].transform.Position;
+            Assert.True(now.Y > before[i].Y + 0.5f, $"cube {i} did not leap: {before[i]} -> {now}");
         }
 
         Assert.Equal(1, g.Play.Game.blockAudClip[10].PlayCount);
