@@ -44,7 +44,7 @@ public class LevelProgressTests
             g.Seconds(0.1f);
             Assert.True(g.Play.LevelEnd.Root.ActiveSelf);
             Assert.Equal((1, 0f), (g.Play.Data.levelCleared, g.Play.Data.currentLevelVal));
-            Assert.Equal("LEVEL2", score.levelText!.text);
+            Assert.Equal("LEVEL 2", score.levelText!.text);
             Assert.Equal(0f, score.fill!.fillAmount);
         }
     }
@@ -119,18 +119,17 @@ public class LevelProgressTests
     }
 
     [Fact]
-    public void The_bar_heading_shows_the_next_level_after_a_level_up_and_the_bar_numbers_follow_at_the_next_start()
+    public void A_level_up_renumbers_the_whole_bar_in_the_form_a_start_and_a_level_cleared_by_hand_write()
     {
         var g = Fresh(progress: 1f, cleared: 2);
         var labels = g.Play.Levels.levelTxt;
         Assert.Same(g.Play.TopBar.Heading, g.Play.Score.levelText);
 
-        // The level controller starts after the counter wakes, so the start heading has its space.
         Assert.Equal(["3", "LEVEL 3", "4"], labels.Select(l => l.text));
 
         g.Play.Score.joinBlock();
         g.Seconds(1.1f);
-        Assert.Equal(["3", "LEVEL4", "4"], labels.Select(l => l.text));
+        Assert.Equal(["4", "LEVEL 4", "5"], labels.Select(l => l.text));
 
         g.Play.Levels.loadNextLevel();
         Assert.Equal(4, g.Play.Data.levelCleared);

@@ -93,7 +93,7 @@ public class StoredValueTests
 
         Assert.True(play.LevelEnd.Root.ActiveSelf);
         Assert.Equal(int.MaxValue - 1, play.Data.levelCleared);
-        Assert.Equal("LEVEL2147483647", play.Levels.levelTxt[1].text);
+        Assert.Equal(["2147483647", "LEVEL 2147483647", "2147483648"], play.Levels.levelTxt.Select(l => l.text));
         play.Levels.loadNextLevel();
         Assert.Equal(int.MaxValue - 1, play.Data.levelCleared);
     }

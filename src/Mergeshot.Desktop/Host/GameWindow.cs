@@ -30,6 +30,9 @@ public sealed class GameWindow : IDisposable
     private readonly MouseFeed mouse = new();
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
+
+    // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
+    private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
     private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, LaunchOptions options, ILog log, DateTime processStart)
@@ -47,6 +50,7 @@ public sealed class GameWindow : IDisposable
         }
 
         ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
+        advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
         if (options.Autoplay)
         {
@@ -203,6 +207,7 @@ public sealed class GameWindow : IDisposable
     {
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        KeyboardInput.Feed(scene.Input, advertTakesKey);
         if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
@@ -217,7 +222,5 @@ public sealed class GameWindow : IDisposable
         {
             mouse.Apply(scene.Input);
         }
-
-        KeyboardInput.Feed(scene.Input);
     }
 }

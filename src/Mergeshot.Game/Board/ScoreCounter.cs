@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
@@ -74,16 +73,12 @@ public sealed class ScoreCounter : Component
         bonusTimer = 0f;
     }
 
-    /// <summary>"LEVEL" and the level now being played, with no space.</summary>
-    public static string Heading(int levelCleared) =>
-        "LEVEL" + (levelCleared + 1).ToString(CultureInfo.InvariantCulture);
-
     protected override void Awake()
     {
         gdHandler = FindObjectOfType<GlobalDataHandler>()!;
         if (levelText != null)
         {
-            levelText.text = Heading(gdHandler.levelCleared);
+            levelText.text = LevelController.Heading(gdHandler.levelCleared);
         }
 
         if (fill != null)
@@ -118,9 +113,11 @@ public sealed class ScoreCounter : Component
         gdHandler.currentLevelVal = 0f;
         if (levelText != null)
         {
-            levelText.text = Heading(gdHandler.levelCleared);
+            levelText.text = LevelController.Heading(gdHandler.levelCleared);
         }
 
+        // The side numbers move on with the heading, as a level cleared by hand moves them.
+        FindObjectOfType<LevelController>()?.ShowLabels();
         if (fill != null)
         {
             fill.fillAmount = 0f;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
@@ -58,7 +57,7 @@ public sealed class GlobalDataHandler : Component
         {
             if (coinText != null)
             {
-                coinText.text = value.ToString(CultureInfo.CurrentCulture);
+                coinText.text = MoneyText.Coins(value);
             }
 
             store.SetInt(PrefKeys.CoinCount, value);
@@ -73,7 +72,7 @@ public sealed class GlobalDataHandler : Component
             Scene.Log.Line("Here");
             if (paypalText != null)
             {
-                paypalText.text = PaypalLabel(value);
+                paypalText.text = MoneyText.CashBalance(value);
             }
 
             store.SetFloat(PrefKeys.PaypalCount, value);
@@ -171,9 +170,6 @@ public sealed class GlobalDataHandler : Component
     /// <summary>Binds the store that the static cash-mode flag reads; the scene calls it once.</summary>
     public static void BindSharedStore(IPreferenceStore? store) => shared = store;
 
-    /// <summary>"$" and the cash balance with three decimals, in the device's number format.</summary>
-    public static string PaypalLabel(float value) => "$" + value.ToString("0.000", CultureInfo.CurrentCulture);
-
     public string addCoins(int i)
     {
         var sum = (long)coins + i;
@@ -229,12 +225,12 @@ public sealed class GlobalDataHandler : Component
     {
         if (coinText != null)
         {
-            coinText.text = coins.ToString(CultureInfo.CurrentCulture);
+            coinText.text = MoneyText.Coins(coins);
         }
 
         if (paypalText != null)
         {
-            paypalText.text = PaypalLabel(paypal);
+            paypalText.text = MoneyText.CashBalance(paypal);
         }
 
         Scene.Time.targetFrameRate = 60;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Platform;
@@ -107,8 +106,8 @@ public sealed class EndController : Component
     {
         pressTaken = false;
         isCoin = true;
-        costBox[0].text = "+ " + gdHandler.cashReward.ToString(CultureInfo.InvariantCulture);
-        costBox[1].text = CashOffer(gdHandler.paypalReward);
+        costBox[0].text = MoneyText.CoinOffer(gdHandler.cashReward);
+        costBox[1].text = MoneyText.CashOffer(gdHandler.paypalReward);
 
         if (!GlobalDataHandler.isPayPalActive)
         {
@@ -175,9 +174,6 @@ public sealed class EndController : Component
         var k = Math.Clamp(Scene.Time.deltaTime, 0f, 1f);
         fill.fillAmount += (gdHandler.paypalProgress - fill.fillAmount) * k;
     }
-
-    /// <summary>"+ $", the amount with two decimals, " USD": the cash offer's text here and on the reward box.</summary>
-    public static string CashOffer(float reward) => "+ $" + reward.ToString("0.00", CultureInfo.InvariantCulture) + " USD";
 
     private void showRewarded() => video.Start(this, () => StartCoroutine(EndAction(true, true)), () => StartCoroutine(refused()));
 
