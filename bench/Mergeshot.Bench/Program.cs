@@ -2,7 +2,7 @@ using Mergeshot.Bench;
 
 // Run in Release: dotnet run -c Release --project bench/Mergeshot.Bench
 // One line per case; the first, unprinted run lets the JIT settle before anything is timed.
-// "store" as the only argument runs the store's cases alone; "bonus" the bonuses' alone.
+// "store" as the only argument runs the store's cases alone ("store-open" only its opening); "bonus" the bonuses' alone.
 if (args is ["bonus"])
 {
     BonusBench.Run();
@@ -12,6 +12,13 @@ if (args is ["bonus"])
 if (args is ["store"])
 {
     StoreBench.Run();
+    StoreOpenBench.Run();
+    return;
+}
+
+if (args is ["store-open"])
+{
+    StoreOpenBench.Run();
     return;
 }
 
@@ -47,5 +54,6 @@ SaveBench.Run();
 MovingBench.RunAll();
 ScrambleBench.RunAll();
 StoreBench.Run();
+StoreOpenBench.Run();
 ConfettiBench.Run();
 BonusBench.Run();

@@ -70,7 +70,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         var timeoutSeconds = Math.Max(1, (int)Math.Ceiling(busyTimeout.TotalSeconds));
         var read = new SavedRows();
-        connection = PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, out var damage) ?? StartAfresh(damage, timeoutSeconds, read);
+        connection = PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, Log, out var damage) ?? StartAfresh(damage, timeoutSeconds, read);
         foreach (var (key, value) in read.Values)
         {
             Preload(key, value);
@@ -180,7 +180,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     {
         var kept = DamagedFile.MoveAside(FilePath, DateTime.Now);
         Log.Line($"Saved progress in {FilePath} was damaged ({damage}); kept it as {kept} and started afresh");
-        return PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, out var again)
+        return PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, Log, out var again)
             ?? throw new PreferenceStoreException($"A fresh store at {FilePath} could not be started ({again})");
     }
 
