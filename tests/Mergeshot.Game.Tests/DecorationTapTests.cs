@@ -35,7 +35,7 @@ public class DecorationTapTests
             default:
                 g.Play.Combo.Bubble.gameObject.SetActive(true);
                 g.Frames(1);
-                return g.Play.Combo.Bubble.gameObject.Children.First(c => c.Name == "CashBubbleGlow");
+                return g.Play.Combo.Bubble.gameObject.Children.First(c => c.GetComponent<UiImage>()?.sprite == "glow");
         }
     }
 
