@@ -156,4 +156,40 @@ public class LevelProgressTests
         g.Seconds(3f);
         Assert.InRange(g.Play.Data.currentLevelVal, 0.085f * 2, 1f);
     }
+
+    [Fact]
+    public void After_a_level_end_merges_count_again_so_a_second_level_clears_in_the_same_sitting()
+    {
+        var g = Fresh();
+        for (var level = 1; level <= 2; level++)
+        {
+            var merges = 0;
+            while (g.Play.Data.levelCleared < level && merges < 20)
+            {
+                MergeTwoCubes(g);
+                merges++;
+                g.Seconds(4f); // slow merges: no combo, and any level-up second has passed
+            }
+
+            Assert.Equal(level, g.Play.Data.levelCleared);
+            Assert.InRange(merges, 12, 13);
+            Assert.True(g.Play.LevelEnd.Root.ActiveSelf);
+            Assert.True(g.Click(g.Play.LevelEnd.Continue));
+            g.Seconds(3f);
+            Assert.False(g.Play.LevelEnd.Root.ActiveSelf);
+        }
+    }
+
+    /// <summary>Two open level-0 cubes on the board collide, the moving one faster: one real merge.</summary>
+    private static void MergeTwoCubes(TestGame g)
+    {
+        g.ClearBoard();
+        var a = g.Place(0, new System.Numerics.Vector3(-1f, 0f, 20f));
+        var b = g.Place(0, new System.Numerics.Vector3(1f, 0f, 20f));
+        g.Frames(1);
+        a.rb.velocity = new System.Numerics.Vector3(3f, 0f, 0f);
+        b.rb.velocity = System.Numerics.Vector3.Zero;
+        g.Scene.DeliverCollision(a.gameObject, new Engine.Collision(b.gameObject, b.rb));
+        Assert.True(b.gameObject.IsPendingDestroy || b.gameObject.IsDestroyed);
+    }
 }
