@@ -136,7 +136,7 @@ public class StoredValueTests
             var store = new DiskStore(new ListLog(), Disk((PrefKeys.LevelCleared, 2), (PrefKeys.CurrentLevelVal, 1f), (PrefKeys.SaveData, "")));
             var play = store.Start(new ListLog());
             play.Score.joinBlock();
-            store.WritesLeft = survive;
+            store.TransactionsLeft = survive;
             for (var i = 0; i < 70; i++)
             {
                 play.Tick();

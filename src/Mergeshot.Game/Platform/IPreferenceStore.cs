@@ -23,6 +23,13 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Opens a transaction: every value set until the returned scope is disposed is written
+    /// together, all or none, when it is. Reads inside see the values set inside. A transaction
+    /// opened inside another joins it, and the outermost one writes.
+    /// </summary>
+    IDisposable Transaction();
+
     /// <summary>A calm moment (level end, pause): the store may fold its journal into the file.</summary>
     void Checkpoint();
 
