@@ -34,6 +34,9 @@ internal sealed class DiskStore : CachedPreferenceStore
     /// At 0 the game is dead.</summary>
     public int? TransactionsLeft { get; set; }
 
+    /// <summary>The medium refuses every write by throwing, as a store that has been closed does.</summary>
+    public bool Refuses { get; set; }
+
     /// <summary>A play scene on this store, its first frame run.</summary>
     public PlayScene Start(ListLog log) => Start(new GameServices(this, new SeededRandom(7), log));
 
@@ -47,6 +50,11 @@ internal sealed class DiskStore : CachedPreferenceStore
 
     protected override void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> values)
     {
+        if (Refuses)
+        {
+            throw new IOException("the disk refuses");
+        }
+
         if (TransactionsLeft == 0)
         {
             return;
