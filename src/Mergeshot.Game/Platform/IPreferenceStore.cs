@@ -3,8 +3,8 @@ namespace Mergeshot.Game.Platform;
 /// <summary>
 /// The persistent key-value store of integers, floats and texts. A key holds one type at a
 /// time; reading it as another type gives the fallback, as a missing key does.
-/// Reads are cheap enough to make every frame; a write that has returned is kept even if the
-/// game is killed right after.
+/// Reads are cheap enough to make every frame; a write that has returned, and a transaction that
+/// has ended, is kept even if the game is killed right after.
 /// </summary>
 public interface IPreferenceStore
 {
