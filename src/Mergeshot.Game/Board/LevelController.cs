@@ -17,9 +17,13 @@ public sealed class LevelController : Component
     /// <summary>Clears a level by hand (for interface bindings) and opens the end screen.</summary>
     public void loadNextLevel()
     {
-        gdHandler.levelCleared += 1;
-        ShowLabels();
-        endScreen?.SetActive(true);
+        // The count and what the opening card stores go in one transaction.
+        using (gdHandler.Transaction())
+        {
+            gdHandler.levelCleared += 1;
+            ShowLabels();
+            endScreen?.SetActive(true);
+        }
     }
 
     /// <summary>"LEVEL ", one space, and the level now being played: the bar's one heading, written

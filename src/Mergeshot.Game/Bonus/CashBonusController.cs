@@ -144,8 +144,7 @@ public abstract class CashBonusController : Component
     {
         paidThisOffer = true;
         paypalSpawnner?.SetActive(true);
-        gdHandler.addPaypal(gdHandler.paypalReward);
-        gdHandler.redeemPaypalReward();
+        gdHandler.payPaypalReward();
         StopCoroutine(co);
         StartCoroutine(paypalBonusBtnReward());
         afterPay();

@@ -207,6 +207,33 @@ public sealed class GlobalDataHandler : Component
         return Balance.InsufficientAmount;
     }
 
+    /// <summary>
+    /// Every value set until the scope is disposed reaches the store in one transaction, so a kill
+    /// keeps all of an event or none of it: <c>using (data.Transaction()) { addCoins(cashReward); redeemCashReward(); }</c>.
+    /// Reads inside see what was set inside; a transaction inside another joins it.
+    /// </summary>
+    public IDisposable Transaction() => store.Transaction();
+
+    /// <summary>Pays the coin reward and raises the next one, in one transaction.</summary>
+    public void payCashReward()
+    {
+        using (Transaction())
+        {
+            addCoins(cashReward);
+            redeemCashReward();
+        }
+    }
+
+    /// <summary>Pays the cash reward and lowers the next one, in one transaction. The payment's answer is not read.</summary>
+    public void payPaypalReward()
+    {
+        using (Transaction())
+        {
+            addPaypal(paypalReward);
+            redeemPaypalReward();
+        }
+    }
+
     public void redeemPaypalReward() => paypalReward = Escalation.Scale(paypalReward, 0.964999f);
 
     public void redeemCashReward() => cashReward = Escalation.Scale(cashReward, 1.1f);

@@ -82,8 +82,7 @@ public sealed class RewardManager : Component
         closing = true;
         playBox();
         Invoke(spawnCoin, SpawnCoinDelay);
-        gdHandler.addPaypal(gdHandler.paypalReward);
-        gdHandler.redeemPaypalReward();
+        gdHandler.payPaypalReward();
         Invoke(closeBox, CloseDelay);
     }
 
