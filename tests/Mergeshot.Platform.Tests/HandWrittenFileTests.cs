@@ -71,6 +71,25 @@ public class HandWrittenFileTests
         Assert.Null(SmallTextFile.Read(folder.File("missing.json")));
     }
 
+    /// <summary>A file swapped for a pipe after its kind was looked at is opened without waiting for a
+    /// writer, and the open handle is seen to be a pipe.</summary>
+    [SkippableFact]
+    public void The_open_itself_never_waits_on_a_pipe_and_knows_it_for_one()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the kind of an open handle is known on Linux");
+        using var folder = new TempFolder();
+        var path = Make(folder, "pipe");
+
+        var open = Task.Run(() =>
+        {
+            using var handle = FileProbe.OpenForReading(path);
+            return FileProbe.KindOf(handle);
+        });
+
+        Assert.True(open.Wait(TimeSpan.FromSeconds(10)), "opening the pipe waited for a writer");
+        Assert.Equal(FileKind.NamedPipe, open.Result);
+    }
+
     private static string Make(TempFolder folder, string fixture)
     {
         var path = folder.File("file.json");

@@ -15,6 +15,7 @@ internal static partial class FileProbe
     private const int AtEmptyPath = 0x1000;
     private const uint WantType = 0x1;
     private const int NoSuchFile = 2;
+    private const int PermissionDenied = 13;
     private const int NotAFolder = 20;
 
     /// <summary>The kind of file at <paramref name="path"/>, following links as an open does.</summary>
@@ -74,7 +75,7 @@ internal static partial class FileProbe
         {
             var error = Marshal.GetLastPInvokeError();
             var message = Marshal.GetPInvokeErrorMessage(error);
-            throw error == 13 ? new UnauthorizedAccessException(message) : new IOException(message);
+            throw error == PermissionDenied ? new UnauthorizedAccessException(message) : new IOException(message);
         }
 
         return new SafeFileHandle(fd, ownsHandle: true);
