@@ -98,13 +98,19 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Plays until the window closes or the frame count is reached; false when what was
-    /// asked for could not be done (the screenshot could not be written).</summary>
-    public bool Run()
+    /// <summary>Plays until the window closes, a stop signal comes or the frame count is reached;
+    /// false when what was asked for could not be done (the screenshot could not be written).</summary>
+    public bool Run(StopSignals stop)
     {
         var scene = play.Scene;
         while (!Raylib.WindowShouldClose())
         {
+            if (stop.Received is { } signal)
+            {
+                log.Line($"{signal} received: closing as the window's close button does");
+                break;
+            }
+
             stats.BeginFrame();
             ads.Pump(Raylib.GetFrameTime());
 

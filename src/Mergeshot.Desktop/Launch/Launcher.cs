@@ -36,6 +36,9 @@ public static class Launcher
             return ExitCodes.Ok;
         }
 
+        // From here on a SIGTERM or Ctrl+C closes the game through its exit steps, the last of which
+        // (the store's checkpoint, the lock's release) come before this stops listening.
+        using var stop = StopSignals.Listen();
         var log = new ConsoleLog(errors);
         log.Line($"Mergeshot {AppVersion.Value}");
         var settingsPath = ServiceSetup.SettingsPath(options.Settings);
@@ -103,7 +106,7 @@ public static class Launcher
                 return ExitCodes.CannotStart;
             }
 
-            return window.Run() ? ExitCodes.Ok : ExitCodes.IncompleteRun;
+            return window.Run(stop) ? ExitCodes.Ok : ExitCodes.IncompleteRun;
         }
         finally
         {
