@@ -38,14 +38,17 @@ public static class Dialog
     /// <summary>
     /// A small dialog of the main screen: it fades in with its card popping up, fades away on
     /// "End", and has <paramref name="buttons"/> side by side along the card's foot (their actions
-    /// are bound by the dialog's layout).
+    /// are bound by the dialog's layout). <paramref name="content"/> fills the card between the
+    /// title and the buttons; the buttons come after it, on top.
     /// </summary>
-    public static Parts Build(Scene scene, string name, Vector2 cardSize, string title, IReadOnlyList<DialogButton> buttons)
+    public static Parts Build(Scene scene, string name, Vector2 cardSize, string title, IReadOnlyList<DialogButton> buttons,
+        Action<SceneObject> content)
     {
         var parts = Build(scene, name, cardSize, title, 40f, fadeIn: true);
         Motion.FadeOutOnEnd(parts.Root, 0.3f);
         var pop = parts.Card.AddComponent<Animator>();
         pop.entry = Motion.PopIn();
+        content(parts.Card);
 
         var width = MathF.Min(MaxButtonWidth, (cardSize.X - 48f - (ButtonGap * (buttons.Count - 1))) / Math.Max(1, buttons.Count));
         var row = (width * buttons.Count) + (ButtonGap * (buttons.Count - 1));

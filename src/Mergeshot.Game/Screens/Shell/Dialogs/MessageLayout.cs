@@ -16,15 +16,18 @@ public static class MessageLayout
 
     public static MessageHandles Build(Scene scene, Label mainBalance)
     {
-        var dialog = Dialog.Build(scene, "Message", CardSize, "YOUR CASH", [new DialogButton("OK", Palette.Green)]);
-        var box = UiFactory.Panel(scene, "MessageBox", dialog.Card, Anchors.Top, new Vector2(0f, 184f), new Vector2(360f, 104f), CashBox, 0.3f,
-            raycast: false);
-        UiFactory.Panel(scene, "MessageNote", box, Anchors.Left, new Vector2(66f, 0f), new Vector2(84f, 50f), Color.White, raycast: false)
-            .GetComponent<UiImage>()!.sprite = NoteTemplate.NoteSprite;
-        var balance = UiFactory.Text(scene, "MessageBalance", box, Anchors.Centre, new Vector2(52f, 0f), new Vector2(230f, 64f), string.Empty, 46f,
-            CashInk);
-        UiFactory.Text(scene, "MessageLine", dialog.Card, Anchors.Top, new Vector2(0f, 268f), new Vector2(400f, 56f),
-            "Every cash bonus you win adds up here.", 22f, Palette.Muted);
+        Label balance = null!;
+        var dialog = Dialog.Build(scene, "Message", CardSize, "YOUR CASH", [new DialogButton("OK", Palette.Green)], card =>
+        {
+            var box = UiFactory.Panel(scene, "MessageBox", card, Anchors.Top, new Vector2(0f, 184f), new Vector2(360f, 104f), CashBox, 0.3f,
+                raycast: false);
+            UiFactory.Panel(scene, "MessageNote", box, Anchors.Left, new Vector2(66f, 0f), new Vector2(84f, 50f), Color.White, raycast: false)
+                .GetComponent<UiImage>()!.sprite = NoteTemplate.NoteSprite;
+            balance = UiFactory.Text(scene, "MessageBalance", box, Anchors.Centre, new Vector2(52f, 0f), new Vector2(230f, 64f), string.Empty, 46f,
+                CashInk);
+            UiFactory.Text(scene, "MessageLine", card, Anchors.Top, new Vector2(0f, 268f), new Vector2(400f, 56f),
+                "Every cash bonus you win adds up here.", 22f, Palette.Muted);
+        });
 
         var message = dialog.Root.AddComponent<MessageCotroller>();
         message.mainBalance = mainBalance;

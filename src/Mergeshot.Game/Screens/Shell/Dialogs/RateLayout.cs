@@ -17,22 +17,24 @@ public static class RateLayout
 
     public static RateHandles Build(Scene scene)
     {
-        var dialog = Dialog.Build(scene, "RatePage", CardSize, "ENJOYING IT?",
-            [new DialogButton("LATER", Palette.Muted, Quiet: true), new DialogButton("RATE", Palette.Green)]);
-        UiFactory.Text(scene, "RateCaption", dialog.Card, Anchors.Top, new Vector2(0f, 124f), new Vector2(400f, 30f),
-            "Tap a star to rate the game", 24f, Palette.Muted);
-
-        var rate = dialog.Root.AddComponent<RateAppController>();
+        RateAppController rate = null!;
         var stars = new Button[StarCount];
-        for (var i = 0; i < StarCount; i++)
-        {
-            var x = (i - ((StarCount - 1) / 2f)) * StarStep;
-            var o = UiFactory.Panel(scene, "RateStar" + (i + 1), dialog.Card, Anchors.Top, new Vector2(x, 212f), StarSize, Color.White, 0.5f);
-            o.GetComponent<UiImage>()!.sprite = ShellSprites.StarEmpty;
-            stars[i] = o.AddComponent<Button>();
-            var number = i + 1;
-            stars[i].onClick = () => rate.starClicked(number);
-        }
+        var dialog = Dialog.Build(scene, "RatePage", CardSize, "ENJOYING IT?",
+            [new DialogButton("LATER", Palette.Muted, Quiet: true), new DialogButton("RATE", Palette.Green)], card =>
+            {
+                UiFactory.Text(scene, "RateCaption", card, Anchors.Top, new Vector2(0f, 124f), new Vector2(400f, 30f),
+                    "Tap a star to rate the game", 24f, Palette.Muted);
+                for (var i = 0; i < StarCount; i++)
+                {
+                    var x = (i - ((StarCount - 1) / 2f)) * StarStep;
+                    var o = UiFactory.Panel(scene, "RateStar" + (i + 1), card, Anchors.Top, new Vector2(x, 212f), StarSize, Color.White, 0.5f);
+                    o.GetComponent<UiImage>()!.sprite = ShellSprites.StarEmpty;
+                    stars[i] = o.AddComponent<Button>();
+                    var number = i + 1;
+                    stars[i].onClick = () => rate.starClicked(number);
+                }
+            });
+        rate = dialog.Root.AddComponent<RateAppController>();
 
         var (later, confirm) = (dialog.Buttons[0], dialog.Buttons[1]);
         rate.stars = Array.ConvertAll(stars, s => s.GetComponent<UiImage>()!);

@@ -16,9 +16,12 @@ public static class SettingsLayout
 
     public static SettingsHandles Build(Scene scene)
     {
-        var dialog = Dialog.Build(scene, "Settings", CardSize, "SETTINGS", [new DialogButton("DONE", Palette.Blue)]);
-        var sound = ToggleRow(scene, dialog.Card, "Sound", 160f, ShellSprites.SoundOn);
-        var haptic = ToggleRow(scene, dialog.Card, "Vibration", 256f, ShellSprites.HapticOn);
+        Button sound = null!, haptic = null!;
+        var dialog = Dialog.Build(scene, "Settings", CardSize, "SETTINGS", [new DialogButton("DONE", Palette.Blue)], card =>
+        {
+            sound = ToggleRow(scene, card, "Sound", 160f, ShellSprites.SoundOn);
+            haptic = ToggleRow(scene, card, "Vibration", 256f, ShellSprites.HapticOn);
+        });
 
         var settings = dialog.Root.AddComponent<SetingsController>();
         settings.soundToggle = sound.GetComponent<UiImage>();
