@@ -19,7 +19,7 @@ public static class MainScreenLayout
     private static readonly Vector2 GearSize = new(64f, 64f);
     private static readonly Vector2 HintSize = new(88f, 88f);
     private static readonly Color HintColor = Color.FromHex(0xFF9F1C);
-    private static readonly Color GuideColor = new(255, 200, 61, 150);
+    private static readonly Color GuideColor = new(255, 200, 61, 215);
 
     /// <summary>A full burst of coins flies from the bonus button from the first payment on.</summary>
     private const int FirstBurstCount = 7;
@@ -81,7 +81,7 @@ public static class MainScreenLayout
     {
         var o = scene.CreateObject("HintGuide");
         var guide = o.AddComponent<HintGuide>();
-        guide.guide = Paint(scene, "HintLane", new Vector3(0.22f, 0.01f, 1f), 0.006f);
+        guide.guide = Paint(scene, "HintLane", new Vector3(0.3f, 0.01f, 1f), 0.006f);
         guide.spot = Paint(scene, "HintSpot", new Vector3(1.35f, 0.01f, 1.35f), 0.007f);
         return guide;
     }
