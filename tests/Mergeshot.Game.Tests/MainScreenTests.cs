@@ -168,4 +168,27 @@ public class MainScreenTests
         Assert.False(guide.guide.ActiveSelf);
         Assert.Null(guide.target);
     }
+
+    [Fact]
+    public void A_bought_hint_outlives_a_restart()
+    {
+        var sdk = new ScriptedAdSdk();
+        var store = new InMemoryPreferenceStore(new ListLog());
+        var g = new TestGame(ads: sdk, store: store, board: string.Empty);
+        g.Frames(2);
+        g.Click(g.Play.Main.Hint);
+        sdk.Open();
+        sdk.Close(rewarded: true);
+        g.Seconds(0.3f);
+        g.Shoot(x: 100f, y: 760f);
+        g.Frames(2);
+        Assert.Equal(2, g.Play.Main.Guide.shotsLeft);
+
+        var again = new TestGame(store: store);
+        again.Frames(2);
+        var cube = again.Place(again.Launch!.level, new Vector3(-1f, 0f, 16f));
+        again.Frames(2);
+        Assert.Equal(2, again.Play.Main.Guide.shotsLeft);
+        Assert.Same(cube, again.Play.Main.Guide.target);
+    }
 }

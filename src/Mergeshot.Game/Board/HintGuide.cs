@@ -1,18 +1,20 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Board;
 
 /// <summary>
 /// The hint bought with a rewarded video: for the next three shots the aim line is joined by a
 /// gold guide up the lane of the board cube nearest to the launch cube that has its number, with a
-/// gold spot under that cube. Where no board cube has that number, nothing is shown.
+/// gold spot under that cube. Where no board cube has that number, nothing is shown. The shots
+/// left are stored, so a bought hint is not lost to a restart.
 /// </summary>
 public sealed class HintGuide : Component
 {
     /// <summary>Shots that one hint lasts.</summary>
-    public const int Shots = 3;
+    public const int Shots = GlobalDataHandler.HintShotsBought;
 
     /// <summary>The guide stripe on the floor, one unit long, stretched along z to its target.</summary>
     public SceneObject? guide;
@@ -22,9 +24,20 @@ public sealed class HintGuide : Component
 
     private readonly RewardedOffer offer = new();
     private CubeController? watched;
+    private GlobalDataHandler? gdHandler;
 
     /// <summary>Shots still guided.</summary>
-    public int shotsLeft { get; private set; }
+    public int shotsLeft
+    {
+        get => gdHandler?.hintShots ?? 0;
+        private set
+        {
+            if (gdHandler != null)
+            {
+                gdHandler.hintShots = value;
+            }
+        }
+    }
 
     /// <summary>The cube the guide points at, or null while nothing is shown.</summary>
     public CubeController? target { get; private set; }
@@ -32,20 +45,22 @@ public sealed class HintGuide : Component
     /// <summary>The hint button's action: a rewarded video, then three guided shots.</summary>
     public void hintBuy() => offer.Start(this, () => shotsLeft = Shots);
 
+    protected override void Awake() => gdHandler = FindObjectOfType<GlobalDataHandler>();
+
     protected override void Update()
     {
-        // A cube watched at the launch point that has since left it was shot.
-        if (watched != null && watched.state != cubeState.spawn)
+        // A cube watched at the launch point that has since left it was shot; one taken away was not.
+        if (watched != null && (watched.gameObject.IsDestroyed || watched.gameObject.IsPendingDestroy))
         {
-            if (!watched.gameObject.IsDestroyed && shotsLeft > 0)
-            {
-                shotsLeft--;
-            }
-
+            watched = null;
+        }
+        else if (watched != null && watched.state != cubeState.spawn)
+        {
+            shotsLeft--;
             watched = null;
         }
 
-        var launch = shotsLeft > 0 ? LaunchCube() : null;
+        var launch = shotsLeft > 0 ? watched ?? LaunchCube() : null;
         watched = launch;
         target = launch == null ? null : Nearest(launch);
         Place(launch, target);
