@@ -215,8 +215,7 @@ internal static partial class DesktopBench
 
     private static void Present(FramePainter painter, Letterbox box)
     {
-        painter.BeginPresent(box);
-        Raylib.EndDrawing();
+        FramePainter.Present();
     }
 
     private static DateTime StartedAt()
