@@ -37,7 +37,7 @@ internal static class BurstFrameBench
         Restart(play, bursts);
         var box = Letterbox.Fit(Canvas.Width, Canvas.Height);
         using var painter = new FramePainter(new ListLog());
-        Console.WriteLine(painter.Save(play.Scene, box, null, path) ? $"saved {path}" : $"could not save {path}");
+        Console.WriteLine(painter.Save(play.Scene, box, null, false, path) ? $"saved {path}" : $"could not save {path}");
     }
 
     /// <summary>Puts the game's own bursts in the scene: its confetti and two cube blasts.</summary>

@@ -35,8 +35,10 @@ public sealed class FramePainter : IDisposable
 
     /// <summary>Starts the window's frame and draws the scene into it; <paramref name="overlay"/>
     /// draws over the interface (notices, adverts) at the pixels-per-unit it is given, its origin at
-    /// the canvas's corner. <see cref="Present"/> ends the frame.</summary>
-    public void Paint(Scene scene, Letterbox box, Vector3 cameraNudge, Action<float>? overlay = null)
+    /// the canvas's corner, and <paramref name="overlayCovers"/> says that it paints the whole canvas
+    /// opaque, so nothing under it is drawn. What an opaque full-canvas element of the interface
+    /// hides is not drawn either. <see cref="Present"/> ends the frame.</summary>
+    public void Paint(Scene scene, Letterbox box, Vector3 cameraNudge, Action<float>? overlay = null, bool overlayCovers = false)
     {
         if (box.Scale > fontScale)
         {
@@ -50,10 +52,19 @@ public sealed class FramePainter : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-        world.Draw(scene, view, cameraNudge);
+        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
+        if (cover < 0)
+        {
+            world.Draw(scene, view, cameraNudge);
+        }
+
         Rlgl.PushMatrix();
         Rlgl.Translatef(view.X, view.Y, 0f);
-        hud.Draw(scene, box.Scale);
+        if (!overlayCovers)
+        {
+            hud.Draw(scene, box.Scale, cover);
+        }
+
         overlay?.Invoke(box.Scale);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
@@ -65,7 +76,7 @@ public sealed class FramePainter : IDisposable
 
     /// <summary>Draws the scene once more and saves the letterbox's pixels of it as a PNG, making
     /// its folder if needed.</summary>
-    public bool Save(Scene scene, Letterbox box, Action<float>? overlay, string path)
+    public bool Save(Scene scene, Letterbox box, Action<float>? overlay, bool overlayCovers, string path)
     {
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
@@ -73,7 +84,7 @@ public sealed class FramePainter : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        Paint(scene, box, Vector3.Zero, overlay);
+        Paint(scene, box, Vector3.Zero, overlay, overlayCovers);
         Rlgl.DrawRenderBatchActive();
 
         // The frame is read back before it is shown: after the swap the back buffer's pixels are undefined.

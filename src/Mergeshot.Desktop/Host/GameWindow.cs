@@ -113,7 +113,7 @@ public sealed class GameWindow : IDisposable
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays);
+            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
             stats.EndWork();
             FramePainter.Present();
 
@@ -156,7 +156,7 @@ public sealed class GameWindow : IDisposable
     {
         try
         {
-            if (painter.Save(scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), drawOverlays, path))
+            if (painter.Save(scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), drawOverlays, ads.CoversCanvas, path))
             {
                 log.Line($"Saved the last frame to {Path.GetFullPath(path)}");
                 return true;

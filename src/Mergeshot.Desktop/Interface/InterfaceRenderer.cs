@@ -21,8 +21,54 @@ public sealed class InterfaceRenderer
         this.text = text;
     }
 
+    /// <summary>
+    /// Where drawing may start: the last element that covers the whole canvas in an opaque plain
+    /// colour hides the board and every element before it, which are then not drawn at all (a
+    /// full-screen box over the level-end card). -1 when nothing covers the canvas.
+    /// </summary>
+    public static int CoverIndex(Scene scene)
+    {
+        var rects = scene.ActiveComponents<UiRect>();
+        for (var i = rects.Count - 1; i >= 0; i--)
+        {
+            if (Covers(rects[i]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool Covers(UiRect rect)
+    {
+        var o = rect.gameObject;
+        var r = rect.CanvasRect;
+        if (r.X > 0f || r.Y > 0f || r.Right < Canvas.Width || r.Bottom < Canvas.Height || !o.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (o.GetComponent<UiImage>() is not { enabled: true, fillMethod: FillMethod.None } image || image.sprite.Length > 0)
+        {
+            return false;
+        }
+
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p.Transform.LocalRotation != System.Numerics.Quaternion.Identity)
+            {
+                return false;
+            }
+        }
+
+        var look = ControlLook.Of(o);
+        return !look.IsButton && image.color.ToRay(look.Opacity).A == 255;
+    }
+
     /// <param name="pixelsPerUnit">Pixels of the target per canvas unit.</param>
-    public void Draw(Scene scene, float pixelsPerUnit)
+    /// <param name="from">The first element to draw (see <see cref="CoverIndex"/>).</param>
+    public void Draw(Scene scene, float pixelsPerUnit, int from = 0)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
@@ -30,7 +76,7 @@ public sealed class InterfaceRenderer
         text.PixelScale = pixelsPerUnit;
         try
         {
-            DrawObjects(scene);
+            DrawObjects(scene, Math.Max(0, from));
         }
         finally
         {
@@ -40,12 +86,12 @@ public sealed class InterfaceRenderer
         }
     }
 
-    private void DrawObjects(Scene scene)
+    private void DrawObjects(Scene scene, int from)
     {
         // The scene's own list of rectangles on active objects, in creation order (the drawing
         // order): the world's objects and closed screens are never visited.
         var rects = scene.ActiveComponents<UiRect>();
-        for (var i = 0; i < rects.Count; i++)
+        for (var i = from; i < rects.Count; i++)
         {
             var rect = rects[i];
             var o = rect.gameObject;
