@@ -157,7 +157,7 @@ public sealed class InterfaceRenderer
         return pushed + 1;
     }
 
-    private static void DrawImage(UiImage image, Rect r, ControlLook look)
+    private void DrawImage(UiImage image, Rect r, ControlLook look)
     {
         var color = image.color.ToRay(look.Opacity);
         if (look.Disabled)
@@ -215,6 +215,21 @@ public sealed class InterfaceRenderer
         }
     }
 
+    /// <summary>Segments for a rounded corner of <paramref name="radiusPixels"/> on screen: as few as
+    /// keep every point of the arc within a quarter pixel of the true curve, at most 12. A
+    /// confetti piece's corner of two pixels needs two, not twelve.</summary>
+    public static int CornerSegments(float radiusPixels)
+    {
+        const float Error = 0.25f;
+        if (radiusPixels <= Error * 2f)
+        {
+            return 1;
+        }
+
+        var step = MathF.Acos(1f - (Error / radiusPixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / (4f * step)), 1, 12);
+    }
+
     private static Rectangle Filled(Rectangle r, UiImage image) => image.fillMethod switch
     {
         FillMethod.Horizontal => r with { Width = r.Width * image.fillAmount },
@@ -222,7 +237,7 @@ public sealed class InterfaceRenderer
         _ => r,
     };
 
-    private static void Rounded(Rectangle r, float roundness, RColor color)
+    private void Rounded(Rectangle r, float roundness, RColor color)
     {
         if (color.A == 0)
         {
@@ -235,7 +250,8 @@ public sealed class InterfaceRenderer
         }
         else
         {
-            Raylib.DrawRectangleRounded(r, roundness, 12, color);
+            var radius = MathF.Min(r.Width, r.Height) * roundness / 2f * text.PixelScale;
+            Raylib.DrawRectangleRounded(r, roundness, CornerSegments(radius), color);
         }
     }
 }
