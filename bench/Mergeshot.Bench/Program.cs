@@ -6,6 +6,7 @@ using Mergeshot.Bench;
 // JIT settle before anything is timed.
 var name = args.Length > 0 ? args[0] : null;
 var argument = args.Length > 1 ? args[1] : null;
+int Number(int fallback) => int.TryParse(argument, out var n) && n > 0 ? n : fallback;
 
 Action? desktopCase = name switch
 {
@@ -27,12 +28,17 @@ Action? desktopCase = name switch
 
 if (desktopCase != null)
 {
-    DesktopBench.InWindow(() =>
+    var opened = DesktopBench.InWindow(() =>
     {
         // A first, unprinted run lets the JIT settle.
         ScreenFrames.Resting(10, print: false);
         desktopCase();
     });
+    if (opened && name == "desktop")
+    {
+        FirstFrameBench.Run(7);
+    }
+
     return;
 }
 
@@ -47,10 +53,13 @@ switch (name)
     case "save":
         SaveBench.Run();
         return;
+    case "first-frame":
+        FirstFrameBench.Run(Number(7));
+        return;
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, save, desktop, frame10, frame200, card, reward-box, advert, burst, notes, desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, save, first-frame [STARTS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, desktop-shot FOLDER");
         return;
 }
 
