@@ -17,7 +17,6 @@ namespace Mergeshot.Bench;
 /// </summary>
 internal sealed unsafe class BareRaylib : IDisposable
 {
-    private readonly BarePicture picture;
     private readonly LightShader light;
     private readonly Mesh cube;
     private readonly Material[] faces = new Material[LevelColors.ByLevel.Length];
@@ -30,7 +29,7 @@ internal sealed unsafe class BareRaylib : IDisposable
 
     public BareRaylib(BarePicture picture, BareFonts fonts)
     {
-        this.picture = picture;
+        Picture = picture;
         light = new LightShader();
         cube = Raylib.GenMeshCube(1f, 1f, 1f);
         lit = Raylib.LoadMaterialDefault();
@@ -55,16 +54,19 @@ internal sealed unsafe class BareRaylib : IDisposable
         }
     }
 
+    /// <summary>What the next frames draw; a moving scene swaps in the picture of each moment.</summary>
+    public BarePicture Picture { get; set; }
+
     /// <summary>Draws one frame into the window, up to presenting it; <paramref name="sway"/> moves
     /// the cubes and their shadows a little, as play would.</summary>
     public void Draw(float sway)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), picture.SkyTop, picture.SkyBottom);
-        light.Set(picture.LightDirection, picture.LightColor, picture.Ambient, picture.Camera.Position, picture.Haze);
-        Raylib.BeginMode3D(picture.Camera);
-        foreach (var (model, color) in picture.LitBoxes)
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Picture.SkyTop, Picture.SkyBottom);
+        light.Set(Picture.LightDirection, Picture.LightColor, Picture.Ambient, Picture.Camera.Position, Picture.Haze);
+        Raylib.BeginMode3D(Picture.Camera);
+        foreach (var (model, color) in Picture.LitBoxes)
         {
             lit.Maps[(int)MaterialMapIndex.Albedo].Color = color;
             Raylib.DrawMesh(cube, lit, Matrix4x4.Transpose(model));
@@ -73,7 +75,7 @@ internal sealed unsafe class BareRaylib : IDisposable
         var dx = 0.05f * MathF.Sin(sway);
         var offset = Matrix4x4.CreateTranslation(dx, 0f, 0f);
         DrawFloorPaint(dx);
-        foreach (var (model, level) in picture.Cubes)
+        foreach (var (model, level) in Picture.Cubes)
         {
             Raylib.DrawMesh(cube, faces[Math.Clamp(level, 0, faces.Length - 1)], Matrix4x4.Transpose(FaceTurn * model * offset));
         }
@@ -81,7 +83,7 @@ internal sealed unsafe class BareRaylib : IDisposable
         DrawTrails();
         DrawParticles();
         Raylib.EndMode3D();
-        picture.Interface.Draw();
+        Picture.Interface.Draw();
     }
 
     public static void Present() => Raylib.EndDrawing();
@@ -106,7 +108,7 @@ internal sealed unsafe class BareRaylib : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var (a, b, c, d, alpha) in picture.Shadows)
+        foreach (var (a, b, c, d, alpha) in Picture.Shadows)
         {
             Rlgl.Color4ub(8, 10, 30, alpha);
             Rlgl.Vertex3f(a.X + dx, a.Y, a.Z);
@@ -118,7 +120,7 @@ internal sealed unsafe class BareRaylib : IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        foreach (var (model, color) in picture.FlatBoxes)
+        foreach (var (model, color) in Picture.FlatBoxes)
         {
             flat.Maps[(int)MaterialMapIndex.Albedo].Color = color;
             Raylib.DrawMesh(cube, flat, Matrix4x4.Transpose(model));
@@ -130,7 +132,7 @@ internal sealed unsafe class BareRaylib : IDisposable
 
     private void DrawTrails()
     {
-        if (picture.Trails.Count == 0)
+        if (Picture.Trails.Count == 0)
         {
             return;
         }
@@ -139,7 +141,7 @@ internal sealed unsafe class BareRaylib : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
-        foreach (var (a0, a1, b1, b0, ca, cb) in picture.Trails)
+        foreach (var (a0, a1, b1, b0, ca, cb) in Picture.Trails)
         {
             Vertex(a0, ca);
             Vertex(a1, ca);
@@ -158,13 +160,13 @@ internal sealed unsafe class BareRaylib : IDisposable
     /// <summary>The particles' visible faces in one lit batch; culling stays on, as in the game.</summary>
     private void DrawParticles()
     {
-        if (picture.ParticleFaces.Count == 0)
+        if (Picture.ParticleFaces.Count == 0)
         {
             return;
         }
 
         light.BeginBatch();
-        foreach (var (n, a, b, c, d, color) in picture.ParticleFaces)
+        foreach (var (n, a, b, c, d, color) in Picture.ParticleFaces)
         {
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Rlgl.Normal3f(n.X, n.Y, n.Z);

@@ -17,6 +17,7 @@ Action? desktopCase = name switch
     "advert" => ScreenFrames.Advert,
     "burst" => ScreenFrames.Burst,
     "notes" => ScreenFrames.Notes,
+    "autoplay" => () => AutoplayPair.Run(Number(1200)),
     "desktop" => DesktopCases,
     "desktop-shot" when argument != null => () =>
     {
@@ -53,13 +54,16 @@ switch (name)
     case "save":
         SaveBench.Run();
         return;
+    case "fps":
+        FpsBench.Run(Number(60));
+        return;
     case "first-frame":
         FirstFrameBench.Run(Number(7));
         return;
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, save, first-frame [STARTS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, save, first-frame [STARTS], fps [SECONDS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, autoplay [FRAMES], desktop-shot FOLDER");
         return;
 }
 
@@ -87,4 +91,5 @@ static void DesktopCases()
     ScreenFrames.Advert();
     ScreenFrames.Burst();
     ScreenFrames.Notes();
+    AutoplayPair.Run(1200);
 }
