@@ -49,7 +49,8 @@ public sealed class InterfaceRenderer
             return false;
         }
 
-        if (o.GetComponent<UiImage>() is not { enabled: true, fillMethod: FillMethod.None } image || image.sprite.Length > 0)
+        // A rounded one leaves its corners open.
+        if (o.GetComponent<UiImage>() is not { enabled: true, fillMethod: FillMethod.None, roundness: <= 0f } image || image.sprite.Length > 0)
         {
             return false;
         }
