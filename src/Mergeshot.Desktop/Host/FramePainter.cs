@@ -55,6 +55,7 @@ public sealed class FramePainter : IDisposable
         var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
         if (cover < 0)
         {
+            BoardMask.Draw(scene, view, box.Scale);
             world.Draw(scene, view, cameraNudge);
         }
 

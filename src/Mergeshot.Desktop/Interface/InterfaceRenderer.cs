@@ -40,32 +40,9 @@ public sealed class InterfaceRenderer
         return -1;
     }
 
-    private static bool Covers(UiRect rect)
-    {
-        var o = rect.gameObject;
-        var r = rect.CanvasRect;
-        if (r.X > 0f || r.Y > 0f || r.Right < Canvas.Width || r.Bottom < Canvas.Height || !o.ActiveInHierarchy)
-        {
-            return false;
-        }
-
-        // A rounded one leaves its corners open.
-        if (o.GetComponent<UiImage>() is not { enabled: true, fillMethod: FillMethod.None, roundness: <= 0f } image || image.sprite.Length > 0)
-        {
-            return false;
-        }
-
-        for (var p = o; p != null; p = p.Parent)
-        {
-            if (p.Transform.LocalRotation != System.Numerics.Quaternion.Identity)
-            {
-                return false;
-            }
-        }
-
-        var look = ControlLook.Of(o);
-        return !look.IsButton && image.color.ToRay(look.Opacity).A == 255;
-    }
+    private static bool Covers(UiRect rect) =>
+        OpaquePanel.IsSolid(rect, out var r, out var radius) && radius <= 0f &&
+        r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;
 
     /// <param name="pixelsPerUnit">Pixels of the target per canvas unit.</param>
     /// <param name="from">The first element to draw (see <see cref="CoverIndex"/>).</param>
