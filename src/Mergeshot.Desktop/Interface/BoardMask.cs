@@ -10,9 +10,6 @@ namespace Mergeshot.Desktop.Interface;
 /// </summary>
 public static class BoardMask
 {
-    /// <summary>Panels smaller than this share of the canvas are not worth a mask.</summary>
-    private const float SmallestShare = 0.1f;
-
     /// <param name="view">The canvas's rectangle in the window, in pixels.</param>
     public static void Draw(Scene scene, Rectangle view, float pixelsPerUnit)
     {
@@ -21,7 +18,7 @@ public static class BoardMask
         for (var i = 0; i < rects.Count; i++)
         {
             var r = rects[i].CanvasRect;
-            if (r.Width * r.Height < SmallestShare * Canvas.Width * Canvas.Height || !OpaquePanel.IsSolid(rects[i], out r, out var radius))
+            if (r.Width * r.Height < OpaquePanel.LargeShare * Canvas.Width * Canvas.Height || !OpaquePanel.IsSolid(rects[i], out r, out var radius))
             {
                 continue;
             }

@@ -88,7 +88,14 @@ public sealed class InterfaceRenderer
 
             if (o.GetComponent<UiImage>() is { enabled: true } image)
             {
-                DrawImage(image, rect.CanvasRect, look);
+                if (turns == 0 && look is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
+                {
+                    PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(look.Opacity));
+                }
+                else
+                {
+                    DrawImage(image, rect.CanvasRect, look);
+                }
             }
 
             if (o.GetComponent<Label>() is { enabled: true } label)
@@ -109,6 +116,33 @@ public sealed class InterfaceRenderer
             }
         }
     }
+
+    /// <summary>For a large plain square panel, the largest solid panel drawn later inside it (the
+    /// card over a dialog's dim), whose area it need not draw; null for any other element.</summary>
+    private static (Rect Area, float Radius)? SolidOver(IReadOnlyList<UiRect> rects, int index, UiImage image)
+    {
+        var outer = rects[index].CanvasRect;
+        if (image.sprite.Length > 0 || image.fillMethod != FillMethod.None || image.roundness > 0f || !IsLarge(outer))
+        {
+            return null;
+        }
+
+        (Rect Area, float Radius)? best = null;
+        for (var j = index + 1; j < rects.Count; j++)
+        {
+            var r = rects[j].CanvasRect;
+            if (IsLarge(r) && r.X >= outer.X && r.Y >= outer.Y && r.Right <= outer.Right && r.Bottom <= outer.Bottom &&
+                (best == null || r.Width * r.Height > best.Value.Area.Width * best.Value.Area.Height) &&
+                OpaquePanel.IsSolid(rects[j], out var area, out var radius))
+            {
+                best = (area, radius);
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsLarge(Rect r) => r.Width * r.Height >= OpaquePanel.LargeShare * Canvas.Width * Canvas.Height;
 
     /// <summary>Turns the drawing about the centre of the object and of each turned parent (a tilted
     /// banner, a spinning piece of confetti), outermost first; answers how many matrices it pushed.</summary>

@@ -9,6 +9,9 @@ namespace Mergeshot.Desktop.Interface;
 /// </summary>
 public static class OpaquePanel
 {
+    /// <summary>Panels smaller than this share of the canvas are not worth leaving out of what is under them.</summary>
+    public const float LargeShare = 0.1f;
+
     /// <summary>True for a solid element; <paramref name="radius"/> is its corners' radius in canvas units.</summary>
     public static bool IsSolid(UiRect rect, out Rect area, out float radius)
     {
