@@ -29,7 +29,7 @@ public class SettingsWindowTests
         File.WriteAllText(settings, """{ "remoteConfig": "none.json" }""");
 
         var game = Task.Run(() => GameProcess.Run(
-            ["--data-dir", folder.File("data"), "--settings", settings, "--seed", "5", "--frames", "240", "--screenshot", shot],
+            ["--data-dir", folder.File("data"), "--settings", settings, "--seed", "5", "--frames", "360", "--screenshot", shot],
             timeoutSeconds: 120));
         var window = Xdo.GameWindow();
         Thread.Sleep(1500);
