@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform.StandIns;
@@ -12,7 +13,8 @@ namespace Mergeshot.Bench;
 /// pictures taken beforehand from a twin autoplay with the same seeds (one every few frames, so
 /// its cubes fly, merge and pile up as the game's do, adverts and screens included); nothing is
 /// taken from the scene while frames are timed. Frames of the first second are left out of the
-/// worst; a game frame above twice the bare's worst is counted.
+/// worst (its own worst is printed apart); a game frame above twice the bare's worst is counted,
+/// and the three longest game frames are named with their frame numbers.
 /// </summary>
 internal static class AutoplayPair
 {
@@ -27,7 +29,8 @@ internal static class AutoplayPair
         using var fonts = new BareFonts();
         var pictures = Record(painter, fonts, ppu, frames);
         using var bare = new BareRaylib(pictures[0], fonts);
-        using var rig = new AutoplayRig(painter, Seed);
+        using var sounds = new SoundBank(new ListLog());
+        using var rig = new AutoplayRig(painter, Seed, sounds);
         var game = new double[frames];
         var bareTimes = new double[frames];
         long bytes = 0;
@@ -47,7 +50,7 @@ internal static class AutoplayPair
             start = Stopwatch.GetTimestamp();
             bare.Picture = pictures[Math.Min(i / FramesPerPicture, pictures.Count - 1)];
             bare.Draw(i * 0.1f);
-            BareRaylib.Present();
+            bare.Present();
             bareTimes[i] = Measure.Microseconds(start) / 1000.0;
         }
 
@@ -57,10 +60,12 @@ internal static class AutoplayPair
         var bareWorst = bareTimes[from..].Max();
         var over = game[from..].Count(ms => ms > 2 * bareWorst);
         var longest = game.Select((ms, i) => (ms, i)).Skip(from).OrderByDescending(f => f.ms).Take(3);
+        var firstSecond = game.Select((ms, i) => (ms, i)).Take(from).MaxBy(f => f.ms);
         Console.WriteLine(
             Measure.Invariant($"desktop_autoplay frames={frames} worst_after_first_second_ms game={gameWorst:F1} bare={bareWorst:F1} ratio={gameWorst / bareWorst:F2} ") +
             Measure.Invariant($"game_frames_over_twice_bare_worst={over} median_ms game={Measure.Median([.. game]):F2} bare={Measure.Median([.. bareTimes]):F2} ") +
             $"game_longest={string.Join(',', longest.Select(f => Measure.Invariant($"{f.ms:F1}@{f.i}")))} " +
+            Measure.Invariant($"game_first_second_worst={firstSecond.ms:F1}@{firstSecond.i} sounds={(sounds.Ready ? sounds.Played : -1)} ") +
             Measure.Invariant($"shots={rig.Shots} alloc_bytes_per_frame={(double)bytes / frames:F1} gen0_per_minute={collections * 3600.0 / frames:F1}"));
     }
 

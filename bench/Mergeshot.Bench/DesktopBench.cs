@@ -70,7 +70,7 @@ internal static class DesktopBench
     public static FrameSide BareSide(BareRaylib bare)
     {
         var frame = 0;
-        return new(() => bare.Draw(frame++ * 0.1f), BareRaylib.Present);
+        return new(() => bare.Draw(frame++ * 0.1f), bare.Present);
     }
 
     /// <summary>One line: the whole frame of the game and of the bare program and their ratio
