@@ -59,12 +59,20 @@ internal static class DesktopBench
         {
             beforeTick?.Invoke();
             play.Scene.Tick(Boards.Frame);
-            painter.Paint(play.Scene, Box(), System.Numerics.Vector3.Zero, overlay);
-        }, () =>
-        {
-            painter.BeginPresent(Box());
-            Raylib.EndDrawing();
-        });
+            Paint(painter, play.Scene, System.Numerics.Vector3.Zero, overlay);
+        }, () => Present(painter));
+
+    /// <summary>The window's painting of a frame, as its frame loop calls it: the one place the
+    /// bench calls into the painter before presenting.</summary>
+    public static void Paint(FramePainter painter, Scene scene, System.Numerics.Vector3 cameraNudge, Action<float>? overlay) =>
+        painter.Paint(scene, Box(), cameraNudge, overlay);
+
+    /// <summary>The window's presenting of a frame, as its frame loop does it.</summary>
+    public static void Present(FramePainter painter)
+    {
+        painter.BeginPresent(Box());
+        Raylib.EndDrawing();
+    }
 
     /// <summary>The bare program's frame, its cubes swaying a little from frame to frame.</summary>
     public static FrameSide BareSide(BareRaylib bare)

@@ -20,7 +20,7 @@ Action? desktopCase = name switch
     "advert" => ScreenFrames.Advert,
     "burst" => ScreenFrames.Burst,
     "notes" => ScreenFrames.Notes,
-    "autoplay" => () => AutoplayPair.Run(Number(1200)),
+    "autoplay" => () => { },
     "desktop" => DesktopCases,
     "desktop-shot" when argument != null => () =>
     {
@@ -34,9 +34,18 @@ if (desktopCase != null)
 {
     var opened = DesktopBench.InWindow(() =>
     {
-        // A first, unprinted run lets the JIT settle.
-        ScreenFrames.Resting(10, print: false);
-        desktopCase();
+        if (name is "desktop" or "autoplay")
+        {
+            // First in the process, so that the game meets its code as a real run does.
+            AutoplayPair.Run(Number(1200));
+        }
+
+        if (name != "autoplay")
+        {
+            // A first, unprinted run lets the JIT settle.
+            ScreenFrames.Resting(10, print: false);
+            desktopCase();
+        }
     });
     if (opened && name == "desktop")
     {
@@ -94,5 +103,4 @@ static void DesktopCases()
     ScreenFrames.Advert();
     ScreenFrames.Burst();
     ScreenFrames.Notes();
-    AutoplayPair.Run(1200);
 }
