@@ -14,7 +14,7 @@ namespace Mergeshot.Bench;
 /// with mipmaps per level, the fonts), the game's light shader, each lit box and each labelled
 /// cube one draw, the shadows one batch of quads, the flat floor paint over them without depth,
 /// the trails one batch, the particles' visible faces one lit batch with culling on, then the
-/// interface's calls. The yardstick for the game's own frame. For a cross-check it can instead
+/// interface's calls; under an opaque cover over the whole canvas, only what is on it. The yardstick for the game's own frame. For a cross-check it can instead
 /// draw into a canvas texture of a fixed scale and scale that into the window.
 /// </summary>
 internal sealed unsafe class BareRaylib : IDisposable
@@ -87,6 +87,12 @@ internal sealed unsafe class BareRaylib : IDisposable
         }
 
         Raylib.ClearBackground(RColor.Black);
+        if (Picture.Interface.CoversWorld)
+        {
+            EndFrame();
+            return;
+        }
+
         Raylib.DrawRectangleGradientV(0, 0, width, height, Picture.SkyTop, Picture.SkyBottom);
         light.Set(Picture.LightDirection, Picture.LightColor, Picture.Ambient, Picture.Camera.Position, Picture.Haze);
         Raylib.BeginMode3D(Picture.Camera);
@@ -107,6 +113,12 @@ internal sealed unsafe class BareRaylib : IDisposable
         DrawTrails();
         DrawParticles();
         Raylib.EndMode3D();
+        EndFrame();
+    }
+
+    /// <summary>The interface, and the end of the canvas's drawing when there is one.</summary>
+    private void EndFrame()
+    {
         Picture.Interface.Draw();
         if (canvas != null)
         {
