@@ -40,9 +40,9 @@ internal static class AutoplayPair
             var start = Stopwatch.GetTimestamp();
             var before = GC.GetAllocatedBytesForCurrentThread();
             rig.Step();
-            DesktopBench.Paint(painter, rig.Play.Scene, rig.Nudge, rig.Overlays);
+            DesktopBench.Paint(painter, rig.Play.Scene, rig.Nudge, rig.Overlays, rig.Ads.CoversCanvas);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            DesktopBench.Present(painter);
+            DesktopBench.Present();
             game[i] = Measure.Microseconds(start) / 1000.0;
 
             if (i % FramesPerPicture == 0)

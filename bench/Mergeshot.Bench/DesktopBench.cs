@@ -54,25 +54,24 @@ internal static class DesktopBench
 
     /// <summary>The game's frame: a tick and the painting, then the presenting, through the
     /// window's own painter.</summary>
-    public static FrameSide GameSide(PlayScene play, FramePainter painter, Action<float>? overlay = null, Action? beforeTick = null) =>
+    /// <param name="overlayCovers">Whether the overlay paints the whole canvas this frame, as the
+    /// window asks its advert layer.</param>
+    public static FrameSide GameSide(PlayScene play, FramePainter painter, Action<float>? overlay = null, Action? beforeTick = null, Func<bool>? overlayCovers = null) =>
         new(() =>
         {
             beforeTick?.Invoke();
             play.Scene.Tick(Boards.Frame);
-            Paint(painter, play.Scene, System.Numerics.Vector3.Zero, overlay);
-        }, () => Present(painter));
+            Paint(painter, play.Scene, System.Numerics.Vector3.Zero, overlay, overlayCovers?.Invoke() ?? false);
+        }, Present);
 
     /// <summary>The window's painting of a frame, as its frame loop calls it: the one place the
     /// bench calls into the painter before presenting.</summary>
-    public static void Paint(FramePainter painter, Scene scene, System.Numerics.Vector3 cameraNudge, Action<float>? overlay) =>
-        painter.Paint(scene, Box(), cameraNudge, overlay);
+    /// <param name="overlayCovers">Whether the overlay paints the whole canvas this frame.</param>
+    public static void Paint(FramePainter painter, Scene scene, System.Numerics.Vector3 cameraNudge, Action<float>? overlay, bool overlayCovers) =>
+        painter.Paint(scene, Box(), cameraNudge, overlay, overlayCovers);
 
     /// <summary>The window's presenting of a frame, as its frame loop does it.</summary>
-    public static void Present(FramePainter painter)
-    {
-        painter.BeginPresent(Box());
-        Raylib.EndDrawing();
-    }
+    public static void Present() => FramePainter.Present();
 
     /// <summary>The bare program's frame, its cubes swaying a little from frame to frame.</summary>
     public static FrameSide BareSide(BareRaylib bare)

@@ -62,6 +62,10 @@ switch (name)
         return;
     case "store":
         StoreBench.Run();
+        StoreOpenBench.Run();
+        return;
+    case "store-open":
+        StoreOpenBench.Run();
         return;
     case "save":
         SaveBench.Run();
@@ -75,7 +79,7 @@ switch (name)
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, save, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, autoplay [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, autoplay [FRAMES], desktop-shot FOLDER");
         return;
 }
 
@@ -91,6 +95,7 @@ SaveBench.Run();
 MovingBench.RunAll();
 ScrambleBench.RunAll();
 StoreBench.Run();
+StoreOpenBench.Run();
 ConfettiBench.Run();
 BonusBench.Run();
 

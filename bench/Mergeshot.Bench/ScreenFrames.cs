@@ -77,7 +77,8 @@ internal static class ScreenFrames
         network.Update(Boards.Frame);
         using var text = new FramePainter(new ListLog());
         var ads = new AdLayer(play.Services, text.Text, autoplay: false);
-        Compare($"desktop_advert covers={network.Screen.Covers}", play, ads.Draw, () => ads.Pump(Boards.Frame), cover: ui => BareCover.Add(ui, network), painter: text);
+        Compare($"desktop_advert covers={network.Screen.Covers}", play, ads.Draw, () => ads.Pump(Boards.Frame), cover: ui => BareCover.Add(ui, network), painter: text,
+            overlayCovers: () => ads.CoversCanvas);
     }
 
     /// <summary>300 particles in flight (the level-end confetti and two cube blasts); each turn
@@ -143,14 +144,15 @@ internal static class ScreenFrames
         bool withRest = true,
         bool print = true,
         FramePainter? painter = null,
-        float bareCanvasScale = 0f)
+        float bareCanvasScale = 0f,
+        Func<bool>? overlayCovers = null)
     {
         using var ownPainter = painter == null ? new FramePainter(new ListLog()) : null;
         using var fonts = new BareFonts();
         var picture = BarePicture.From(play, fonts, bareCanvasScale > 0f ? bareCanvasScale : DesktopBench.PixelsPerUnit());
         cover?.Invoke(picture.Interface);
         using var bare = new BareRaylib(picture, fonts, bareCanvasScale);
-        var sides = new List<FrameSide> { DesktopBench.GameSide(play, painter ?? ownPainter!, overlay, beforeTick), DesktopBench.BareSide(bare) };
+        var sides = new List<FrameSide> { DesktopBench.GameSide(play, painter ?? ownPainter!, overlay, beforeTick, overlayCovers), DesktopBench.BareSide(bare) };
         using var restPainter = withRest ? new FramePainter(new ListLog()) : null;
         if (restPainter != null)
         {
@@ -159,7 +161,7 @@ internal static class ScreenFrames
 
         if (ShotFolder != null)
         {
-            Shot(what, sides, painter ?? ownPainter!);
+            Shot(what, sides);
             return;
         }
 
@@ -170,17 +172,19 @@ internal static class ScreenFrames
         }
     }
 
-    private static void Shot(string what, List<FrameSide> sides, FramePainter painter)
+    private static void Shot(string what, List<FrameSide> sides)
     {
         var name = what.Split(' ')[0].Replace("desktop_", string.Empty, StringComparison.Ordinal) + (what.Contains("cubes=", StringComparison.Ordinal) ? what[(what.IndexOf('=', StringComparison.Ordinal) + 1)..] : string.Empty);
-        sides[0].Draw();
-        sides[0].Present();
-        painter.Canvas.Save(Path.Combine(ShotFolder!, $"game-{name}.png"));
-        sides[1].Draw();
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        Raylib_cs.Raylib.ExportImage(image, Path.Combine(ShotFolder!, $"bare-{name}.png"));
-        Raylib_cs.Raylib.UnloadImage(image);
-        sides[1].Present();
+        for (var i = 0; i < 2; i++)
+        {
+            // Both draw straight into the window: its pixels are read back before they are shown.
+            sides[i].Draw();
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            Raylib_cs.Raylib.ExportImage(image, Path.Combine(ShotFolder!, $"{(i == 0 ? "game" : "bare")}-{name}.png"));
+            Raylib_cs.Raylib.UnloadImage(image);
+            sides[i].Present();
+        }
         Console.WriteLine($"saved {name} in {ShotFolder}");
     }
 }

@@ -33,6 +33,7 @@ internal static class StoreBench
         var board = TimeBoards(folder.Path);
         Console.WriteLine(Measure.Invariant($"store_write_board us={board.Median:F1} p99_us={board.P99:F1} max_us={board.Max:F1}"));
         Console.WriteLine(Measure.Invariant($"store_read ns={read:F1}"));
+        StoreEventBench.Run();
         StoreBusyBench.Run();
     }
 

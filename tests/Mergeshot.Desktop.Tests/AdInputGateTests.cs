@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Platform.Ads;
+using Key = Mergeshot.Engine.Key;
 
 namespace Mergeshot.Desktop.Tests;
 
@@ -45,5 +46,30 @@ public class AdInputGateTests
         Assert.True(gate.Blocks(AdScreen.Nothing, OnBoard, true, false, () => { }));
         Assert.False(gate.Blocks(AdScreen.Nothing, OnBoard, false, true, () => { }));
         Assert.False(gate.Blocks(AdScreen.Nothing, OnBoard, true, false, () => { }));
+    }
+
+    public static TheoryData<string, Key, bool> Keys() => new()
+    {
+        // The scramble is free at any time: M reaches the board under any advert.
+        { "video", Key.M, false },
+        { "interstitial", Key.M, false },
+        { "nothing", Key.M, false },
+
+        // Every other key is the advert's while it covers the game.
+        { "video", Key.L, true },
+        { "video", Key.Escape, true },
+        { "video", Key.Space, true },
+        { "interstitial", Key.L, true },
+        { "interstitial", Key.Escape, true },
+        { "nothing", Key.L, false },
+        { "nothing", Key.Escape, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Under_an_advert_every_key_but_M_is_the_adverts(string screen, Key key, bool taken)
+    {
+        var shown = screen switch { "video" => Video, "interstitial" => Locked, _ => AdScreen.Nothing };
+        Assert.Equal(taken, AdInputGate.TakesKey(shown, key));
     }
 }

@@ -8,7 +8,13 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Mergeshot.dll");
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static GameProcess Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    public static GameProcess Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60) =>
+        RunUntil(args, null, null, environment, timeoutSeconds);
+
+    /// <summary>As <see cref="Run"/>, doing <paramref name="then"/> to the running process once its log
+    /// has a line containing <paramref name="line"/>.</summary>
+    public static GameProcess RunUntil(
+        IEnumerable<string> args, string? line, Action<Process>? then, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -36,15 +42,39 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        var errors = ReadLines(process.StandardError, line, () => then?.Invoke(process));
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            Assert.Fail($"Mergeshot {string.Join(' ', args)} did not exit within {timeoutSeconds} s. Errors so far:\n{Tail(errors)}");
+            Assert.Fail($"Mergeshot {string.Join(' ', start.ArgumentList)} did not exit within {timeoutSeconds} s. Errors so far:\n{Tail(errors)}");
         }
 
         return new GameProcess(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Sends a signal (TERM, INT) to the process, as <c>kill</c> in a terminal does.</summary>
+    public static void Signal(Process process, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    private static async Task<string> ReadLines(StreamReader reader, string? wanted, Action seen)
+    {
+        var all = new System.Text.StringBuilder();
+        while (await reader.ReadLineAsync() is { } line)
+        {
+            all.AppendLine(line);
+            if (wanted != null && line.Contains(wanted, StringComparison.Ordinal))
+            {
+                wanted = null;
+                seen();
+            }
+        }
+
+        return all.ToString();
     }
 
     private static string Tail(Task<string> text) => text.IsCompleted ? text.Result : "(still reading)";

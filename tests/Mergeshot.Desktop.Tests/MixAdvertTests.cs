@@ -44,6 +44,33 @@ public class MixAdvertTests
         Assert.True(after.BoardSaved, "the board did not scramble after the video:\n" + after.Errors);
     }
 
+    // MIX ─ a 30-s video covers the game ─ M, or no key ─ the video closed early: no reward, so
+    // only M can have moved the board, and it moves once the game runs again.
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void M_pressed_under_the_video_reaches_the_board_which_leaps_once_the_video_is_closed(bool pressM)
+    {
+        WindowTests.RequireDisplay();
+        Skip.If(!Xdo.Available, "xdotool is needed to press MIX and M");
+
+        using var folder = new TempFolder();
+        var run = Play(folder, videoSeconds: 30, frames: 600, afterMix: window =>
+        {
+            Thread.Sleep(1000);
+            if (pressM)
+            {
+                Xdo.Press("m");
+            }
+
+            Thread.Sleep(1000);
+            Xdo.Tap(window, AdOverlay.CloseButton.Center.X, AdOverlay.CloseButton.Center.Y);
+        });
+        Assert.True(AdvertPixels(run.Shot) < 200, "the advert is still up after its close");
+        var fault = pressM ? "M under the video did not scramble the board" : "the board moved with no key and no reward";
+        Assert.True(run.BoardSaved == pressM, fault + ":\n" + run.Errors);
+    }
+
     private static (string Shot, bool BoardSaved, string Errors) Play(TempFolder folder, int videoSeconds, int frames, Action<string> afterMix)
     {
         var data = folder.File("data");

@@ -25,6 +25,56 @@ public class SettingsStartupTests
         Assert.False(Directory.Exists(Path.Combine(folder.Path, "data")), "a refused start makes no data folder");
     }
 
+    /// <summary>A pipe or a device would hang the start or fill the memory; a folder would pass for
+    /// no settings at all.</summary>
+    [Theory]
+    [InlineData("--settings", "/dev/zero", "is a device, not a regular file.")]
+    [InlineData("--settings", "pipe", "is a named pipe, not a regular file.")]
+    [InlineData("--settings", "folder", "is a folder, not a file.")]
+    [InlineData("configuration folder", "pipe", "is a named pipe, not a regular file.")]
+    [InlineData("configuration folder", "folder", "is a folder, not a file.")]
+    public void A_settings_file_that_is_no_regular_file_stops_the_start_at_once(string where, string what, string message)
+    {
+        using var folder = new TempFolder();
+        var settings = what == "/dev/zero" ? what
+            : where == "--settings" ? folder.File("given.json")
+            : folder.File("config/mergeshot/settings.json");
+        if (what == "pipe")
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+            MakePipe(settings);
+        }
+        else if (what == "folder")
+        {
+            Directory.CreateDirectory(settings);
+        }
+
+        string[] args = where == "--settings" ? ["--settings", settings] : [];
+        var run = GameProcess.Run(
+            [.. args, "--data-dir", folder.File("data"), "--frames", "5"],
+            new Dictionary<string, string?>(NoDisplay) { ["XDG_CONFIG_HOME"] = folder.File("config") },
+            timeoutSeconds: 20);
+
+        Assert.Equal(ExitCodes.BadArguments, run.ExitCode);
+        Assert.Contains($"Settings file {settings} {message}", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.Errors, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void A_remote_switches_file_that_is_a_pipe_is_named_in_one_line_and_the_game_plays()
+    {
+        WindowTests.RequireDisplay();
+        using var folder = new TempFolder();
+        var remote = folder.File("remote.json");
+        MakePipe(remote);
+        File.WriteAllText(folder.File("settings.json"), "{}");
+
+        var run = GameProcess.Run(["--settings", folder.File("settings.json"), "--data-dir", folder.File("data"), "--frames", "5"], timeoutSeconds: 30);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
+        Assert.Contains($"Remote configuration {remote} is a named pipe, not a regular file: every switch is absent", run.Errors, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Version_prints_the_one_version_string_that_the_log_also_names_at_start()
     {
@@ -36,5 +86,12 @@ public class SettingsStartupTests
         Assert.Equal($"Mergeshot {AppVersion.Value}", version.Output.Trim());
         Assert.StartsWith($"Mergeshot {AppVersion.Value}", start.Errors, StringComparison.Ordinal);
         Assert.Contains("the defaults apply", start.Errors, StringComparison.Ordinal);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

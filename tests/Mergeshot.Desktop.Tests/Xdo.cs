@@ -19,6 +19,9 @@ internal static class Xdo
         Run("mousedown", "1", "sleep", "0.1", "mouseup", "1");
     }
 
+    /// <summary>A key held for a few frames, then let go, in the window under the pointer.</summary>
+    public static void Press(string key) => Run("keydown", key, "sleep", "0.1", "keyup", key);
+
     public static string Run(params string[] args)
     {
         var start = new ProcessStartInfo("timeout") { RedirectStandardOutput = true, UseShellExecute = false };

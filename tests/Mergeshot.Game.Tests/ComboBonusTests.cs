@@ -142,7 +142,7 @@ public class ComboBonusTests
         g.Play.Bonus.initiatePaypalBonus();
         g.Seconds(1.8f);
         Assert.True(combo.Claim.gameObject.ActiveSelf);
-        Assert.Equal(CashBonusController.Amount(g.Play.Data.paypalReward), combo.Amount.text);
+        Assert.Equal(MoneyText.Cash(g.Play.Data.paypalReward), combo.Amount.text);
         Assert.NotEqual("$10.50", combo.Amount.text);
         Assert.True(g.Click(combo.Claim));
         Assert.Equal(10.5f + (10.5f * 0.964999f), g.Play.Data.paypal, 3);

@@ -64,6 +64,46 @@ public class GameControllerTests
         Assert.Equal(Vector3.Zero, launch.rb.velocity);
     }
 
+    // MIX: video up, time stands still ─ M: velocities set, nothing moves ─ 1 s later the video
+    // closes unwatched ─ the cubes leap with the velocities M gave them.
+    [Fact]
+    public void M_under_a_video_scrambles_and_the_cubes_leap_once_time_runs_again()
+    {
+        var ads = new ScriptedAdSdk();
+        var g = new TestGame(ads: ads);
+        g.Seconds(3f);
+        Assert.NotEmpty(g.Open);
+        Assert.All(g.Open, c => Assert.True(c.rb.IsSleeping, "the opening board has not come to rest"));
+        Assert.True(g.Click(g.Play.Controls.Scramble));
+        ads.Open();
+        g.Frames(2);
+        Assert.Equal(0f, g.Scene.Time.timeScale);
+
+        var open = g.Open;
+        var before = open.Select(c => c.transform.Position).ToArray();
+        g.Scene.Input.PressKey(Engine.Key.M);
+        g.Frames(1);
+        Assert.Equal(1, g.Play.Game.blockAudClip[10].PlayCount);
+        var given = open.Select(c => c.rb.velocity).ToArray();
+        Assert.All(given, v => Assert.True(v.Y > 1f, $"no leap given: {v}"));
+
+        g.Seconds(1f);
+        Assert.Equal(before, open.Select(c => c.transform.Position));
+        Assert.Equal(given, open.Select(c => c.rb.velocity));
+
+        ads.Close(rewarded: false);
+        g.Frames(1);
+        Assert.Equal(1f, g.Scene.Time.timeScale);
+        g.Seconds(0.15f);
+        for (var i = 0; i < open.Count; i++)
+        {
+            var now = open[i].transform.Position;
+            Assert.True(now.Y > before[i].Y + 0.5f, $"cube {i} did not leap: {before[i]} -> {now}");
+        }
+
+        Assert.Equal(1, g.Play.Game.blockAudClip[10].PlayCount);
+    }
+
     [Fact]
     public void The_scramble_button_does_nothing_while_no_video_is_available()
     {

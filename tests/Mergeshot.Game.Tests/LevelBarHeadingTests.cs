@@ -10,14 +10,14 @@ public class LevelBarHeadingTests
         store.SetFloat("CurrentLevelVal", 1f);
         var g = new TestGame(store: store, board: string.Empty);
         g.Frames(1);
-        var heading = g.Play.Levels.levelTxt[1];
-        Assert.Equal("LEVEL 1", heading.text);
+        var labels = g.Play.Levels.levelTxt;
+        Assert.Equal(["1", "LEVEL 1", "2"], labels.Select(l => l.text));
 
         g.Play.Score.joinBlock();
         g.Seconds(1.05f);
-        Assert.Equal("LEVEL2", heading.text);
+        Assert.Equal(["2", "LEVEL 2", "3"], labels.Select(l => l.text));
         g.Play.LevelEnd.Root.SetActive(false);
         g.Seconds(5f);
-        Assert.Equal("LEVEL2", heading.text);
+        Assert.Equal(["2", "LEVEL 2", "3"], labels.Select(l => l.text));
     }
 }

@@ -44,7 +44,7 @@ public class LevelProgressTests
             g.Seconds(0.1f);
             Assert.True(g.Play.LevelEnd.Root.ActiveSelf);
             Assert.Equal((1, 0f), (g.Play.Data.levelCleared, g.Play.Data.currentLevelVal));
-            Assert.Equal("LEVEL2", score.levelText!.text);
+            Assert.Equal("LEVEL 2", score.levelText!.text);
             Assert.Equal(0f, score.fill!.fillAmount);
         }
     }
@@ -119,18 +119,17 @@ public class LevelProgressTests
     }
 
     [Fact]
-    public void The_bar_heading_shows_the_next_level_after_a_level_up_and_the_bar_numbers_follow_at_the_next_start()
+    public void A_level_up_renumbers_the_whole_bar_in_the_form_a_start_and_a_level_cleared_by_hand_write()
     {
         var g = Fresh(progress: 1f, cleared: 2);
         var labels = g.Play.Levels.levelTxt;
         Assert.Same(g.Play.TopBar.Heading, g.Play.Score.levelText);
 
-        // The level controller starts after the counter wakes, so the start heading has its space.
         Assert.Equal(["3", "LEVEL 3", "4"], labels.Select(l => l.text));
 
         g.Play.Score.joinBlock();
         g.Seconds(1.1f);
-        Assert.Equal(["3", "LEVEL4", "4"], labels.Select(l => l.text));
+        Assert.Equal(["4", "LEVEL 4", "5"], labels.Select(l => l.text));
 
         g.Play.Levels.loadNextLevel();
         Assert.Equal(4, g.Play.Data.levelCleared);
@@ -156,5 +155,41 @@ public class LevelProgressTests
         g.Shoot();
         g.Seconds(3f);
         Assert.InRange(g.Play.Data.currentLevelVal, 0.085f * 2, 1f);
+    }
+
+    [Fact]
+    public void After_a_level_end_merges_count_again_so_a_second_level_clears_in_the_same_sitting()
+    {
+        var g = Fresh();
+        for (var level = 1; level <= 2; level++)
+        {
+            var merges = 0;
+            while (g.Play.Data.levelCleared < level && merges < 20)
+            {
+                MergeTwoCubes(g);
+                merges++;
+                g.Seconds(4f); // slow merges: no combo, and any level-up second has passed
+            }
+
+            Assert.Equal(level, g.Play.Data.levelCleared);
+            Assert.InRange(merges, 12, 13);
+            Assert.True(g.Play.LevelEnd.Root.ActiveSelf);
+            Assert.True(g.Click(g.Play.LevelEnd.Continue));
+            g.Seconds(3f);
+            Assert.False(g.Play.LevelEnd.Root.ActiveSelf);
+        }
+    }
+
+    /// <summary>Two open level-0 cubes on the board collide, the moving one faster: one real merge.</summary>
+    private static void MergeTwoCubes(TestGame g)
+    {
+        g.ClearBoard();
+        var a = g.Place(0, new System.Numerics.Vector3(-1f, 0f, 20f));
+        var b = g.Place(0, new System.Numerics.Vector3(1f, 0f, 20f));
+        g.Frames(1);
+        a.rb.velocity = new System.Numerics.Vector3(3f, 0f, 0f);
+        b.rb.velocity = System.Numerics.Vector3.Zero;
+        g.Scene.DeliverCollision(a.gameObject, new Engine.Collision(b.gameObject, b.rb));
+        Assert.True(b.gameObject.IsPendingDestroy || b.gameObject.IsDestroyed);
     }
 }

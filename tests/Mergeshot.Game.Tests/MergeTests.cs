@@ -175,6 +175,35 @@ public class MergeTests
         Assert.Equal(MathF.Tan(cube.initialAngle * MathF.PI / 180f), v.Y / horizontal.Length(), 2);
     }
 
+    // A partner off to either side, or behind, is leapt at along the line to it; one so far up the
+    // board that the leap would need more than the fastest launch gets a hop.
+    [Theory]
+    [InlineData(-3f, 4f, true)]
+    [InlineData(2f, 6f, true)]
+    [InlineData(-3f, -4f, true)]
+    [InlineData(4f, -3f, true)]
+    [InlineData(0f, 150f, true)]
+    [InlineData(0f, 170f, false)]
+    [InlineData(-1f, 165f, false)]
+    public void A_merged_cube_leaps_toward_its_partner_on_whichever_side_and_hops_when_it_is_out_of_reach(float dx, float dz, bool leaps)
+    {
+        var g = Empty();
+        var cube = g.Place(2, new Vector3(0f, 0f, 10f));
+        g.Place(2, new Vector3(dx, 0f, 10f + dz)).rb.isKinematic = true;
+        g.Frames(2);
+        cube.jump();
+        var v = cube.rb.velocity;
+        if (!leaps)
+        {
+            Assert.Equal(new Vector3(0f, 15f, 3f), v);
+            return;
+        }
+
+        Assert.Equal((MathF.Sign(dx), MathF.Sign(dz)), (MathF.Sign(v.X), MathF.Sign(v.Z)));
+        Assert.Equal(dx / dz, v.X / v.Z, 2);
+        Assert.True(v.Y > 0f);
+    }
+
     [Fact]
     public void The_launch_cube_ignores_leaps_and_hops()
     {

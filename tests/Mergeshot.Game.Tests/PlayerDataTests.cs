@@ -104,7 +104,7 @@ public class PlayerDataTests
     public void The_cash_label_uses_the_device_decimal_separator()
     {
         using var _ = new CultureScope("de-DE");
-        Assert.Equal("$9,778", GlobalDataHandler.PaypalLabel(9.777843f));
+        Assert.Equal("$9,778", MoneyText.CashBalance(9.777843f));
     }
 
     [Theory]

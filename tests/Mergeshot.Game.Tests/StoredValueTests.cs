@@ -6,8 +6,7 @@ namespace Mergeshot.Game.Tests;
 
 /// <summary>
 /// Stored values that no play can produce are read as the nearest value play could have left,
-/// with one log line for the key; writes that change several values leave no state in between
-/// that play could not have reached.
+/// with one log line for the key.
 /// </summary>
 public class StoredValueTests
 {
@@ -93,7 +92,7 @@ public class StoredValueTests
 
         Assert.True(play.LevelEnd.Root.ActiveSelf);
         Assert.Equal(int.MaxValue - 1, play.Data.levelCleared);
-        Assert.Equal("LEVEL2147483647", play.Levels.levelTxt[1].text);
+        Assert.Equal(["2147483647", "LEVEL 2147483647", "2147483648"], play.Levels.levelTxt.Select(l => l.text));
         play.Levels.loadNextLevel();
         Assert.Equal(int.MaxValue - 1, play.Data.levelCleared);
     }
@@ -120,32 +119,6 @@ public class StoredValueTests
         Assert.Equal(float.MaxValue, play.Data.paypal);
         Assert.Equal(label, play.Data.paypalText.text);
         Assert.Contains(log.Lines, l => l.Contains("refused", StringComparison.Ordinal));
-    }
-
-    /// <summary>
-    /// Timeline: the bar is full; a merge clears the level and 1 s later the level-up writes the
-    /// new count and the empty bar. The game is killed after 0, 1, 2 … of those writes and started
-    /// again on what reached the disk: the cleared level is either counted or still waiting on a
-    /// full bar, never gone.
-    /// </summary>
-    [Fact]
-    public void A_kill_during_a_level_up_never_loses_the_level()
-    {
-        for (var survive = 0; survive <= 3; survive++)
-        {
-            var store = new DiskStore(new ListLog(), Disk((PrefKeys.LevelCleared, 2), (PrefKeys.CurrentLevelVal, 1f), (PrefKeys.SaveData, "")));
-            var play = store.Start(new ListLog());
-            play.Score.joinBlock();
-            store.WritesLeft = survive;
-            for (var i = 0; i < 70; i++)
-            {
-                play.Tick();
-            }
-
-            var again = new DiskStore(new ListLog(), store.Disk).Start(new ListLog()).Data;
-            var state = (again.levelCleared, again.currentLevelVal);
-            Assert.True(state is (3, _) or (2, >= 1f), $"killed after {survive} writes of the level-up, the next start has {state}");
-        }
     }
 
     private static Scenes.PlayScene Open(ListLog log, params (string Key, object Value)[] values) =>

@@ -44,6 +44,45 @@ public sealed class BusyFileTests : IDisposable
         Assert.Equal("board 40", reopened.GetString("SaveData"));
     }
 
+    /// <summary>
+    /// A payment and its escalation, set while another program holds the file, are held back
+    /// together: the file holds none of them (not the payment alone) until it is free, and then both.
+    /// </summary>
+    [Fact]
+    public async Task A_transaction_held_back_by_a_busy_file_is_saved_whole_on_a_later_frame()
+    {
+        using (var store = new SqlitePreferenceStore(folder.Path, log))
+        {
+            store.SetInt("CoinCount", 7);
+            using (var other = StoreChild.Start("busy", folder.Path))
+            {
+                Assert.Equal("held", await other.ReadLineAsync());
+                using (store.Transaction())
+                {
+                    store.SetInt("CoinCount", 107);
+                    store.SetInt("CashReward", 110);
+                }
+
+                Assert.StartsWith("2 preferences were not saved", Assert.Single(log.Lines), StringComparison.Ordinal);
+                Assert.Equal((107, 110), (store.GetInt("CoinCount"), store.GetInt("CashReward")));
+                Assert.Equal("7 0", Saved());
+            }
+
+            await WaitForAsync(() => store.CheckSaving() == string.Empty && Saved() != "7 0");
+            Assert.Equal("107 1", Saved());
+        }
+
+        using var reopened = new SqlitePreferenceStore(folder.Path, log);
+        Assert.Equal((107, 110), (reopened.GetInt("CoinCount"), reopened.GetInt("CashReward")));
+    }
+
+    /// <summary>The coin balance in the file and whether the escalated reward is there, read by another connection.</summary>
+    private string Saved()
+    {
+        using var reader = folder.Connect();
+        return (string)reader.Run("SELECT (SELECT value FROM prefs WHERE key = 'CoinCount') || ' ' || (SELECT count(*) FROM prefs WHERE key = 'CashReward')")!;
+    }
+
     private static async Task WaitForAsync(Func<bool> condition)
     {
         for (var i = 0; i < 200 && !condition(); i++)

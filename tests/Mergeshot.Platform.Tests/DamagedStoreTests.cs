@@ -10,7 +10,7 @@ public sealed partial class DamagedStoreTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly ListLog log = new();
 
-    public static TheoryData<string> Damages => ["garbage header", "truncated", "another table layout", "a view", "no key constraint", "a loose table"];
+    public static TheoryData<string> Damages => ["garbage header", "truncated", "another table layout", "a view", "no key constraint", "a loose table", "another program's file", "another program's database"];
 
     public void Dispose() => folder.Dispose();
 
@@ -94,6 +94,8 @@ public sealed partial class DamagedStoreTests : IDisposable
             "a view" => "CREATE VIEW prefs AS SELECT 'coins' AS key, 1 AS type, 5 AS value",
             "no key constraint" => "CREATE TABLE prefs (key TEXT NOT NULL, type INTEGER NOT NULL, value ANY) STRICT",
             "a loose table" => "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) WITHOUT ROWID",
+            "another program's file" => "PRAGMA application_id = 271828; CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID",
+            "another program's database" => "CREATE TABLE things (name TEXT, amount INTEGER)",
             _ => null,
         };
         if (foreign is not null)

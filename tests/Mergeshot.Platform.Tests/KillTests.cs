@@ -57,6 +57,42 @@ public sealed class KillTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A helper process writes one group of values after another, each group in one transaction,
+    /// and is killed (SIGKILL) while it writes, most often in the middle of a group: the file holds
+    /// every acknowledged group and, of the one under way, all of it or none.
+    /// </summary>
+    [Fact]
+    public async Task A_kill_in_the_middle_of_a_transaction_keeps_all_of_it_or_none()
+    {
+        const int keys = 300;
+        var random = new Random(20261225);
+        for (var round = 0; round < 8; round++)
+        {
+            var acknowledged = 0;
+            using (var child = StoreChild.Start("store", folder.Path))
+            {
+                Assert.Equal("ready", await child.ReadLineAsync());
+                child.Send($"groups g{round}. {keys}");
+                var stopAfter = random.Next(1, 40);
+                while (acknowledged < stopAfter)
+                {
+                    Assert.Equal($"ok {acknowledged + 1}", await child.ReadLineAsync());
+                    acknowledged++;
+                }
+
+                child.Kill();
+            }
+
+            using var store = new SqlitePreferenceStore(folder.Path, new ListLog());
+            var found = Enumerable.Range(0, keys).Select(i => store.GetInt($"g{round}.{i.ToString(CultureInfo.InvariantCulture)}", -1)).ToArray();
+            Assert.True(found.All(v => v == found[0]), $"round {round}: a group was kept in part: {string.Join(",", found.Distinct())}");
+
+            // The helper runs ahead of the answers read here: later groups may have made it too.
+            Assert.True(found[0] >= acknowledged, $"round {round}: group {acknowledged} was acknowledged, the file holds {found[0]}");
+        }
+    }
+
     private static async Task WriteAsync(StoreChild child, string command)
     {
         child.Send(command);

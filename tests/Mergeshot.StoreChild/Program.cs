@@ -6,6 +6,8 @@ using Mergeshot.Platform.Storage;
 //   store FOLDER   opens the preference store, prints "ready", then obeys one command per line:
 //                    int KEY VALUE | float KEY HEXBITS | text KEY VALUE...   answers "ok"
 //                    burst PREFIX COUNT                                      answers "ok I" per write
+//                    groups PREFIX COUNT    round after round, sets PREFIX0 … PREFIX(COUNT-1) to the
+//                                           round's number in one transaction; answers "ok R" per round
 //   lock FOLDER    prints "held" and keeps the lock until stdin closes, or "refused MESSAGE"
 //   busy FOLDER    another program: holds the write lock on prefs.db, prints "held", and lets go
 //                  when stdin closes
@@ -47,6 +49,22 @@ switch (args[0])
                         {
                             store.SetInt(parts[1] + i.ToString(CultureInfo.InvariantCulture), i);
                             Console.WriteLine($"ok {i}");
+                        }
+
+                        break;
+                    case "groups":
+                        var keys = int.Parse(parts[2], CultureInfo.InvariantCulture);
+                        for (var round = 1; round <= 1_000_000; round++)
+                        {
+                            using (store.Transaction())
+                            {
+                                for (var i = 0; i < keys; i++)
+                                {
+                                    store.SetInt(parts[1] + i.ToString(CultureInfo.InvariantCulture), round);
+                                }
+                            }
+
+                            Console.WriteLine($"ok {round}");
                         }
 
                         break;

@@ -1,17 +1,22 @@
 using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Platform.Ads;
+using Key = Mergeshot.Engine.Key;
 
 namespace Mergeshot.Desktop.Host;
 
 /// <summary>
-/// While an advert covers the screen, the pointer and the keys belong to it alone: the scene
-/// hears nothing, so no shot fires and no button under it is pressed. A press that began under
-/// the advert (the close tap) stays the advert's until it is let go.
+/// While an advert covers the screen, the pointer and the keys belong to it: no shot fires and no
+/// button under it is pressed. A press that began under the advert (the close tap) stays the
+/// advert's until it is let go. M alone gets through: the scramble is free at any time, so the
+/// board takes it under the advert, and its cubes leap once game time runs again.
 /// </summary>
 public sealed class AdInputGate
 {
     private bool swallowing;
+
+    /// <summary>True when a key pressed this frame must not reach the scene.</summary>
+    public static bool TakesKey(AdScreen screen, Key key) => screen.Covers && key != Key.M;
 
     /// <summary>True when the scene must not get this frame's pointer and keys.</summary>
     /// <param name="held">Whether the button is down at the end of this frame.</param>

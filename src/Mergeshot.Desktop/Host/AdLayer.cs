@@ -48,9 +48,15 @@ public sealed class AdLayer
         }
     }
 
-    /// <summary>True when this frame's input belongs to the advert and must not reach the scene.</summary>
+    /// <summary>True when a key pressed this frame belongs to the advert and must not reach the scene.</summary>
+    public bool TakesKey(Engine.Key key) => network != null && AdInputGate.TakesKey(network.Screen, key);
+
+    /// <summary>True when this frame's pointer belongs to the advert and must not reach the scene.</summary>
     public bool TakesInput(Vector2 canvasPointer, bool held, bool released) =>
         network != null && gate.Blocks(network.Screen, canvasPointer, held, released, network.Close);
+
+    /// <summary>True while a covering advert paints the whole canvas, hiding the game under it.</summary>
+    public bool CoversCanvas => network?.Screen.Covers == true;
 
     /// <summary>Draws over the interface, in the canvas's units.</summary>
     public void Draw(float pixelsPerUnit)

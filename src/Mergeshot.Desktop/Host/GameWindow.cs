@@ -12,7 +12,7 @@ namespace Mergeshot.Desktop.Host;
 
 /// <summary>
 /// The window and its frame loop: input into the scene, one tick, sounds, the board and the
-/// interface drawn into the canvas, the canvas letterboxed into the window.
+/// interface drawn into the window, letterboxed.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -30,6 +30,9 @@ public sealed class GameWindow : IDisposable
     private readonly MouseFeed mouse = new();
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
+
+    // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
+    private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
     private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, LaunchOptions options, ILog log, DateTime processStart)
@@ -47,6 +50,7 @@ public sealed class GameWindow : IDisposable
         }
 
         ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
+        advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
         if (options.Autoplay)
         {
@@ -94,13 +98,19 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Plays until the window closes or the frame count is reached; false when what was
-    /// asked for could not be done (the screenshot could not be written).</summary>
-    public bool Run()
+    /// <summary>Plays until the window closes, a stop signal comes or the frame count is reached;
+    /// false when what was asked for could not be done (the screenshot could not be written).</summary>
+    public bool Run(StopSignals stop)
     {
         var scene = play.Scene;
         while (!Raylib.WindowShouldClose())
         {
+            if (stop.Received is { } signal)
+            {
+                log.Line($"{signal} received: closing as the window's close button does");
+                break;
+            }
+
             stats.BeginFrame();
             ads.Pump(Raylib.GetFrameTime());
 
@@ -113,10 +123,9 @@ public sealed class GameWindow : IDisposable
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays);
-            painter.BeginPresent(box);
+            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
             stats.EndWork();
-            Raylib.EndDrawing();
+            FramePainter.Present();
 
             if (stats.Frames == 1)
             {
@@ -133,7 +142,7 @@ public sealed class GameWindow : IDisposable
         var done = true;
         if (options.Screenshot is { } path)
         {
-            done = SaveScreenshot(path);
+            done = SaveScreenshot(scene, path);
         }
 
         log.Line(stats.Summary());
@@ -153,11 +162,11 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private bool SaveScreenshot(string path)
+    private bool SaveScreenshot(Scene scene, string path)
     {
         try
         {
-            if (painter.Canvas.Save(path))
+            if (painter.Save(scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), drawOverlays, ads.CoversCanvas, path))
             {
                 log.Line($"Saved the last frame to {Path.GetFullPath(path)}");
                 return true;
@@ -203,6 +212,7 @@ public sealed class GameWindow : IDisposable
     {
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        KeyboardInput.Feed(scene.Input, advertTakesKey);
         if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
@@ -217,7 +227,5 @@ public sealed class GameWindow : IDisposable
         {
             mouse.Apply(scene.Input);
         }
-
-        KeyboardInput.Feed(scene.Input);
     }
 }

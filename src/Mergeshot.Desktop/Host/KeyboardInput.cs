@@ -16,12 +16,13 @@ public static class KeyboardInput
         _ => Key.None,
     };
 
-    public static void Feed(Engine.InputState input)
+    /// <param name="taken">Whether a key is someone else's this frame (a covering advert's).</param>
+    public static void Feed(Engine.InputState input, Func<Key, bool> taken)
     {
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var key = Map((KeyboardKey)k);
-            if (key != Key.None)
+            if (key != Key.None && !taken(key))
             {
                 input.PressKey(key);
             }

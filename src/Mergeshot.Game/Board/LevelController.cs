@@ -17,26 +17,35 @@ public sealed class LevelController : Component
     /// <summary>Clears a level by hand (for interface bindings) and opens the end screen.</summary>
     public void loadNextLevel()
     {
-        gdHandler.levelCleared += 1;
-        ShowLabels();
-        endScreen?.SetActive(true);
+        // The count and what the opening card stores go in one transaction.
+        using (gdHandler.Transaction())
+        {
+            gdHandler.levelCleared += 1;
+            ShowLabels();
+            endScreen?.SetActive(true);
+        }
     }
 
-    /// <summary>"LEVEL " and the level now being played, with a space.</summary>
-    public static string Heading(int levelCleared) =>
-        "LEVEL " + (levelCleared + 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>"LEVEL ", one space, and the level now being played: the bar's one heading, written
+    /// here at start and by the level counter after each cleared level.</summary>
+    public static string Heading(int levelCleared) => "LEVEL " + Number(levelCleared + 1L);
+
+    /// <summary>The level being played, its heading and the next level. The level-up renumbers the
+    /// bar with it too, so the side numbers never lag behind the heading.</summary>
+    public void ShowLabels()
+    {
+        // In long: at the highest level count the next level is one past what an int holds.
+        var n = gdHandler.levelCleared + 1L;
+        SetLabel(0, Number(n));
+        SetLabel(1, Heading(gdHandler.levelCleared));
+        SetLabel(2, Number(n + 1));
+    }
 
     protected override void Awake() => gdHandler = FindObjectOfType<GlobalDataHandler>()!;
 
     protected override void Start() => ShowLabels();
 
-    private void ShowLabels()
-    {
-        var n = gdHandler.levelCleared + 1;
-        SetLabel(0, n.ToString(CultureInfo.InvariantCulture));
-        SetLabel(1, Heading(gdHandler.levelCleared));
-        SetLabel(2, (n + 1).ToString(CultureInfo.InvariantCulture));
-    }
+    private static string Number(long level) => level.ToString(CultureInfo.InvariantCulture);
 
     private void SetLabel(int index, string text)
     {

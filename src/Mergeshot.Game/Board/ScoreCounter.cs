@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
@@ -74,16 +73,12 @@ public sealed class ScoreCounter : Component
         bonusTimer = 0f;
     }
 
-    /// <summary>"LEVEL" and the level now being played, with no space.</summary>
-    public static string Heading(int levelCleared) =>
-        "LEVEL" + (levelCleared + 1).ToString(CultureInfo.InvariantCulture);
-
     protected override void Awake()
     {
         gdHandler = FindObjectOfType<GlobalDataHandler>()!;
         if (levelText != null)
         {
-            levelText.text = Heading(gdHandler.levelCleared);
+            levelText.text = LevelController.Heading(gdHandler.levelCleared);
         }
 
         if (fill != null)
@@ -111,23 +106,28 @@ public sealed class ScoreCounter : Component
     {
         isLevelUp = false;
 
-        // The level first, then the empty bar: a kill between the two leaves the new level with a
-        // full bar, which play reaches too (the next merge clears it), where the other order would
-        // leave an empty bar on the old level and lose the cleared level.
-        gdHandler.levelCleared += 1;
-        gdHandler.currentLevelVal = 0f;
-        if (levelText != null)
+        // The new count, the empty bar and whatever the opening card stores (in cash mode the
+        // level's coins, the cash progress and its counters) reach the store in one transaction:
+        // a kill keeps the whole level end or none of it. The steps still run in their order.
+        using (gdHandler.Transaction())
         {
-            levelText.text = Heading(gdHandler.levelCleared);
-        }
+            gdHandler.currentLevelVal = 0f;
+            gdHandler.levelCleared += 1;
+            if (levelText != null)
+            {
+                levelText.text = LevelController.Heading(gdHandler.levelCleared);
+            }
 
-        if (fill != null)
-        {
-            fill.fillAmount = 0f;
-        }
+            // The side numbers move on with the heading, as a level cleared by hand moves them.
+            FindObjectOfType<LevelController>()?.ShowLabels();
+            if (fill != null)
+            {
+                fill.fillAmount = 0f;
+            }
 
-        endScreen?.SetActive(true);
-        Restart(confetti);
+            endScreen?.SetActive(true);
+            Restart(confetti);
+        }
 
         // A level end is a calm moment to fold the store's journal into its file.
         gdHandler.store.Checkpoint();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
@@ -56,9 +55,6 @@ public abstract class CashBonusController : Component
     /// <summary>Which child of the button holds, on its first child, the amount label.</summary>
     protected abstract int AmountChild { get; }
 
-    /// <summary>Cash amounts as the bonus button shows them: "$" and two decimals.</summary>
-    public static string Amount(float dollars) => "$" + dollars.ToString("0.00", CultureInfo.InvariantCulture);
-
     /// <summary>The claim, bound to the button.</summary>
     public void videoBonusPaypal()
     {
@@ -112,7 +108,7 @@ public abstract class CashBonusController : Component
 
         if (AmountLabel() is { } amount)
         {
-            amount.text = Amount(gdHandler.paypalReward);
+            amount.text = MoneyText.Cash(gdHandler.paypalReward);
         }
 
         banner?.SetActive(true);
@@ -148,8 +144,7 @@ public abstract class CashBonusController : Component
     {
         paidThisOffer = true;
         paypalSpawnner?.SetActive(true);
-        gdHandler.addPaypal(gdHandler.paypalReward);
-        gdHandler.redeemPaypalReward();
+        gdHandler.payPaypalReward();
         StopCoroutine(co);
         StartCoroutine(paypalBonusBtnReward());
         afterPay();

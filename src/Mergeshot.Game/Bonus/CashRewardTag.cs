@@ -17,7 +17,7 @@ public sealed class CashRewardTag : Component
         data ??= FindObjectOfType<GlobalDataHandler>();
         if (data != null)
         {
-            label.text = CashBonusController.Amount(data.paypalReward);
+            label.text = MoneyText.Cash(data.paypalReward);
         }
     }
 }

@@ -4,12 +4,20 @@ namespace Mergeshot.Game.Platform;
 
 /// <summary>
 /// The typed rules of the preference store in one place: a cache of every value in memory for
-/// reads, refusal of values that cannot be stored, and a write-through to a backing medium.
-/// The in-memory store has no medium; the SQLite store writes each value as it is set.
+/// reads, refusal of values that cannot be stored, transactions, and a write-through to a backing
+/// medium. The in-memory store has no medium; the SQLite store writes each transaction as it ends.
 /// </summary>
 public abstract class CachedPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, StoredValue> cache = new(StringComparer.Ordinal);
+
+    // Values set inside the open transaction; reads see them before the cache.
+    private readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
+
+    // What one write hands to the medium: the values that change, reused from write to write.
+    private readonly List<KeyValuePair<string, StoredValue>> changes = [];
+
+    private int depth;
 
     protected CachedPreferenceStore(ILog log)
     {
@@ -18,16 +26,16 @@ public abstract class CachedPreferenceStore : IPreferenceStore
 
     protected ILog Log { get; }
 
-    public bool HasKey(string key) => cache.ContainsKey(key);
+    public bool HasKey(string key) => pending.ContainsKey(key) || cache.ContainsKey(key);
 
     public int GetInt(string key, int fallback = 0) =>
-        cache.TryGetValue(key, out var v) && v.Type == StoredType.Int ? v.Int : fallback;
+        TryGet(key, out var v) && v.Type == StoredType.Int ? v.Int : fallback;
 
     public float GetFloat(string key, float fallback = 0f) =>
-        cache.TryGetValue(key, out var v) && v.Type == StoredType.Float ? v.Float : fallback;
+        TryGet(key, out var v) && v.Type == StoredType.Float ? v.Float : fallback;
 
     public string GetString(string key, string fallback = "") =>
-        cache.TryGetValue(key, out var v) && v.Type == StoredType.Text ? v.Text ?? fallback : fallback;
+        TryGet(key, out var v) && v.Type == StoredType.Text ? v.Text ?? fallback : fallback;
 
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
@@ -44,6 +52,12 @@ public abstract class CachedPreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? string.Empty));
 
+    public IDisposable Transaction()
+    {
+        depth++;
+        return new Scope(this);
+    }
+
     public virtual void Checkpoint()
     {
     }
@@ -53,17 +67,83 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     /// <summary>Fills the cache from the medium at open, without writing back.</summary>
     protected void Preload(string key, StoredValue value) => cache[key] = value;
 
-    /// <summary>Writes one value to the medium. Throwing keeps the cache unchanged.</summary>
-    protected abstract void Write(string key, StoredValue value);
+    /// <summary>
+    /// Writes values to the medium, all of them or none: one transaction (a plain set is a
+    /// transaction of one). Throwing keeps the cache unchanged for every one of them. The list is
+    /// reused by the next write: copy what must outlive the call.
+    /// </summary>
+    protected abstract void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> values);
+
+    private bool TryGet(string key, out StoredValue value) =>
+        (pending.Count > 0 && pending.TryGetValue(key, out value)) || cache.TryGetValue(key, out value);
 
     private void Set(string key, StoredValue value)
     {
+        if (depth > 0)
+        {
+            pending[key] = value;
+            return;
+        }
+
         if (cache.TryGetValue(key, out var old) && old == value)
         {
             return;
         }
 
-        Write(key, value);
-        cache[key] = value;
+        changes.Clear();
+        changes.Add(new(key, value));
+        Commit();
+    }
+
+    private void End()
+    {
+        if (--depth > 0)
+        {
+            return;
+        }
+
+        changes.Clear();
+        foreach (var (key, value) in pending)
+        {
+            if (!cache.TryGetValue(key, out var old) || old != value)
+            {
+                changes.Add(new(key, value));
+            }
+        }
+
+        pending.Clear();
+        if (changes.Count > 0)
+        {
+            Commit();
+        }
+    }
+
+    /// <summary>The cache takes the values only once the medium has taken them.</summary>
+    private void Commit()
+    {
+        Write(changes);
+        foreach (var (key, value) in changes)
+        {
+            cache[key] = value;
+        }
+
+        changes.Clear();
+    }
+
+    /// <summary>An open transaction; disposing it a second time does nothing.</summary>
+    private sealed class Scope(CachedPreferenceStore store) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended)
+            {
+                return;
+            }
+
+            ended = true;
+            store.End();
+        }
     }
 }

@@ -3,8 +3,8 @@ namespace Mergeshot.Game.Platform;
 /// <summary>
 /// The persistent key-value store of integers, floats and texts. A key holds one type at a
 /// time; reading it as another type gives the fallback, as a missing key does.
-/// Reads are cheap enough to make every frame; a write that has returned is kept even if the
-/// game is killed right after.
+/// Reads are cheap enough to make every frame; a write that has returned, and a transaction that
+/// has ended, is kept even if the game is killed right after.
 /// </summary>
 public interface IPreferenceStore
 {
@@ -22,6 +22,13 @@ public interface IPreferenceStore
     void SetFloat(string key, float value);
 
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Opens a transaction: every value set until the returned scope is disposed is written
+    /// together, all or none, when it is. Reads inside see the values set inside. A transaction
+    /// opened inside another joins it, and the outermost one writes.
+    /// </summary>
+    IDisposable Transaction();
 
     /// <summary>A calm moment (level end, pause): the store may fold its journal into the file.</summary>
     void Checkpoint();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
@@ -58,7 +57,7 @@ public sealed class GlobalDataHandler : Component
         {
             if (coinText != null)
             {
-                coinText.text = value.ToString(CultureInfo.CurrentCulture);
+                coinText.text = MoneyText.Coins(value);
             }
 
             store.SetInt(PrefKeys.CoinCount, value);
@@ -73,7 +72,7 @@ public sealed class GlobalDataHandler : Component
             Scene.Log.Line("Here");
             if (paypalText != null)
             {
-                paypalText.text = PaypalLabel(value);
+                paypalText.text = MoneyText.CashBalance(value);
             }
 
             store.SetFloat(PrefKeys.PaypalCount, value);
@@ -171,9 +170,6 @@ public sealed class GlobalDataHandler : Component
     /// <summary>Binds the store that the static cash-mode flag reads; the scene calls it once.</summary>
     public static void BindSharedStore(IPreferenceStore? store) => shared = store;
 
-    /// <summary>"$" and the cash balance with three decimals, in the device's number format.</summary>
-    public static string PaypalLabel(float value) => "$" + value.ToString("0.000", CultureInfo.CurrentCulture);
-
     public string addCoins(int i)
     {
         var sum = (long)coins + i;
@@ -211,6 +207,33 @@ public sealed class GlobalDataHandler : Component
         return Balance.InsufficientAmount;
     }
 
+    /// <summary>
+    /// Every value set until the scope is disposed reaches the store in one transaction, so a kill
+    /// keeps all of an event or none of it: <c>using (data.Transaction()) { addCoins(cashReward); redeemCashReward(); }</c>.
+    /// Reads inside see what was set inside; a transaction inside another joins it.
+    /// </summary>
+    public IDisposable Transaction() => store.Transaction();
+
+    /// <summary>Pays the coin reward and raises the next one, in one transaction.</summary>
+    public void payCashReward()
+    {
+        using (Transaction())
+        {
+            addCoins(cashReward);
+            redeemCashReward();
+        }
+    }
+
+    /// <summary>Pays the cash reward and lowers the next one, in one transaction. The payment's answer is not read.</summary>
+    public void payPaypalReward()
+    {
+        using (Transaction())
+        {
+            addPaypal(paypalReward);
+            redeemPaypalReward();
+        }
+    }
+
     public void redeemPaypalReward() => paypalReward = Escalation.Scale(paypalReward, 0.964999f);
 
     public void redeemCashReward() => cashReward = Escalation.Scale(cashReward, 1.1f);
@@ -229,12 +252,12 @@ public sealed class GlobalDataHandler : Component
     {
         if (coinText != null)
         {
-            coinText.text = coins.ToString(CultureInfo.CurrentCulture);
+            coinText.text = MoneyText.Coins(coins);
         }
 
         if (paypalText != null)
         {
-            paypalText.text = PaypalLabel(paypal);
+            paypalText.text = MoneyText.CashBalance(paypal);
         }
 
         Scene.Time.targetFrameRate = 60;

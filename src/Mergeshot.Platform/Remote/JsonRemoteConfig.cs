@@ -1,13 +1,14 @@
 using System.Text.Json;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
+using Mergeshot.Platform.Files;
 
 namespace Mergeshot.Platform.Remote;
 
 /// <summary>
 /// The remote switches: one JSON object read once at start and never written. A missing file
-/// means every switch is absent, silently; an unreadable one says so once. A switch of the wrong
-/// kind reads as absent, with a line the first time it is asked for.
+/// means every switch is absent, silently; one that is not a small regular UTF-8 file of JSON says
+/// so once, and every switch is absent. A switch of the wrong kind reads as absent, with a line the first time it is asked for.
 /// </summary>
 public sealed class JsonRemoteConfig : IRemoteConfig
 {
@@ -28,11 +29,22 @@ public sealed class JsonRemoteConfig : IRemoteConfig
     public static JsonRemoteConfig Load(string path, ILog log)
     {
         var switches = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        string? text;
         try
         {
-            if (File.Exists(path))
+            text = SmallTextFile.Read(path);
+        }
+        catch (UnreadableFileException e)
+        {
+            log.Line($"Remote configuration {path} {e.Reason}: every switch is absent");
+            text = null;
+        }
+
+        if (text != null)
+        {
+            try
             {
-                using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                using var document = HandWrittenJson.Parse(text);
                 if (document.RootElement.ValueKind == JsonValueKind.Object)
                 {
                     foreach (var p in document.RootElement.EnumerateObject())
@@ -45,11 +57,10 @@ public sealed class JsonRemoteConfig : IRemoteConfig
                     log.Line($"Remote configuration {path} is not a JSON object of switches: every switch is absent");
                 }
             }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            switches.Clear();
-            log.Line($"Remote configuration {path} could not be read ({e.Message}): every switch is absent");
+            catch (JsonException e)
+            {
+                log.Line($"Remote configuration {path} {HandWrittenJson.Fault(text, e, "one JSON object of switches")}: every switch is absent");
+            }
         }
 
         return new JsonRemoteConfig(switches, path, log);

@@ -1,8 +1,10 @@
 using System.Text.Json;
+using Mergeshot.Platform.Files;
 
 namespace Mergeshot.Platform.Settings;
 
-/// <summary>Reads the settings file once at start. Missing: the defaults. Damaged or out of range:
+/// <summary>Reads the settings file once at start. Missing: the defaults. Not a small regular UTF-8
+/// file, damaged or out of range:
 /// a <see cref="SettingsException"/> whose one-line message names the file, the field and what it expects.</summary>
 public static class SettingsFile
 {
@@ -10,22 +12,17 @@ public static class SettingsFile
     /// <param name="warn">Gets one line for each field the game does not know.</param>
     public static GameSettings Load(string path, Action<string> warn)
     {
-        string text;
+        string? text;
         try
         {
-            if (!File.Exists(path))
-            {
-                return new GameSettings();
-            }
-
-            text = File.ReadAllText(path);
+            text = SmallTextFile.Read(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnreadableFileException e)
         {
-            throw new SettingsException($"Settings file {path} could not be read: {e.Message}", e);
+            throw new SettingsException($"Settings file {path} {e.Reason}.", e);
         }
 
-        return Parse(text, path, warn);
+        return text == null ? new GameSettings() : Parse(text, path, warn);
     }
 
     /// <summary>The settings in a text; <paramref name="path"/> only names it in messages.</summary>
@@ -35,12 +32,11 @@ public static class SettingsFile
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = HandWrittenJson.Parse(text);
         }
         catch (JsonException e)
         {
-            throw new SettingsException(
-                $"Settings file {path} is not valid JSON at line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}: it expects one JSON object {{ ... }}.", e);
+            throw new SettingsException($"Settings file {path} {HandWrittenJson.Fault(text, e, "one JSON object { ... }")}.", e);
         }
 
         using (document)

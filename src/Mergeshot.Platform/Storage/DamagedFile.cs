@@ -3,55 +3,63 @@ using System.Globalization;
 namespace Mergeshot.Platform.Storage;
 
 /// <summary>
-/// Moves a damaged database aside with its journal files, so the game can start afresh without
-/// losing what a player (or we) might still recover from it. Nothing is ever deleted.
+/// Moves a damaged database aside with its journal files, or a journal that does not belong to its
+/// database away from it, so the game can go on without losing what a player (or we) might still
+/// recover from them. Nothing is ever deleted.
 /// </summary>
 internal static class DamagedFile
 {
-    private static readonly string[] SideSuffixes = ["-wal", "-shm"];
+    private static readonly string[] FileAndJournal = ["", "-wal", "-shm"];
+    private static readonly string[] JournalOnly = ["-wal", "-shm"];
 
-    /// <summary>Returns the new name of the database file.</summary>
+    /// <summary>
+    /// Moves the file and its journal to <c>prefs.db.damaged-STAMP</c> (with <c>-wal</c> and <c>-shm</c>
+    /// after it), so the copy set aside opens with its own journal, as it was found. Returns the new
+    /// name of the database file.
+    /// </summary>
     public static string MoveAside(string dbPath, DateTime localNow)
     {
-        var stem = $"{dbPath}.damaged-{localNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var target = stem;
-        for (var n = 2; IsTaken(target); n++)
-        {
-            target = $"{stem}-{n}";
-        }
-
         // The -wal holds committed pages of the damaged file: it must travel with it, and it must not
         // stay behind, where SQLite would replay it into the fresh database.
+        return Move(dbPath, localNow, FileAndJournal, (suffix, stamp) => $"{dbPath}.damaged-{stamp}{suffix}", $"Saved progress in {dbPath} is damaged");
+    }
+
+    /// <summary>
+    /// Moves only the journal, to <c>prefs.db-wal.damaged-STAMP</c> (and its index to
+    /// <c>prefs.db-shm.damaged-STAMP</c>): names SQLite never replays into anything. Returns the new
+    /// name of the <c>-wal</c>.
+    /// </summary>
+    public static string SetJournalAside(string dbPath, DateTime localNow) =>
+        Move(dbPath, localNow, JournalOnly, (suffix, stamp) => $"{dbPath}{suffix}.damaged-{stamp}", $"The journal beside {dbPath} does not belong to it");
+
+    /// <summary>Moves each of the files that exists under the first stamp none of the new names is taken for.</summary>
+    private static string Move(string dbPath, DateTime localNow, string[] suffixes, Func<string, string, string> target, string what)
+    {
+        var stem = localNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = stem;
+        for (var n = 2; suffixes.Any(suffix => File.Exists(target(suffix, stamp))); n++)
+        {
+            stamp = $"{stem}-{n}";
+        }
+
         var moved = new List<(string From, string To)>();
         try
         {
-            Move(dbPath, target, moved);
-            foreach (var suffix in SideSuffixes)
+            foreach (var suffix in suffixes.Where(suffix => suffix == suffixes[0] || File.Exists(dbPath + suffix)))
             {
-                if (File.Exists(dbPath + suffix))
-                {
-                    Move(dbPath + suffix, target + suffix, moved);
-                }
+                File.Move(dbPath + suffix, target(suffix, stamp), overwrite: false);
+                moved.Add((dbPath + suffix, target(suffix, stamp)));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             PutBack(moved);
             throw new PreferenceStoreException(
-                $"Saved progress in {dbPath} is damaged, but it could not be moved aside to {target} ({e.Message}); the file was left as it is",
+                $"{what}, but it could not be moved aside to {target(suffixes[0], stamp)} ({e.Message}); the file was left as it is",
                 e);
         }
 
-        return target;
-    }
-
-    private static bool IsTaken(string target) =>
-        File.Exists(target) || SideSuffixes.Any(suffix => File.Exists(target + suffix));
-
-    private static void Move(string from, string to, List<(string From, string To)> moved)
-    {
-        File.Move(from, to, overwrite: false);
-        moved.Add((from, to));
+        return target(suffixes[0], stamp);
     }
 
     private static void PutBack(List<(string From, string To)> moved)

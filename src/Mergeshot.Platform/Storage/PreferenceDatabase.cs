@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using SQLitePCL;
 
@@ -7,6 +8,14 @@ namespace Mergeshot.Platform.Storage;
 /// <summary>
 /// Opens the preference database and reads every row, telling damage to the file (which is moved
 /// aside) from trouble around it (busy, locked, read-only, disk full), which is not the file's fault.
+/// <para>
+/// Nothing is written before the file has been looked at, read-only, with its journal: its mark, its
+/// layout and SQLite's integrity check. SQLite replays any journal whose own checksums hold into the
+/// file beside it, so a journal from another database (a restore, a copy, a sync tool) can replace
+/// the file's pages without an error, or make a sound file read as malformed. Where the file with its
+/// journal fails the look, the file alone is looked at; if it passes, only the journal is set aside
+/// and play goes on from the file. Only a file that is itself damaged is moved aside, with its journal.
+/// </para>
 /// </summary>
 internal static class PreferenceDatabase
 {
@@ -18,10 +27,26 @@ internal static class PreferenceDatabase
 
     /// <summary>
     /// Returns the open connection with the rows read into <paramref name="read"/>, or null with the
-    /// reason when the file is damaged. Any other failure throws <see cref="PreferenceStoreException"/>.
+    /// reason when the file is damaged. A journal that is not the file's own is set aside, with one
+    /// line in <paramref name="log"/>. Any other failure throws <see cref="PreferenceStoreException"/>.
     /// </summary>
-    public static SqliteConnection? TryOpen(string path, int busyTimeoutSeconds, SavedRows read, out string damage)
+    public static SqliteConnection? TryOpen(string path, int busyTimeoutSeconds, SavedRows read, ILog log, out string damage)
     {
+        bool marked;
+        try
+        {
+            damage = Look(path, busyTimeoutSeconds, read, log, out marked);
+        }
+        catch (SqliteException e)
+        {
+            throw CouldNotOpen(path, e);
+        }
+
+        if (damage.Length > 0)
+        {
+            return null;
+        }
+
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -31,34 +56,28 @@ internal static class PreferenceDatabase
         }.ToString());
         try
         {
-            // Check before anything writes to the file: a damaged file is kept as it was found.
-            damage = TryRead(connection, read);
-            if (damage.Length > 0)
-            {
-                CloseUntouched(connection);
-                return null;
-            }
-
             // Only now, with the file found sound, is anything written to it. The journal is folded
             // into the file at calm moments (Checkpoint), never by SQLite inside a write of play.
+            connection.Open();
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=NORMAL");
             Execute(connection, "PRAGMA wal_autocheckpoint=0");
-            Execute(connection, $"CREATE TABLE IF NOT EXISTS {Table} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID");
+            var table = $"CREATE TABLE IF NOT EXISTS {Table} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
+            Execute(connection, marked ? table : $"BEGIN; {table}; {FileMark.Statement}; COMMIT");
             return connection;
         }
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new PreferenceStoreException(
-                $"Saved progress in {path} could not be opened ({Describe(e)}); the file was left as it is", SaveTrouble.Describe(e, path), e);
+            throw CouldNotOpen(path, e);
         }
     }
 
     /// <summary>
     /// Reads the file without writing to it or its journal, for a run that cannot save: first as any
-    /// reader would, then, where SQLite cannot even share the journal's index (a read-only folder, a
-    /// full disk), as an unchanging file. False when neither way gives the rows.
+    /// reader would, with its journal, then as an unchanging file without it, which is the way in
+    /// where SQLite cannot even share the journal's index (a read-only folder, a full disk), and the
+    /// way past a journal that is not the file's own. False when neither way gives the rows.
     /// </summary>
     public static bool TryReadOnly(string path, SavedRows read)
     {
@@ -67,16 +86,12 @@ internal static class PreferenceDatabase
             return false;
         }
 
-        var readOnly = $"Data Source={path};Mode=ReadOnly;Pooling=False;Default Timeout=1";
-        var unchanging = $"Data Source={new Uri(path).AbsoluteUri}?immutable=1;Mode=ReadOnly;Pooling=False";
-        foreach (var source in new[] { readOnly, unchanging })
+        foreach (var source in new[] { WithJournal(path, 1), Alone(path) })
         {
-            using var connection = new SqliteConnection(source);
             try
             {
-                if (TryRead(connection, read).Length == 0)
+                if (Check(source, read, out _).Length == 0)
                 {
-                    CloseUntouched(connection);
                     return true;
                 }
             }
@@ -84,8 +99,6 @@ internal static class PreferenceDatabase
             {
                 // Try the next way, or give up: the run goes on with defaults either way.
             }
-
-            CloseUntouched(connection);
         }
 
         read.Clear();
@@ -95,41 +108,103 @@ internal static class PreferenceDatabase
     /// <summary>"SQLite Error 13: 'database or disk is full'" without the trailing full stop.</summary>
     public static string Describe(SqliteException e) => e.Message.TrimEnd('.');
 
-    /// <summary>Opens and reads; the damage found, or "" when the rows can be trusted.</summary>
-    private static string TryRead(SqliteConnection connection, SavedRows read)
+    /// <summary>
+    /// The damage found, or "" when the rows read can be trusted: the file with its journal, or else
+    /// the file alone, with the journal set aside. Throws on trouble that is not damage.
+    /// </summary>
+    private static string Look(string path, int busyTimeoutSeconds, SavedRows read, ILog log, out bool marked)
     {
         read.Clear();
+        marked = false;
+        var journal = path + "-wal";
+        if (!File.Exists(path))
+        {
+            // Nothing to read; a journal without its file would be replayed into the new one.
+            if (File.Exists(journal))
+            {
+                var keptAlone = DamagedFile.SetJournalAside(path, DateTime.Now);
+                log.Line($"The journal beside {path} is not its own or is damaged (there is no file beside it); kept the journal as {keptAlone} and started afresh");
+            }
+
+            return string.Empty;
+        }
+
+        var damage = Check(WithJournal(path, busyTimeoutSeconds), read, out marked);
+        if (damage.Length == 0 || !File.Exists(journal) || Check(Alone(path), read, out marked).Length > 0)
+        {
+            return damage;
+        }
+
+        var kept = DamagedFile.SetJournalAside(path, DateTime.Now);
+        log.Line($"The journal beside {path} is not its own or is damaged ({damage}); kept the journal as {kept} and played on from the file without it: what the journal held is lost, the rest is kept");
+        return string.Empty;
+    }
+
+    /// <summary>Reads through a read-only connection; the damage found, or "" when the rows can be trusted.</summary>
+    private static string Check(string source, SavedRows read, out bool marked)
+    {
+        read.Clear();
+        marked = false;
+        using var connection = new SqliteConnection(source);
         try
         {
             connection.Open();
-            var check = QuickCheck(connection);
+            var mark = FileMark.Read(connection);
+            if (mark is not (FileMark.Ours or FileMark.Unmarked))
+            {
+                return FormattableString.Invariant($"made by another program: its application id is {mark}, not this game's");
+            }
+
+            var layout = SavedLayout.Check(connection);
+            if (layout != SavedLayout.Ours && layout != SavedLayout.None)
+            {
+                return layout;
+            }
+
+            var check = IntegrityCheck(connection);
             if (check != "ok")
             {
                 return $"integrity check: {check}";
             }
 
-            var layout = SavedLayout.Check(connection);
             if (layout == SavedLayout.Ours)
             {
                 read.ReadFrom(connection);
             }
 
-            return layout == SavedLayout.Ours || layout == SavedLayout.None ? string.Empty : layout;
+            marked = mark == FileMark.Ours;
+            return string.Empty;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is NotADatabase or Corrupt)
         {
             read.Clear();
             return raw.sqlite3_errstr(e.SqliteErrorCode).utf8_to_string();
         }
+        finally
+        {
+            CloseUntouched(connection);
+        }
     }
 
-    private static string QuickCheck(SqliteConnection connection)
+    /// <summary>As any reader sees the file: with what its journal holds. The journal is not folded in.</summary>
+    private static string WithJournal(string path, int busyTimeoutSeconds) =>
+        FormattableString.Invariant($"Data Source={path};Mode=ReadOnly;Pooling=False;Default Timeout={busyTimeoutSeconds}");
+
+    /// <summary>The file as it is on disk, without its journal (an unchanging file is never journalled).</summary>
+    private static string Alone(string path) => $"Data Source={new Uri(path).AbsoluteUri}?immutable=1;Mode=ReadOnly;Pooling=False";
+
+    private static PreferenceStoreException CouldNotOpen(string path, SqliteException e) =>
+        new($"Saved progress in {path} could not be opened ({Describe(e)}); the file was left as it is", SaveTrouble.Describe(e, path), e);
+
+    private static string IntegrityCheck(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
+        command.CommandText = "PRAGMA integrity_check";
         using var reader = command.ExecuteReader();
         var first = reader.Read() ? reader.GetString(0) : "no answer";
-        return first == "ok" && !reader.Read() ? "ok" : first;
+
+        // SQLite's first answer can itself span lines; a log line must not.
+        return first == "ok" && !reader.Read() ? "ok" : first.ReplaceLineEndings("; ");
     }
 
     private static void Execute(SqliteConnection connection, string sql)

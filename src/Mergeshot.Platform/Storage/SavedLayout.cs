@@ -6,11 +6,12 @@ namespace Mergeshot.Platform.Storage;
 /// Whether the <c>prefs</c> table is the one this game makes: a STRICT table without row ids, keyed
 /// by its text key, with the three columns it writes. Anything else of that name (a view, a loose
 /// table that turns the text "123" into a number, a table without the key the writes rely on, a
-/// trigger that acts on it) is not a file this game wrote, and counts as damage.
+/// trigger that acts on it) is not a file this game wrote, and counts as damage; so does a database
+/// that holds other things but no such table.
 /// </summary>
 internal static class SavedLayout
 {
-    /// <summary>No table of that name yet: a new file.</summary>
+    /// <summary>Nothing in the file yet: a new one.</summary>
     public const string None = "none";
 
     public const string Ours = "";
@@ -31,7 +32,7 @@ internal static class SavedLayout
         {
             if (!reader.Read())
             {
-                return None;
+                return IsEmpty(connection) ? None : $"the file holds no \"{PreferenceDatabase.Table}\" table but other things: another program's database";
             }
 
             if (reader.GetString(0) != "table")
@@ -62,5 +63,12 @@ internal static class SavedLayout
 
         command.CommandText = $"SELECT count(*) FROM sqlite_schema WHERE type = 'trigger' AND tbl_name = '{PreferenceDatabase.Table}' COLLATE NOCASE";
         return (long)command.ExecuteScalar()! == 0 ? Ours : "the saved values have triggers this game never makes";
+    }
+
+    private static bool IsEmpty(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema";
+        return (long)command.ExecuteScalar()! == 0;
     }
 }

@@ -7,7 +7,8 @@ namespace Mergeshot.Platform.Storage;
 
 /// <summary>
 /// The preference store on disk: one SQLite file, <c>prefs.db</c>, in the data folder, read whole
-/// into the cache at open and written through one row at a time.
+/// into the cache at open and written through one transaction at a time (a plain set is a
+/// transaction of one row).
 /// <para>
 /// WAL journal with <c>synchronous=NORMAL</c>: a write that has returned is in the journal and
 /// survives the game being killed; a power cut can roll back to the last checkpoint. SQLite's own
@@ -21,9 +22,10 @@ namespace Mergeshot.Platform.Storage;
 /// throws <see cref="PreferenceStoreException"/> at open and leaves the file alone.
 /// </para>
 /// <para>
-/// A write that fails while the game runs does not stop the game: the new value stays in the cache
-/// for this run, the first failure of each kind is logged, and the value is written again on a
-/// later write, frame check or checkpoint once the disk takes writes again. A write waits only a few
+/// A write that fails while the game runs does not stop the game: the new values stay in the cache
+/// for this run, the first failure of each kind is logged, and they are written again on a
+/// later write, frame check or checkpoint once the disk takes writes again, every value held back
+/// in one transaction, so a transaction held back is saved whole or not at all. A write waits only a few
 /// milliseconds for another program's lock, so a busy file never holds a frame.
 /// </para>
 /// </summary>
@@ -70,7 +72,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         FilePath = Path.Combine(Path.GetFullPath(folder), FileName);
         var timeoutSeconds = Math.Max(1, (int)Math.Ceiling(busyTimeout.TotalSeconds));
         var read = new SavedRows();
-        connection = PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, out var damage) ?? StartAfresh(damage, timeoutSeconds, read);
+        connection = PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, Log, out var damage) ?? StartAfresh(damage, timeoutSeconds, read);
         foreach (var (key, value) in read.Values)
         {
             Preload(key, value);
@@ -159,7 +161,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         }
     }
 
-    protected override void Write(string key, StoredValue value)
+    protected override void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> values)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!StillLocked())
@@ -167,7 +169,11 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
             return;
         }
 
-        unsaved[key] = value;
+        // A transaction joins the held-back values whole, and they are only ever written together.
+        foreach (var (key, value) in values)
+        {
+            unsaved[key] = value;
+        }
 
         // While earlier values wait for the file, a new one joins them rather than waiting again.
         if (!failing || Stopwatch.GetElapsedTime(lastAttempt) >= RetryEvery)
@@ -180,7 +186,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     {
         var kept = DamagedFile.MoveAside(FilePath, DateTime.Now);
         Log.Line($"Saved progress in {FilePath} was damaged ({damage}); kept it as {kept} and started afresh");
-        return PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, out var again)
+        return PreferenceDatabase.TryOpen(FilePath, timeoutSeconds, read, Log, out var again)
             ?? throw new PreferenceStoreException($"A fresh store at {FilePath} could not be started ({again})");
     }
 

@@ -23,7 +23,7 @@ public sealed class UnsavedPreferenceStore : CachedPreferenceStore
 
     public override string CheckSaving() => problem;
 
-    protected override void Write(string key, StoredValue value)
+    protected override void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> values)
     {
     }
 }

@@ -11,7 +11,8 @@ public sealed class InMemoryPreferenceStore : CachedPreferenceStore
     {
     }
 
+    /// <summary>Transactions written (a plain set is one).</summary>
     public int Writes { get; private set; }
 
-    protected override void Write(string key, StoredValue value) => Writes++;
+    protected override void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> values) => Writes++;
 }

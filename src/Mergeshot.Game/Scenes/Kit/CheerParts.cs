@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Shell;
 
@@ -61,8 +62,8 @@ public static class CheerParts
             if (child == amountChild)
             {
                 var holder = UiFactory.Rect(scene, name + "Amount", o, Anchors.Centre, new Vector2(24f, 14f), new Vector2(200f, 56f), raycast: false);
-                amount = UiFactory.Text(scene, name + "AmountText", holder, Anchors.Centre, Vector2.Zero, new Vector2(200f, 56f), "$0.00", 46f,
-                    Color.White);
+                amount = UiFactory.Text(scene, name + "AmountText", holder, Anchors.Centre, Vector2.Zero, new Vector2(200f, 56f),
+                    MoneyText.Cash(0f), 46f, Color.White);
                 amount.outline = true;
             }
             else

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 
@@ -69,8 +70,8 @@ public static class ComboBonusLayout
             .GetComponent<UiImage>()!.sprite = "bubble";
         UiFactory.Panel(scene, "CashBubbleNote", o, Anchors.Centre, new Vector2(0f, -14f), new Vector2(74f, 44f), Color.White, raycast: false)
             .GetComponent<UiImage>()!.sprite = NoteTemplate.NoteSprite;
-        var amount = UiFactory.Text(scene, "CashBubbleAmount", o, Anchors.Centre, new Vector2(0f, 30f), new Vector2(124f, 32f), "$0.00", 28f,
-            Palette.Cash);
+        var amount = UiFactory.Text(scene, "CashBubbleAmount", o, Anchors.Centre, new Vector2(0f, 30f), new Vector2(124f, 32f),
+            MoneyText.Cash(0f), 28f, Palette.Cash);
         amount.outline = true;
         amount.gameObject.AddComponent<CashRewardTag>();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
@@ -27,7 +28,7 @@ public static class RewardBoxLayout
     public static RewardBoxHandles Build(Scene scene, GameServices services, TopBarHandles topBar, Label cashOffer)
     {
         var root = UiFactory.Panel(scene, "RewardBoxScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
-            new Color(6, 8, 24, 252), 0f);
+            new Color(6, 8, 24, 255), 0f);
         Motion.FadeIn(root, 0.3f);
         Motion.FadeOutOnEnd(root, 0.45f);
 
@@ -56,8 +57,8 @@ public static class RewardBoxLayout
             new Tween(TweenProperty.Opacity, 1f, 0f, 0.35f, 0.3f));
         Shut(lid, new Tween(TweenProperty.OffsetY, LidRest, LidRest, 0f), new Tween(TweenProperty.Opacity, 1f, 1f, 0f));
 
-        var amount = UiFactory.Text(scene, "RewardBoxAmount", root, Anchors.Top, new Vector2(0f, 680f), new Vector2(400f, 72f), "$0.00", 64f,
-            Palette.Cash);
+        var amount = UiFactory.Text(scene, "RewardBoxAmount", root, Anchors.Top, new Vector2(0f, 680f), new Vector2(400f, 72f),
+            MoneyText.Cash(0f), 64f, Palette.Cash);
         amount.outline = true;
 
         var open = UiFactory.Button(scene, "RewardBoxOpen", root, Anchors.Top, new Vector2(0f, 770f), new Vector2(300f, 84f), Palette.Green,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Scenes.Layout;
@@ -18,7 +19,8 @@ public static class TopBarLayout
         var coinText = UiFactory.Text(scene, "CoinText", coins, Anchors.Centre, new Vector2(18f, 0f), new Vector2(110f, 44f), "0", 30f, Color.White);
 
         var cash = UiFactory.Panel(scene, "CashPanel", null, Anchors.TopRight, new Vector2(-100f, 44f), BalanceSize, Palette.Panel, 0.5f);
-        var cashText = UiFactory.Text(scene, "CashText", cash, Anchors.Centre, Vector2.Zero, new Vector2(150f, 44f), "$0.000", 28f, Palette.Cash);
+        var cashText = UiFactory.Text(scene, "CashText", cash, Anchors.Centre, Vector2.Zero, new Vector2(150f, 44f),
+            MoneyText.CashBalance(0f), 28f, Palette.Cash);
         cash.SetActive(cashMode);
 
         var bar = UiFactory.Panel(scene, "LevelBar", null, Anchors.Top, new Vector2(0f, 122f), new Vector2(300f, 26f), Palette.Track, 0.5f,

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Platform;
@@ -107,8 +106,8 @@ public sealed class EndController : Component
     {
         pressTaken = false;
         isCoin = true;
-        costBox[0].text = "+ " + gdHandler.cashReward.ToString(CultureInfo.InvariantCulture);
-        costBox[1].text = CashOffer(gdHandler.paypalReward);
+        costBox[0].text = MoneyText.CoinOffer(gdHandler.cashReward);
+        costBox[1].text = MoneyText.CashOffer(gdHandler.paypalReward);
 
         if (!GlobalDataHandler.isPayPalActive)
         {
@@ -133,35 +132,12 @@ public sealed class EndController : Component
         IconBox[0].gameObject.SetActive(false);
         PanelOf(costBox[0]).SetActive(false);
 
-        var progressPanel = PanelOf(payaplFill[0]);
-        progressPanel.SetActive(true);
-        payaplFill[0].fillAmount = gdHandler.paypalProgress;
-        payaplFill[1].fillAmount = gdHandler.rewardFill;
-        gdHandler.paypalProgress += ProgressStep;
-
-        gdHandler.rewardCount += 1;
-        if (gdHandler.rewardCount % RewardBoxPeriod == 0)
+        // The bar, the reward box's count, the coins and the free collections change together:
+        // one transaction (it joins the level-up's when the level-up opens the screen).
+        using (gdHandler.Transaction())
         {
-            gdHandler.rewardFill += RewardFillStep;
-            payaplFill[1].fillAmount = gdHandler.rewardFill;
-            rewardScreen?.SetActive(true);
+            OpenCashStage();
         }
-
-        if (gdHandler.paypalProgress >= ProgressFull)
-        {
-            // A full bar starts a new cycle; nothing is paid for it.
-            payaplFill[0].fillAmount = 0f;
-            gdHandler.rewardFill = RewardFillAfterReset;
-            payaplFill[1].fillAmount = RewardFillAfterReset;
-            gdHandler.paypalProgress = ProgressAfterReset;
-        }
-
-        gdHandler.addCoins(gdHandler.cashReward);
-        gdHandler.redeemCashReward();
-
-        progressPanel.SetActive(true);
-        ShowCashStage();
-        Haptic.Request();
     }
 
     protected override void Update()
@@ -175,9 +151,6 @@ public sealed class EndController : Component
         var k = Math.Clamp(Scene.Time.deltaTime, 0f, 1f);
         fill.fillAmount += (gdHandler.paypalProgress - fill.fillAmount) * k;
     }
-
-    /// <summary>"+ $", the amount with two decimals, " USD": the cash offer's text here and on the reward box.</summary>
-    public static string CashOffer(float reward) => "+ $" + reward.ToString("0.00", CultureInfo.InvariantCulture) + " USD";
 
     private void showRewarded() => video.Start(this, () => StartCoroutine(EndAction(true, true)), () => StartCoroutine(refused()));
 
@@ -209,8 +182,7 @@ public sealed class EndController : Component
         {
             noteSpawnner[0].SetActive(true);
             yield return Wait.ForSeconds(1f);
-            gdHandler.addCoins(gdHandler.cashReward);
-            gdHandler.redeemCashReward();
+            gdHandler.payCashReward();
             if (GlobalDataHandler.isPayPalActive)
             {
                 // Cash mode came on while the screen was open: the coin offer makes way for the cash one.
@@ -230,12 +202,44 @@ public sealed class EndController : Component
         }
 
         noteSpawnner[1].SetActive(true);
-        gdHandler.addPaypal(gdHandler.paypalReward);
-        gdHandler.redeemPaypalReward();
+        gdHandler.payPaypalReward();
         yield return Wait.ForSeconds(1f);
         Fire(gameObject);
         yield return Wait.ForSeconds(1f);
         closeScreen();
+    }
+
+    /// <summary>The opening of a cash-mode level end: the bar moves, the coins are paid, the cash offer shows.</summary>
+    private void OpenCashStage()
+    {
+        var progressPanel = PanelOf(payaplFill[0]);
+        progressPanel.SetActive(true);
+        payaplFill[0].fillAmount = gdHandler.paypalProgress;
+        payaplFill[1].fillAmount = gdHandler.rewardFill;
+        gdHandler.paypalProgress += ProgressStep;
+
+        gdHandler.rewardCount += 1;
+        if (gdHandler.rewardCount % RewardBoxPeriod == 0)
+        {
+            gdHandler.rewardFill += RewardFillStep;
+            payaplFill[1].fillAmount = gdHandler.rewardFill;
+            rewardScreen?.SetActive(true);
+        }
+
+        if (gdHandler.paypalProgress >= ProgressFull)
+        {
+            // A full bar starts a new cycle; nothing is paid for it.
+            payaplFill[0].fillAmount = 0f;
+            gdHandler.rewardFill = RewardFillAfterReset;
+            payaplFill[1].fillAmount = RewardFillAfterReset;
+            gdHandler.paypalProgress = ProgressAfterReset;
+        }
+
+        gdHandler.payCashReward();
+
+        progressPanel.SetActive(true);
+        ShowCashStage();
+        Haptic.Request();
     }
 
     /// <summary>The cash offer with its buttons; the early ones are collected without a video.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.PlayerData;
@@ -68,7 +67,7 @@ public sealed class RewardManager : Component
         holdBox();
         if (rewardTxt != null)
         {
-            rewardTxt.text = "$" + gdHandler.paypalReward.ToString("0.00", CultureInfo.InvariantCulture);
+            rewardTxt.text = MoneyText.Cash(gdHandler.paypalReward);
         }
     }
 
@@ -83,8 +82,7 @@ public sealed class RewardManager : Component
         closing = true;
         playBox();
         Invoke(spawnCoin, SpawnCoinDelay);
-        gdHandler.addPaypal(gdHandler.paypalReward);
-        gdHandler.redeemPaypalReward();
+        gdHandler.payPaypalReward();
         Invoke(closeBox, CloseDelay);
     }
 
@@ -94,7 +92,7 @@ public sealed class RewardManager : Component
     {
         if (endRewardTxt != null)
         {
-            endRewardTxt.text = EndController.CashOffer(gdHandler.paypalReward);
+            endRewardTxt.text = MoneyText.CashOffer(gdHandler.paypalReward);
         }
 
         GetComponent<Animator>()?.SetTrigger(EndController.End);

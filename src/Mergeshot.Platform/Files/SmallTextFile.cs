@@ -1,0 +1,93 @@
+using System.Buffers;
+using System.Text.Unicode;
+
+namespace Mergeshot.Platform.Files;
+
+/// <summary>
+/// Reads a small hand-written text file, such as the settings: only a regular file of at most
+/// <see cref="MaxBytes"/>, in UTF-8. A pipe, a device, a folder, a larger file or bytes that are not
+/// UTF-8 throw <see cref="UnreadableFileException"/> saying which; nothing here can wait on a pipe or
+/// fill the memory from a device.
+/// </summary>
+public static class SmallTextFile
+{
+    /// <summary>1 MB: no file written by hand comes near it.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>The file's text, or null when nothing is at <paramref name="path"/>.</summary>
+    public static string? Read(string path)
+    {
+        try
+        {
+            var kind = FileProbe.KindOf(path);
+            if (kind == FileKind.Missing)
+            {
+                return null;
+            }
+
+            Refuse(kind);
+            using var handle = FileProbe.OpenForReading(path);
+            Refuse(FileProbe.KindOf(handle));
+            if (RandomAccess.GetLength(handle) > MaxBytes)
+            {
+                throw TooLarge();
+            }
+
+            // Read one byte past the cap: a file that grew since its length was asked is caught too.
+            var bytes = new byte[MaxBytes + 1];
+            var length = 0;
+            int read;
+            while (length < bytes.Length && (read = RandomAccess.Read(handle, bytes.AsSpan(length), length)) > 0)
+            {
+                length += read;
+            }
+
+            if (length > MaxBytes)
+            {
+                throw TooLarge();
+            }
+
+            return Decode(bytes.AsSpan(0, length));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new UnreadableFileException($"could not be read: {e.Message}", e);
+        }
+    }
+
+    private static void Refuse(FileKind kind)
+    {
+        var what = kind switch
+        {
+            FileKind.Folder => "is a folder, not a file",
+            FileKind.NamedPipe => "is a named pipe, not a regular file",
+            FileKind.Device => "is a device, not a regular file",
+            FileKind.Socket => "is a socket, not a regular file",
+            _ => null,
+        };
+        if (what != null)
+        {
+            throw new UnreadableFileException(what);
+        }
+    }
+
+    private static UnreadableFileException TooLarge() =>
+        new($"is larger than {MaxBytes / (1 << 20)} MB, far more than a file written by hand");
+
+    private static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        // A byte order mark is allowed, as every editor that writes one means UTF-8 by it.
+        var skipped = bytes.StartsWith(Utf8Mark) ? Utf8Mark.Length : 0;
+        bytes = bytes[skipped..];
+
+        var text = new char[bytes.Length];
+        if (Utf8.ToUtf16(bytes, text, out var read, out var written, replaceInvalidSequences: false) != OperationStatus.Done)
+        {
+            throw new UnreadableFileException($"is not UTF-8 text: byte {read + 1 + skipped} cannot be read as UTF-8");
+        }
+
+        return new string(text, 0, written);
+    }
+}

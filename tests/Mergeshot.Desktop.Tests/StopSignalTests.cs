@@ -1,0 +1,77 @@
+using Mergeshot.Desktop.Launch;
+using Mergeshot.Platform.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Mergeshot.Desktop.Tests;
+
+/// <summary>A SIGTERM (a logout, a shutdown, kill) or a Ctrl+C closes the game as its window's close
+/// button does: exit code 0, the journal folded into prefs.db, the lock released, the closing lines
+/// written. A second signal while it closes skips nothing.</summary>
+[Collection("window")]
+public class StopSignalTests
+{
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("INT TERM")]
+    public void A_stop_signal_closes_the_game_through_its_exit_steps(string signals)
+    {
+        WindowTests.RequireDisplay();
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+
+        // Autoplay shoots, so the run has written to the store's journal by the time it is stopped.
+        var run = GameProcess.RunUntil(
+            ["--data-dir", data, "--autoplay", "--seed", "3", "--settings", folder.File("none.json")],
+            "First frame",
+            game =>
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(4));
+                foreach (var signal in signals.Split(' '))
+                {
+                    GameProcess.Signal(game, signal);
+                }
+            });
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
+        var first = signals.Split(' ')[0];
+        Assert.Contains($"SIG{first} received: closing", run.Errors, StringComparison.Ordinal);
+        Assert.Matches(@"\d+ frames in [\d.]+ s", run.Errors);
+        Assert.Contains("Autoplay: ", run.Errors, StringComparison.Ordinal);
+
+        using (var again = InstanceLock.TryAcquire(data, out var message))
+        {
+            Assert.True(again != null, message);
+        }
+
+        // prefs.db on its own holds everything: whatever journal is left has been folded into it.
+        var alone = folder.File("alone.db");
+        File.Copy(Path.Combine(data, "prefs.db"), alone);
+        var withJournal = folder.File("with-journal.db");
+        File.Copy(Path.Combine(data, "prefs.db"), withJournal);
+        if (File.Exists(Path.Combine(data, "prefs.db-wal")))
+        {
+            File.Copy(Path.Combine(data, "prefs.db-wal"), withJournal + "-wal");
+        }
+
+        var kept = Rows(withJournal);
+        Assert.Contains(kept, r => r.StartsWith("SaveData=", StringComparison.Ordinal));
+        Assert.Equal(kept, Rows(alone));
+    }
+
+    private static List<string> Rows(string path)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key || '=' || quote(value) FROM prefs ORDER BY key";
+        using var reader = command.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+        {
+            rows.Add(reader.GetString(0));
+        }
+
+        return rows;
+    }
+}
