@@ -2,8 +2,6 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes.Layout;
-using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes.Kit;
 

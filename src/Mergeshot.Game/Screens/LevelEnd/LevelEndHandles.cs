@@ -2,7 +2,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Screens.LevelEnd;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.LevelEnd;
 
 /// <summary>The level-end reward screen: its object (switched on when a level is cleared), its logic and its pieces.</summary>
 public sealed record LevelEndHandles(

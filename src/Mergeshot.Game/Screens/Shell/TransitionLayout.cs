@@ -2,7 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes.Kit;
 
-namespace Mergeshot.Game.Shell;
+namespace Mergeshot.Game.Screens.Shell;
 
 /// <summary>
 /// The overlay the shell plays as it changes screens: a deep violet veil that fades in over a fifth

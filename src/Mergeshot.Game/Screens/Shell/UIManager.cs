@@ -3,7 +3,7 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.PlayerData;
 
-namespace Mergeshot.Game.Shell;
+namespace Mergeshot.Game.Screens.Shell;
 
 /// <summary>
 /// The main screen's shell. It follows cash mode (the cash panel and the launch ring show when it

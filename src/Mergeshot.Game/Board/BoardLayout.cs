@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Board;
 
 /// <summary>
 /// The board's measures, in world units (+z runs up the board, away from the player). The

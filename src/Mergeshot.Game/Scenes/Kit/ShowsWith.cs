@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Shell;
+namespace Mergeshot.Game.Scenes.Kit;
 
 /// <summary>
 /// Put on a screen: another object (an effect drawn over it) is switched on and off with the

@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Shell;
+namespace Mergeshot.Game.Screens.Shell;
 
 /// <summary>
 /// How every small dialog of the main screen leaves: "End" on its own animation controller, half a

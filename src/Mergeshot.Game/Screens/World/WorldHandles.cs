@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.World;
 
 /// <summary>The board's marks that components need: where cubes are launched, the end of the
 /// launch zone, and the ring whose first child glows in cash mode.</summary>

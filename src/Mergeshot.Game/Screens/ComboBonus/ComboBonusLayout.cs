@@ -5,8 +5,9 @@ using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.TopBar;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.ComboBonus;
 
 /// <summary>
 /// The combo bonus: a gold ribbon that cheers a combo over the board with a little confetti and,

@@ -2,10 +2,12 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.TopBar;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.BubbleBonus;
 
 /// <summary>
 /// The soap bubbles over the board, and the bubble bonus they lead to: a tilted banner that pops

@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.Controls;
 
 /// <summary>The buttons over the board.</summary>
 public sealed record ControlsHandles(Button Scramble);

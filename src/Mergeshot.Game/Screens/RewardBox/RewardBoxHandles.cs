@@ -2,7 +2,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Screens.RewardBox;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.RewardBox;
 
 /// <summary>The reward box screen: its object (switched on by the level-end screen), its logic and its pieces.</summary>
 public sealed record RewardBoxHandles(

@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.TopBar;
 
 /// <summary>The top bar: the balances and the level bar.</summary>
 /// <param name="LevelLabels">The current level's number, the bar's heading, the next level's number.</param>

@@ -3,7 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.TopBar;
 
 /// <summary>The coin balance at the top left, the cash balance at the top right (cash mode only),
 /// and the level bar between them with its heading.</summary>

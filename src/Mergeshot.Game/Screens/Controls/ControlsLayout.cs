@@ -2,7 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes.Kit;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.Controls;
 
 /// <summary>The buttons over the board: MIX at the bottom right, clear of the advert banner.</summary>
 public static class ControlsLayout

@@ -3,7 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes.Kit;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.World;
 
 /// <summary>The camera, the light and the board: floor, walls, paint, the edge zone and the launch marks.</summary>
 public static class WorldLayout

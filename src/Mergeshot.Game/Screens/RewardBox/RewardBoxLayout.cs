@@ -1,11 +1,13 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.TopBar;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.RewardBox;
 
 /// <summary>
 /// The reward box, over the level-end screen: a shut gift box with the cash it holds, a video

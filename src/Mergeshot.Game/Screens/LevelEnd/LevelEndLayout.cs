@@ -1,10 +1,13 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.LevelEnd;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.RewardBox;
+using Mergeshot.Game.Screens.TopBar;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.LevelEnd;
 
 /// <summary>
 /// The level-end reward screen over the dimmed board: a card with the reward's icon box and amount

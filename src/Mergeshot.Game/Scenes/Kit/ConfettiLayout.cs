@@ -4,7 +4,7 @@ using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes.Kit;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Scenes.Kit;
 
 /// <summary>A confetti rain over a rectangle of the interface, switched off until a celebration.</summary>
 public static class ConfettiLayout

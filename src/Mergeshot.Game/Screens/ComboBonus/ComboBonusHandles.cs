@@ -1,7 +1,8 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Scenes.Kit;
 
-namespace Mergeshot.Game.Scenes.Layout;
+namespace Mergeshot.Game.Screens.ComboBonus;
 
 /// <summary>The combo bonus and the cash bubble: the banner, the cash bonus button with its amount,
 /// the bubble with its drift and the amount it shows, the note spawner and the banner's rain.</summary>
