@@ -2,7 +2,6 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
-using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Scenes.Kit;
 

@@ -4,9 +4,10 @@ using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.ComboBonus;
 
-/// <summary>The combo bonus and the cash bubble: the banner, the cash bonus button with its amount,
+/// <summary>The combo bonus and the cash bubble: the controller, the banner, the cash bonus button with its amount,
 /// the bubble with its drift and the amount it shows, the note spawner and the banner's rain.</summary>
 public sealed record ComboBonusHandles(
+    BonusController Controller,
     Label Banner,
     Button Claim,
     Label Amount,

@@ -23,7 +23,11 @@ public static class ComboBonusLayout
     private static readonly Color Ribbon = Color.FromHex(0xFF9F1C);
     private static readonly Color BubbleTint = new(170, 255, 215, 255);
 
-    /// <summary>The pieces, in drawing order; <see cref="Controller"/> brings them to life.</summary>
+    /// <summary>
+    /// The pieces, in drawing order, and the controller. It must be made after the attribution
+    /// start-up, so that it starts once cash mode is decided: the bubble cycle runs only if cash
+    /// mode is on when it starts.
+    /// </summary>
     public static ComboBonusHandles Build(Scene scene, IRandom random, TopBarHandles topBar)
     {
         var (banner, rain) = CheerParts.Banner(scene, "ComboBanner", Ribbon, BannerY, random);
@@ -31,35 +35,27 @@ public static class ComboBonusLayout
         var (bubble, drift, bubbleAmount) = BuildBubble(scene, random);
         var notes = NoteTemplate.Spawner(scene, "ComboNotes", new Vector2(Canvas.Width / 2f, ClaimY), topBar.CashText.gameObject,
             NoteTemplate.NoteSprite, random, CheerParts.FirstNotes);
-        return new ComboBonusHandles(banner, claim, amount, bubble, drift, bubbleAmount, notes, rain);
-    }
 
-    /// <summary>
-    /// The controller, made after the attribution start-up so that it starts once cash mode is
-    /// decided: the bubble cycle runs only if cash mode is on when it starts.
-    /// </summary>
-    public static BonusController Controller(Scene scene, ComboBonusHandles parts, IRandom random)
-    {
         var bonus = scene.CreateObject("Bonus").AddComponent<BonusController>();
-        bonus.appreciation = parts.Banner;
-        bonus.paypalVidBtn = parts.Claim;
-        bonus.paypalBubble = parts.Bubble.gameObject;
-        bonus.paypalSpawnner = parts.Notes.gameObject;
+        bonus.appreciation = banner;
+        bonus.paypalVidBtn = claim;
+        bonus.paypalBubble = bubble.gameObject;
+        bonus.paypalSpawnner = notes.gameObject;
         bonus.random = random;
 
         // The notes fly out of whatever was tapped.
-        var from = parts.Notes.GetComponent<UiRect>()!;
-        parts.Claim.onClick = () =>
+        var from = notes.GetComponent<UiRect>()!;
+        claim.onClick = () =>
         {
             from.offset = new Vector2(Canvas.Width / 2f, ClaimY);
             bonus.videoBonusPaypal();
         };
-        parts.Bubble.onClick = () =>
+        bubble.onClick = () =>
         {
-            from.offset = parts.Drift.Position;
+            from.offset = drift.Position;
             bonus.videoBonusPaypal();
         };
-        return bonus;
+        return new ComboBonusHandles(bonus, banner, claim, amount, bubble, drift, bubbleAmount, notes, rain);
     }
 
     private static (Button Bubble, CashBubbleDrift Drift, Label Amount) BuildBubble(Scene scene, IRandom random)

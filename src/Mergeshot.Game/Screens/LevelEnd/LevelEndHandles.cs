@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Screens.LevelEnd;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.LevelEnd;
 
@@ -17,4 +17,9 @@ public sealed record LevelEndHandles(
     UiImage ProgressFill,
     UiImage RewardFill,
     NoteSpawnner CoinNotes,
-    NoteSpawnner CashNotes);
+    NoteSpawnner CashNotes,
+    ConfettiHandles Confetti)
+{
+    /// <summary>What else opens with the screen.</summary>
+    public ShowsWith Shows => Root.GetComponent<ShowsWith>()!;
+}

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
-using Mergeshot.Game.Screens.LevelEnd;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.RewardBox;
@@ -82,7 +82,14 @@ public static class LevelEndLayout
         next.onClick = end.cont;
         decline.onClick = end.loose;
 
-        return new LevelEndHandles(root, end, video, next, decline, amounts[0], amounts[1], panel, fills[0], fills[1], coinNotes, cashNotes);
+        // Interstitials come only while the board is being played: the timer stops whenever the screen opens.
+        root.AddComponent<InterstitialPause>();
+
+        // Confetti rains over the screen while it is open.
+        var confetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
+        root.AddComponent<ShowsWith>().target = confetti.Root;
+        return new LevelEndHandles(root, end, video, next, decline, amounts[0], amounts[1], panel, fills[0], fills[1], coinNotes, cashNotes,
+            confetti);
     }
 
     private static UiImage IconBox(Scene scene, string name, SceneObject card, Color box, string sprite, Vector2 pictureSize, Color tint)

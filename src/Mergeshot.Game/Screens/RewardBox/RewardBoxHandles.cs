@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Screens.RewardBox;
 
 namespace Mergeshot.Game.Screens.RewardBox;
 

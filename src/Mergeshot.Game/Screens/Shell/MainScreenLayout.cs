@@ -10,7 +10,9 @@ namespace Mergeshot.Game.Screens.Shell;
 /// <summary>
 /// The main screen's buttons under the level bar and beside the board: the coin video bonus at the
 /// left (a green pill with a coin, the amount and a video badge), the settings gear at the right,
-/// and the hint, a gold bulb above MIX whose video lights the way for three shots.
+/// and the hint, a gold bulb above MIX whose video lights the way for three shots. The shell is
+/// the main screen's controller; it must be made after the attribution start-up, which decides cash
+/// mode as it starts.
 /// </summary>
 public static class MainScreenLayout
 {
@@ -52,7 +54,13 @@ public static class MainScreenLayout
         var notes = NoteTemplate.Spawner(scene, "VideoBonusCoins", bonusAt, coinBalance, NoteTemplate.CoinSprite, services.Random,
             FirstBurstCount);
         hint.onClick = guide.hintBuy;
-        return new MainScreenHandles(videoBonus, amount, hint, marker, guide, settings, notes);
+
+        var shell = scene.CreateObject("UIManager").AddComponent<UIManager>();
+        shell.videoBonusBtn = videoBonus;
+        shell.hintBtn = hint;
+        shell.coinSpawnner = notes.gameObject;
+        videoBonus.onClick = shell.videoBonus;
+        return new MainScreenHandles(videoBonus, amount, hint, marker, guide, settings, notes, shell);
     }
 
     private static (Button Hint, SceneObject Marker) HintButton(Scene scene)

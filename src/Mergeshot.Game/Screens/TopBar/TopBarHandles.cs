@@ -7,4 +7,7 @@ namespace Mergeshot.Game.Screens.TopBar;
 public sealed record TopBarHandles(Label CoinText, SceneObject CashPanel, Label CashText, UiImage Fill, Label[] LevelLabels)
 {
     public Label Heading => LevelLabels[1];
+
+    /// <summary>The cash panel taken as a button: the scene decides what it opens.</summary>
+    public Button CashButton => CashPanel.GetComponent<Button>()!;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
 
@@ -17,10 +18,13 @@ public static class TopBarLayout
         UiFactory.Panel(scene, "CoinIcon", coins, Anchors.Left, new Vector2(28f, 0f), new Vector2(38f, 38f), Palette.Gold, 0.5f, raycast: false)
             .GetComponent<UiImage>()!.sprite = "coin";
         var coinText = UiFactory.Text(scene, "CoinText", coins, Anchors.Centre, new Vector2(18f, 0f), new Vector2(110f, 44f), "0", 30f, Color.White);
+        coinText.gameObject.AddComponent<ArrivalPulse>();
 
         var cash = UiFactory.Panel(scene, "CashPanel", null, Anchors.TopRight, new Vector2(-100f, 44f), BalanceSize, Palette.Panel, 0.5f);
         var cashText = UiFactory.Text(scene, "CashText", cash, Anchors.Centre, Vector2.Zero, new Vector2(150f, 44f),
             MoneyText.CashBalance(0f), 28f, Palette.Cash);
+        cashText.gameObject.AddComponent<ArrivalPulse>();
+        cash.AddComponent<Button>();
         cash.SetActive(cashMode);
 
         var bar = UiFactory.Panel(scene, "LevelBar", null, Anchors.Top, new Vector2(0f, 122f), new Vector2(300f, 26f), Palette.Track, 0.5f,

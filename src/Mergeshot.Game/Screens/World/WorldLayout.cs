@@ -1,17 +1,23 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Scenes.Templates;
 
 namespace Mergeshot.Game.Screens.World;
 
-/// <summary>The camera, the light and the board: floor, walls, paint, the edge zone and the launch marks.</summary>
+/// <summary>
+/// The camera, the light and the board: floor, walls, paint, the edge zone and the launch marks;
+/// and the board's components: the game controller with its cube template and sounds, the board's
+/// save, the score counter with the level-end confetti, and the level controller.
+/// </summary>
 public static class WorldLayout
 {
     private static readonly Color Floor = Color.FromHex(0x3B4A7A);
     private static readonly Color Wall = Color.FromHex(0x2A3560);
 
-    public static WorldHandles Build(Scene scene)
+    public static WorldHandles Build(Scene scene, GameServices services)
     {
         var cameraObject = scene.CreateObject("Camera");
         cameraObject.Transform.LocalPosition = BoardLayout.CameraPosition;
@@ -57,7 +63,37 @@ public static class WorldLayout
         var ring = scene.CreateObject("Ring");
         ring.Transform.LocalPosition = BoardLayout.SpawnPoint with { Y = BoardLayout.FloorTop + 0.01f };
         BuildRing(scene, ring);
-        return new WorldHandles(spawnPoint, endPoint, ring);
+
+        var cubeTemplate = CubeTemplate.Create(CubeTemplate.Blast());
+        var confetti = ConfettiTemplate.Build(scene);
+        var game = BuildGameController(scene, spawnPoint, endPoint, ring, cubeTemplate, services);
+        var save = scene.CreateObject("BoardSave").AddComponent<SaveController>();
+        save.cubeTemplate = cubeTemplate;
+        save.store = services.Store;
+
+        var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
+        score.confetti = confetti;
+        score.random = services.Random;
+        var levels = scene.CreateObject("LevelController").AddComponent<LevelController>();
+        return new WorldHandles(spawnPoint, endPoint, ring, game, save, score, levels, confetti);
+    }
+
+    private static GameController BuildGameController(Scene scene, SceneObject spawnPoint, SceneObject endPoint, SceneObject ring,
+        Template cubeTemplate, GameServices services)
+    {
+        var o = scene.CreateObject("GameController");
+        var audio = o.AddComponent<AudioSource>();
+        var game = o.AddComponent<GameController>();
+        game.spawnPoint = spawnPoint;
+        game.endPoint = endPoint;
+        game.cubeTemplate = cubeTemplate;
+        game.maxBlockLevel = BoardLayout.StartingMaxBlockLevel;
+        game.audSrc = audio;
+        game.aud = [new AudioClip(SoundNames.Shot), new AudioClip(SoundNames.Spare), new AudioClip(SoundNames.Land)];
+        game.blockAudClip = Enumerable.Range(0, 11).Select(i => new AudioClip(SoundNames.Merge(i))).ToArray();
+        game.ring = ring;
+        game.random = services.Random;
+        return game;
     }
 
     private static void Box(Scene scene, string name, string tag, Vector3 position, Vector3 size, Color color, float friction)
