@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -18,8 +19,8 @@ namespace Mergeshot.Bench;
 internal sealed class BareInterface
 {
     private const float PressDepth = 4f;
-    private static readonly HashSet<string> Pictures =
-        [SpritePainter.Coin, SpritePainter.Note, SpritePainter.Gift, SpritePainter.GiftBody, SpritePainter.GiftLid, SpritePainter.Glow, SpritePainter.Bubble];
+    private static readonly HashSet<string> Painted =
+        [SpriteNames.Coin, SpriteNames.Note, SpriteNames.Gift, SpriteNames.GiftBody, SpriteNames.GiftLid, SpriteNames.Glow, SpriteNames.Bubble];
 
     private readonly List<Action> calls = [];
     private readonly BareFonts fonts;
@@ -134,7 +135,7 @@ internal sealed class BareInterface
     /// <summary>An unturned, square-cornered, fully opaque plain panel over the whole canvas.</summary>
     private static bool Covers(SceneObject o, Rect r, ControlLook look) =>
         o.GetComponent<UiImage>() is { enabled: true } image
-        && (image.sprite == null || !Pictures.Contains(image.sprite))
+        && (image.sprite == null || !Painted.Contains(image.sprite))
         && image.fillMethod is not (FillMethod.Radial or FillMethod.Horizontal or FillMethod.Vertical)
         && image.roundness <= 0f
         && image.color.ToRay(look.Opacity).A == 255
@@ -203,9 +204,9 @@ internal sealed class BareInterface
         var color = image.color.ToRay(look.Opacity);
         color = look.Disabled ? color.Greyed() : look.Pressed ? color.Shade(0.8f) : color;
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (image.sprite is { } sprite && Pictures.Contains(sprite))
+        if (image.sprite is { } sprite && Painted.Contains(sprite))
         {
-            calls.Add(() => SpritePainter.TryDraw(sprite, full, color));
+            calls.Add(() => Pictures.TryDraw(sprite, full, color));
             return;
         }
 
@@ -249,7 +250,7 @@ internal sealed class BareInterface
             Rounded(area, roundness, color);
         }
 
-        if (image.sprite == SpritePainter.Video)
+        if (image.sprite == SpriteNames.Video)
         {
             var badge = area;
             var tint = new RColor(232, 62, 88, (int)(255 * look.Opacity));

@@ -1,5 +1,6 @@
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -182,7 +183,7 @@ public sealed class InterfaceRenderer
         }
 
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (SpritePainter.TryDraw(image.sprite, full, color))
+        if (Pictures.TryDraw(image.sprite, full, color))
         {
             return;
         }
@@ -221,7 +222,7 @@ public sealed class InterfaceRenderer
             Rounded(area, roundness, color);
         }
 
-        if (image.sprite == SpritePainter.Video)
+        if (image.sprite == SpriteNames.Video)
         {
             SpritePainter.DrawVideoBadge(area, new RColor(232, 62, 88, (int)(255 * look.Opacity)));
         }

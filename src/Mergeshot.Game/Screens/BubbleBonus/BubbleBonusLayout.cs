@@ -45,7 +45,7 @@ public static class BubbleBonusLayout
 
         // The notes fly from the button into the cash balance.
         var notes = NoteTemplate.Spawner(scene, "BubbleBonusNotes", new Vector2(Canvas.Width / 2f, ClaimY), topBar.CashText.gameObject,
-            NoteTemplate.NoteSprite, random, CheerParts.FirstNotes).gameObject;
+            SpriteNames.Note, random, CheerParts.FirstNotes).gameObject;
 
         audio.appreciation = banner;
         audio.paypalVidBtn = claim;
@@ -59,7 +59,7 @@ public static class BubbleBonusLayout
         rect.anchor = Anchors.TopLeft;
         rect.size = BubbleSize;
         var image = o.AddComponent<UiImage>();
-        image.sprite = "bubble";
+        image.sprite = SpriteNames.Bubble;
         image.color = Bubble;
         o.AddComponent<Button>();
         o.AddComponent<Animator>().entry = new AnimationClip(new Tween(TweenProperty.Scale, 0.2f, 1f, 0.35f, Overshoot: true));

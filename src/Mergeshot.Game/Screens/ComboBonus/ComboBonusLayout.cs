@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.TopBar;
@@ -34,7 +35,7 @@ public static class ComboBonusLayout
         var (claim, amount) = CheerParts.Claim(scene, "ComboBonusButton", "CASH BONUS", ClaimY, 2, () => { });
         var (bubble, drift, bubbleAmount) = BuildBubble(scene, random);
         var notes = NoteTemplate.Spawner(scene, "ComboNotes", new Vector2(Canvas.Width / 2f, ClaimY), topBar.CashText.gameObject,
-            NoteTemplate.NoteSprite, random, CheerParts.FirstNotes);
+            SpriteNames.Note, random, CheerParts.FirstNotes);
 
         var bonus = scene.CreateObject("Bonus").AddComponent<BonusController>();
         bonus.appreciation = banner;
@@ -62,11 +63,11 @@ public static class ComboBonusLayout
     {
         var o = UiFactory.Rect(scene, "CashBubble", null, Anchors.TopLeft, new Vector2(Canvas.Width / 2f, 400f), BubbleSize, raycast: true);
         UiFactory.Panel(scene, "CashBubbleGlow", o, Anchors.Centre, Vector2.Zero, BubbleSize * 1.45f, Palette.Cash, raycast: false)
-            .GetComponent<UiImage>()!.sprite = "glow";
+            .GetComponent<UiImage>()!.sprite = SpriteNames.Glow;
         UiFactory.Panel(scene, "CashBubbleBody", o, Anchors.Centre, Vector2.Zero, BubbleSize, BubbleTint, raycast: false)
-            .GetComponent<UiImage>()!.sprite = "bubble";
+            .GetComponent<UiImage>()!.sprite = SpriteNames.Bubble;
         UiFactory.Panel(scene, "CashBubbleNote", o, Anchors.Centre, new Vector2(0f, -14f), new Vector2(74f, 44f), Color.White, raycast: false)
-            .GetComponent<UiImage>()!.sprite = NoteTemplate.NoteSprite;
+            .GetComponent<UiImage>()!.sprite = SpriteNames.Note;
         var amount = UiFactory.Text(scene, "CashBubbleAmount", o, Anchors.Centre, new Vector2(0f, 30f), new Vector2(124f, 32f),
             MoneyText.Cash(0f), 28f, Palette.Cash);
         amount.outline = true;

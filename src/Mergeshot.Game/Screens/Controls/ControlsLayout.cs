@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.Controls;
@@ -17,7 +18,7 @@ public static class ControlsLayout
             Palette.Violet, "MIX", 30f, scrambleBuy);
         UiFactory.Text(scene, "ScrambleHint", scramble.gameObject, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), "video", 20f,
             Color.White);
-        scramble.gameObject.GetComponent<UiImage>()!.sprite = "video";
+        scramble.gameObject.GetComponent<UiImage>()!.sprite = SpriteNames.Video;
         return new ControlsHandles(scramble);
     }
 }

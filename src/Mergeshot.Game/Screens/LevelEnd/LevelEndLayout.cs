@@ -37,8 +37,8 @@ public static class LevelEndLayout
 
         UiImage[] icons =
         [
-            IconBox(scene, "CoinIconBox", card, CoinBox, NoteTemplate.CoinSprite, new Vector2(86f, 86f), Palette.Gold),
-            IconBox(scene, "CashIconBox", card, CashBox, NoteTemplate.NoteSprite, new Vector2(110f, 66f), Color.White),
+            IconBox(scene, "CoinIconBox", card, CoinBox, SpriteNames.Coin, new Vector2(86f, 86f), Palette.Gold),
+            IconBox(scene, "CashIconBox", card, CashBox, SpriteNames.Note, new Vector2(110f, 66f), Color.White),
         ];
         Label[] amounts =
         [
@@ -50,7 +50,7 @@ public static class LevelEndLayout
 
         var video = UiFactory.Button(scene, "LevelEndVideo", card, Anchors.Bottom, new Vector2(0f, -150f), ButtonSize, Palette.Green, "CLAIM",
             36f, () => { });
-        video.GetComponent<UiImage>()!.sprite = "video";
+        video.GetComponent<UiImage>()!.sprite = SpriteNames.Video;
         var next = UiFactory.Button(scene, "LevelEndContinue", card, Anchors.Bottom, new Vector2(0f, -150f), ButtonSize, Palette.Blue,
             "COLLECT", 36f, () => { });
         var decline = UiFactory.Button(scene, "LevelEndDecline", card, Anchors.Bottom, new Vector2(0f, -58f), new Vector2(220f, 52f), Pill,
@@ -66,9 +66,9 @@ public static class LevelEndLayout
         // The notes fly from where the reward shows to the balances; the spawn points stand apart
         // from the screen, so the notes fly on after it has closed.
         var from = new Vector2(Canvas.Width / 2f, Canvas.Height / 2f - 122f);
-        var coinNotes = NoteTemplate.Spawner(scene, "LevelEndCoinNotes", from, topBar.CoinText.gameObject, NoteTemplate.CoinSprite,
+        var coinNotes = NoteTemplate.Spawner(scene, "LevelEndCoinNotes", from, topBar.CoinText.gameObject, SpriteNames.Coin,
             services.Random, FirstBurstCount);
-        var cashNotes = NoteTemplate.Spawner(scene, "LevelEndCashNotes", from, topBar.CashText.gameObject, NoteTemplate.NoteSprite,
+        var cashNotes = NoteTemplate.Spawner(scene, "LevelEndCashNotes", from, topBar.CashText.gameObject, SpriteNames.Note,
             services.Random, FirstBurstCount);
 
         var end = root.AddComponent<EndController>();
@@ -132,7 +132,7 @@ public static class LevelEndLayout
         rewardFill.fillMethod = FillMethod.Vertical;
         var giftPicture = UiFactory.Rect(scene, "RewardFillPicture", gift, Anchors.Centre, Vector2.Zero, new Vector2(40f, 40f), raycast: false)
             .AddComponent<UiImage>();
-        giftPicture.sprite = RewardBoxLayout.GiftSprite;
+        giftPicture.sprite = SpriteNames.Gift;
         panel.SetActive(false);
         return (panel, [fill, rewardFill]);
     }

@@ -15,11 +15,6 @@ namespace Mergeshot.Game.Screens.RewardBox;
 /// </summary>
 public static class RewardBoxLayout
 {
-    public const string GiftSprite = "gift";
-    public const string BodySprite = "giftbody";
-    public const string LidSprite = "giftlid";
-    public const string GlowSprite = "glow";
-
     private const float BoxY = 500f;
     private const float LidRest = -92f;
 
@@ -41,18 +36,18 @@ public static class RewardBoxLayout
             24f, Color.White);
 
         var box = UiFactory.Rect(scene, "RewardBox", root, Anchors.Top, new Vector2(0f, BoxY), new Vector2(240f, 240f), raycast: false);
-        var glow = Piece(scene, "RewardBoxGlow", box, Vector2.Zero, new Vector2(380f, 380f), GlowSprite, Palette.Gold);
+        var glow = Piece(scene, "RewardBoxGlow", box, Vector2.Zero, new Vector2(380f, 380f), SpriteNames.Glow, Palette.Gold);
         glow.GetComponent<Animator>()!.entry = new AnimationClip(
             new Tween(TweenProperty.Opacity, 0f, 1f, 0.3f),
             new Tween(TweenProperty.Scale, 0.3f, 1f, 0.6f, Overshoot: true));
         Shut(glow, new Tween(TweenProperty.Opacity, 0f, 0f, 0f), new Tween(TweenProperty.Scale, 0.3f, 0.3f, 0f));
         glow.Opacity = 0f;
 
-        var body = Piece(scene, "RewardBoxBody", box, new Vector2(0f, 20f), new Vector2(210f, 160f), BodySprite, Palette.Red);
+        var body = Piece(scene, "RewardBoxBody", box, new Vector2(0f, 20f), new Vector2(210f, 160f), SpriteNames.GiftBody, Palette.Red);
         body.GetComponent<Animator>()!.entry = new AnimationClip(new Tween(TweenProperty.Scale, 0.78f, 1f, 0.45f, Overshoot: true));
         Shut(body, new Tween(TweenProperty.Scale, 1f, 1f, 0f));
 
-        var lid = Piece(scene, "RewardBoxLid", box, new Vector2(0f, LidRest), new Vector2(236f, 72f), LidSprite, Palette.Red);
+        var lid = Piece(scene, "RewardBoxLid", box, new Vector2(0f, LidRest), new Vector2(236f, 72f), SpriteNames.GiftLid, Palette.Red);
         lid.GetComponent<Animator>()!.entry = new AnimationClip(
             new Tween(TweenProperty.OffsetY, LidRest, LidRest - 170f, 0.5f),
             new Tween(TweenProperty.Opacity, 1f, 0f, 0.35f, 0.3f));
@@ -64,7 +59,7 @@ public static class RewardBoxLayout
 
         var open = UiFactory.Button(scene, "RewardBoxOpen", root, Anchors.Top, new Vector2(0f, 770f), new Vector2(300f, 84f), Palette.Green,
             "OPEN", 38f, () => { });
-        open.GetComponent<UiImage>()!.sprite = "video";
+        open.GetComponent<UiImage>()!.sprite = SpriteNames.Video;
         Motion.PopAndShrink(open.gameObject, 0.3f);
         var decline = UiFactory.Button(scene, "RewardBoxDecline", root, Anchors.Top, new Vector2(0f, 852f), new Vector2(220f, 48f),
             new Color(255, 255, 255, 40), "No, thanks", 24f, () => { });
@@ -72,7 +67,7 @@ public static class RewardBoxLayout
 
         // The notes rise out of the opened box into the cash balance.
         var notes = NoteTemplate.Spawner(scene, "RewardBoxNotes", new Vector2(Canvas.Width / 2f, BoxY), topBar.CashText.gameObject,
-            NoteTemplate.NoteSprite, services.Random, NoteSpawnnerFirstCount);
+            SpriteNames.Note, services.Random, NoteSpawnnerFirstCount);
 
         var manager = root.AddComponent<RewardManager>();
         manager.rewardTxt = amount;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.TopBar;
@@ -16,7 +17,7 @@ public static class TopBarLayout
     {
         var coins = UiFactory.Panel(scene, "CoinPanel", null, Anchors.TopLeft, new Vector2(100f, 44f), BalanceSize, Palette.Panel, 0.5f);
         UiFactory.Panel(scene, "CoinIcon", coins, Anchors.Left, new Vector2(28f, 0f), new Vector2(38f, 38f), Palette.Gold, 0.5f, raycast: false)
-            .GetComponent<UiImage>()!.sprite = "coin";
+            .GetComponent<UiImage>()!.sprite = SpriteNames.Coin;
         var coinText = UiFactory.Text(scene, "CoinText", coins, Anchors.Centre, new Vector2(18f, 0f), new Vector2(110f, 44f), "0", 30f, Color.White);
         coinText.gameObject.AddComponent<ArrivalPulse>();
 
