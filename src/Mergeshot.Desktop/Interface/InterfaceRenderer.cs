@@ -49,19 +49,9 @@ public sealed class InterfaceRenderer
     /// <param name="from">The first element to draw (see <see cref="CoverIndex"/>).</param>
     public void Draw(Scene scene, float pixelsPerUnit, int from = 0)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
-        text.PixelScale = pixelsPerUnit;
-        try
+        using (CanvasScale.Begin(text, pixelsPerUnit))
         {
             DrawObjects(scene, Math.Max(0, from));
-        }
-        finally
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PopMatrix();
-            text.PixelScale = 1f;
         }
     }
 

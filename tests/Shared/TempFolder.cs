@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
-using Microsoft.Data.Sqlite;
 
-namespace Mergeshot.Platform.Tests;
+namespace Mergeshot.TestSupport;
 
-/// <summary>A fresh folder under the system temp folder, removed with everything in it.</summary>
+/// <summary>A fresh folder under the system temp folder, removed with everything in it. One file,
+/// compiled into each test project and the bench.</summary>
 internal sealed class TempFolder : IDisposable
 {
     private const UnixFileMode Writable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute |
@@ -12,27 +12,11 @@ internal sealed class TempFolder : IDisposable
 
     private bool immutable;
 
-    public TempFolder()
-    {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "mergeshot-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
-    }
-
-    public string Path { get; }
-
-    public string DbPath => File("prefs.db");
+    public string Path { get; } = Directory.CreateTempSubdirectory("mergeshot-").FullName;
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     public string[] Names() => [.. Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal)!];
-
-    /// <summary>A plain connection to prefs.db, for doing to the file what the store would not.</summary>
-    public SqliteConnection Connect()
-    {
-        var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False;Default Timeout=1");
-        connection.Open();
-        return connection;
-    }
 
     /// <summary>
     /// No new files in the folder. chmod is enough for an ordinary user; root ignores it, so the folder
