@@ -5,6 +5,7 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
@@ -47,7 +48,9 @@ public static class GameScene
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
+        var wheel = FortuneWheelLayout.Build(scene, services, topBar);
         var rate = RateLayout.Build(scene);
+        var transition = TransitionLayout.Build(scene);
 
         // Cross-links.
         data.coinText = topBar.CoinText;
@@ -87,6 +90,11 @@ public static class GameScene
         attribution.appToken = services.AttributionAppToken;
         var shell = scene.CreateObject("UIManager").AddComponent<UIManager>();
         shell.paypalPanel = topBar.CashPanel;
+        shell.Transition = transition;
+        shell.SpinScreen = wheel.Root;
+        shell.spinBtn = controls.Wheel.gameObject;
+        controls.Wheel.onClick = shell.showSpin;
+        wheel.Close.onClick = shell.hideSpin;
         attribution.UIController = shell;
         var bonus = ComboBonusLayout.Controller(scene, combo, services.Random);
 
@@ -112,6 +120,8 @@ public static class GameScene
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEndConfetti,
             RewardBox = rewardBox,
+            Wheel = wheel,
+            Transition = transition,
             Rate = rate,
             Confetti = confetti,
         };

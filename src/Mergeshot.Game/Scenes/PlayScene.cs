@@ -4,6 +4,7 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
@@ -48,6 +49,11 @@ public sealed class PlayScene
     public required RewardBoxHandles RewardBox { get; init; }
 
     public required ConfettiHandles LevelEndConfetti { get; init; }
+
+    public required FortuneWheelHandles Wheel { get; init; }
+
+    /// <summary>The shell's transition overlay.</summary>
+    public required SceneObject Transition { get; init; }
 
     public required DialogHandles Rate { get; init; }
 
