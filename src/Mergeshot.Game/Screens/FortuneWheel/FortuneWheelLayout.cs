@@ -35,7 +35,8 @@ public static class FortuneWheelLayout
     {
         var root = UiFactory.Panel(scene, "FortuneWheelScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
             Backdrop, 0f);
-        Balances(scene, root, topBar);
+        var coins = TopBarLayout.CoinBalance(scene, "Wheel", root);
+        var cash = TopBarLayout.CashBalance(scene, "Wheel", root);
 
         var title = UiFactory.Text(scene, "WheelTitle", root, Anchors.Top, new Vector2(0f, 132f), new Vector2(400f, 60f), "SPIN THE WHEEL", 46f,
             Palette.Gold);
@@ -57,7 +58,7 @@ public static class FortuneWheelLayout
         pointer.sprite = WheelSprites.Pointer;
         pointer.color = Palette.Red;
 
-        var message = UiFactory.Panel(scene, "NotEnoughCoins", root, Anchors.TopLeft, new Vector2(Centre.X, 752f), new Vector2(320f, 50f),
+        var message = UiFactory.Panel(scene, "NotEnoughCoins", root, Anchors.TopLeft, new Vector2(Centre.X, 744f), new Vector2(320f, 50f),
             Palette.Red, 0.5f, raycast: false);
         UiFactory.Text(scene, "NotEnoughCoinsText", message, Anchors.Centre, Vector2.Zero, new Vector2(320f, 50f), "Not enough coins!", 26f,
             Color.White);
@@ -91,22 +92,18 @@ public static class FortuneWheelLayout
         manager.random = services.Random;
         spin.onClick = manager.TurnWheel;
 
+        // The balances stand where the top bar shows them, copied from it (the notes land on the
+        // bar's own), after the wheel's own step of each frame so a prize shows in its frame.
+        var mirror = root.AddComponent<Mirror>();
+        mirror.labels.Add((topBar.CoinText, coins));
+        mirror.labels.Add((topBar.CashText, cash));
+        mirror.panels.Add((topBar.CashPanel, cash.gameObject.Parent!));
+
         scene.CreateObject("SpinPrizeRecovery").AddComponent<SpinPrizeRecovery>().noteSpawnner = spawners;
 
         root.SetActive(false);
         return new FortuneWheelHandles(root, manager, spin, coinFace, videoFace, coinFace.GetChild(0).GetComponent<Label>()!, close, disc,
             sectors, message, coinNotes, cashNotes);
-    }
-
-    /// <summary>The balances in the top bar's places, copied from it: the notes land on the bar's own.</summary>
-    private static void Balances(Scene scene, SceneObject root, TopBarHandles topBar)
-    {
-        var coins = TopBarLayout.CoinBalance(scene, "Wheel", root);
-        var cash = TopBarLayout.CashBalance(scene, "Wheel", root);
-        var mirror = root.AddComponent<Mirror>();
-        mirror.labels.Add((topBar.CoinText, coins));
-        mirror.labels.Add((topBar.CashText, cash));
-        mirror.panels.Add((topBar.CashPanel, cash.gameObject.Parent!));
     }
 
     /// <summary>
