@@ -29,6 +29,9 @@ public static class WheelPainter
             case WheelSprites.Disc:
                 DrawDisc(Centre(r), MathF.Min(r.Width, r.Height) / 2f, tint.A / 255f, lights: true);
                 return true;
+            case WheelSprites.Rays:
+                DrawRays(r, tint);
+                return true;
             case WheelSprites.Pointer:
                 DrawPointer(r, tint);
                 return true;
@@ -55,20 +58,27 @@ public static class WheelPainter
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
 
     /// <summary>The disc: a gold rim around a dark band of lights, the eight two-tone sectors with
-    /// white spokes, and a gold hub.</summary>
+    /// white spokes, and a gold hub. Each ring is drawn only where it shows: under a software
+    /// renderer every pixel drawn twice costs twice.</summary>
     private static void DrawDisc(Vector2 c, float radius, float alpha, bool lights)
     {
-        Raylib.DrawCircleV(c + new Vector2(0f, radius * 0.045f), radius, Fade(new Color(0, 0, 0, 255), 0.35f * alpha));
-        Raylib.DrawCircleV(c, radius, Fade(Gold, alpha));
-        Raylib.DrawCircleV(c, radius * 0.955f, Fade(RimDark, alpha));
         var inner = radius * 0.86f;
+        var band = radius * 0.955f;
+
+        // The shadow shows only as a crescent below the rim.
+        Raylib.DrawRing(c + new Vector2(0f, radius * 0.045f), band, radius, 20f, 160f, 24, Fade(new Color(0, 0, 0, 255), 0.35f * alpha));
+        Raylib.DrawRing(c, band, radius, 0f, 360f, 72, Fade(Gold, alpha));
+        Raylib.DrawRing(c, inner, band, 0f, 360f, 72, Fade(RimDark, alpha));
         for (var k = 0; k < SectorColors.Length; k++)
         {
             // Sector k points 45k degrees anticlockwise from the top; Raylib's angles run clockwise from +x.
             var mid = -90f - (45f * k);
             var color = SectorColors[k];
-            Raylib.DrawCircleSector(c, inner, mid - 22.5f, mid + 22.5f, 18, Fade(color, alpha));
-            Raylib.DrawRing(c, inner * 0.72f, inner, mid - 22.5f, mid + 22.5f, 18, Fade(Lighter(color, 1.18f), alpha));
+            Raylib.DrawCircleSector(c, inner * 0.72f, mid - 22.5f, mid + 22.5f, 12, Fade(color, alpha));
+            Raylib.DrawRing(c, inner * 0.72f, inner * 0.95f, mid - 22.5f, mid + 22.5f, 12, Fade(Lighter(color, 1.18f), alpha));
+
+            // A soft shade inside the rim gives the disc some depth.
+            Raylib.DrawRing(c, inner * 0.95f, inner, mid - 22.5f, mid + 22.5f, 12, Fade(Lighter(color, 0.85f), alpha));
         }
 
         for (var k = 0; k < SectorColors.Length; k++)
@@ -79,8 +89,6 @@ public static class WheelPainter
             Raylib.DrawCircleV(c + (dir * inner), radius * 0.026f, Fade(Gold, alpha));
         }
 
-        // A soft shade inside the rim gives the disc some depth.
-        Raylib.DrawRing(c, inner * 0.95f, inner, 0f, 360f, 64, Fade(new Color(0, 0, 0, 255), 0.18f * alpha));
         if (lights)
         {
             for (var k = 0; k < 16; k++)
@@ -88,12 +96,24 @@ public static class WheelPainter
                 var a = ((11.25f + (22.5f * k)) - 90f) * (MathF.PI / 180f);
                 var at = c + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius * 0.908f);
                 var bulb = k % 2 == 0 ? new Color(255, 255, 255, 255) : new Color(255, 236, 150, 255);
-                Raylib.DrawCircleV(at, radius * 0.045f, Fade(bulb, 0.25f * alpha));
+                Raylib.DrawRing(at, radius * 0.026f, radius * 0.045f, 0f, 360f, 16, Fade(bulb, 0.25f * alpha));
                 Raylib.DrawCircleV(at, radius * 0.026f, Fade(bulb, alpha));
             }
         }
 
         Hub(c, radius * 0.17f, alpha);
+    }
+
+    /// <summary>Soft rays of light behind the wheel: twelve thin wedges, nothing drawn between them.</summary>
+    private static void DrawRays(Rectangle r, Color tint)
+    {
+        var c = Centre(r);
+        var radius = MathF.Min(r.Width, r.Height) / 2f;
+        for (var i = 0; i < 12; i++)
+        {
+            var start = i * 30f;
+            Raylib.DrawCircleSector(c, radius, start, start + 13f, 4, Fade(tint, 0.22f));
+        }
     }
 
     private static void Hub(Vector2 c, float radius, float alpha)

@@ -46,8 +46,8 @@ public static class FortuneWheelLayout
             Color.FromHex(0xD8CCFF));
 
         var glow = UiFactory.Rect(scene, "WheelGlow", root, Anchors.TopLeft, Centre, new Vector2(660f, 660f), raycast: false).AddComponent<UiImage>();
-        glow.sprite = RewardBoxLayout.GlowSprite;
-        glow.color = new Color(255, 200, 61, 110);
+        glow.sprite = WheelSprites.Rays;
+        glow.color = new Color(190, 150, 255, 150);
 
         var disc = UiFactory.Rect(scene, "WheelDisc", root, Anchors.TopLeft, Centre, new Vector2(Radius * 2f, Radius * 2f), raycast: false);
         disc.AddComponent<UiImage>().sprite = WheelSprites.Disc;

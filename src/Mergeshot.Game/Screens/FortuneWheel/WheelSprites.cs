@@ -7,6 +7,9 @@ public static class WheelSprites
     /// rim with lights and a hub. The even ones (from the top) carry the large prizes.</summary>
     public const string Disc = "wheeldisc";
 
+    /// <summary>Rays of light behind the disc.</summary>
+    public const string Rays = "wheelrays";
+
     /// <summary>The pointer over the top of the disc, pointing down.</summary>
     public const string Pointer = "wheelpointer";
 
