@@ -17,6 +17,7 @@ Action? desktopCase = name switch
     "advert" => ScreenFrames.Advert,
     "burst" => ScreenFrames.Burst,
     "notes" => ScreenFrames.Notes,
+    "wheel" => ScreenFrames.Wheel,
     "autoplay" => () => AutoplayPair.Run(Number(1200)),
     "desktop" => DesktopCases,
     "desktop-shot" when argument != null => () =>
@@ -67,7 +68,7 @@ switch (name)
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, first-frame [STARTS], fps [SECONDS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, autoplay [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, first-frame [STARTS], fps [SECONDS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, wheel, autoplay [FRAMES], desktop-shot FOLDER");
         return;
 }
 
@@ -96,5 +97,6 @@ static void DesktopCases()
     ScreenFrames.Advert();
     ScreenFrames.Burst();
     ScreenFrames.Notes();
+    ScreenFrames.Wheel();
     AutoplayPair.Run(1200);
 }
