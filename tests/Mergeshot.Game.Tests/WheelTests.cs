@@ -94,12 +94,16 @@ public class WheelTests
         Assert.Equal(-90f, w.Manager.StartAngle);
         Assert.InRange(ticks, 40, 2970 / 45);
 
-        // The next spin starts from −90: already past −45, it ticks with a haptic request at once.
+        // The next spin starts from −90: already past −45, it ticks with a haptic request at once,
+        // and the pointer, swung back to rest since the last tick, flicks aside.
         g.Seconds(3f);
         var haptics = Haptic.Requests;
+        Assert.Equal(0f, w.Manager.pointer!.Angle);
         Assert.True(g.Click(w.SpinButton));
         Assert.Equal(ticks + 1, tick.PlayCount);
         Assert.Equal(haptics + 1, Haptic.Requests);
+
+        Assert.InRange(w.Manager.pointer.Angle, PointerKick.KickDegrees / 2f, PointerKick.KickDegrees);
     }
 
     [Theory]

@@ -89,6 +89,7 @@ public static class FortuneWheelLayout
         manager.sectors = sectors;
         manager.btnImgs = [WheelSprites.ButtonReady, WheelSprites.ButtonDimmed];
         manager.notEnoughCash = message;
+        manager.pointer = pointer.gameObject.AddComponent<PointerKick>();
         manager.random = services.Random;
         spin.onClick = manager.TurnWheel;
 

@@ -53,6 +53,9 @@ public sealed class FortuneWheelManager : Component
     /// <summary>The not-enough-coins message.</summary>
     public SceneObject? notEnoughCash;
 
+    /// <summary>The pointer, flicked by each tick.</summary>
+    public PointerKick? pointer;
+
     public IRandom random = null!;
 
     private readonly RewardedOffer video = new();
@@ -233,6 +236,7 @@ public sealed class FortuneWheelManager : Component
         {
             Haptic.Request();
             audSrc?.PlayOneShot(audio.Length > 0 ? audio[0] : null);
+            pointer?.Kick();
             tickAngle = angle - TickStep;
         }
     }
