@@ -36,7 +36,8 @@ public static class ControlsLayout
         UiFactory.Text(scene, "WheelMarkerMark", marker, Anchors.Centre, new Vector2(0f, -1f), new Vector2(34f, 34f), "!", 26f, Color.White);
         Motion.PopAndShrink(marker);
         marker.SetActive(false);
-        UiFactory.Text(scene, "WheelHint", o, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), "spin", 20f, Color.White);
+        UiFactory.Text(scene, "WheelHint", o, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), "spin", 20f, Color.White)
+            .outline = true;
         return button;
     }
 }
