@@ -4,6 +4,7 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Shell;
@@ -50,6 +51,8 @@ public sealed class PlayScene
     public required RewardBoxHandles RewardBox { get; init; }
 
     public required ConfettiHandles LevelEndConfetti { get; init; }
+
+    public required FortuneWheelHandles Wheel { get; init; }
 
     public required RateHandles Rate { get; init; }
 
