@@ -43,7 +43,7 @@ public static class SpritePainter
                 DrawBubble(r, tint);
                 return true;
             default:
-                return false;
+                return ScratchPainter.TryDraw(sprite, r, tint);
         }
     }
 

@@ -21,4 +21,5 @@ public static class PrefKeys
     public const string UnlockedSkins = "UnlockedSkins";
     public const string SaveData = "SaveData";
     public const string DailyReward = "DailyReward";
+    public const string ScratchPrizeOwed = "ScratchPrizeOwed";
 }

@@ -5,6 +5,7 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
@@ -47,6 +48,7 @@ public static class GameScene
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
+        var scratch = ScratchLayout.Build(scene, services, topBar);
         var rate = RateLayout.Build(scene);
 
         // Cross-links.
@@ -61,6 +63,7 @@ public static class GameScene
         // player goes back to the board from a cleared level, and stops whenever a dialog opens.
         levelEnd.Root.AddComponent<InterstitialPause>();
         rate.Root.AddComponent<InterstitialPause>();
+        scratch.Root.AddComponent<InterstitialPause>();
         levelEnd.Controller.onClosed += ads.startInterTimer;
 
         // Confetti rains over the level-end screen while it is open; the level's bubbles go with it.
@@ -112,6 +115,7 @@ public static class GameScene
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEndConfetti,
             RewardBox = rewardBox,
+            Scratch = scratch,
             Rate = rate,
             Confetti = confetti,
         };
