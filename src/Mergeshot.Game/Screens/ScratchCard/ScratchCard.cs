@@ -16,7 +16,7 @@ public sealed class ScratchCard : Component
     public float brushRadius = 26f;
 
     /// <summary>Side of a measuring cell, in card units.</summary>
-    public float cellSize = 5f;
+    public float cellSize = 4f;
 
     /// <summary>The cover as the device draws it; none draws nothing, and the card still measures.</summary>
     public IScratchMask? mask;

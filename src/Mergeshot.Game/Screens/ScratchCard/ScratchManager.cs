@@ -47,6 +47,7 @@ public sealed class ScratchManager : Component
     private bool isPaypal;
     private bool isProgressTrack;
     private Vector2 lastPointer;
+    private bool lastHeld;
 
     public bool IsTracking => isProgressTrack;
 
@@ -90,14 +91,15 @@ public sealed class ScratchManager : Component
         }
 
         // The card buzzes while the pointer is held and moving on it (the desktop's pointer stands
-        // for the first touch: it moves when it is somewhere else than a frame ago).
+        // for the first touch: it is moving when it was held a frame ago and is somewhere else now).
         var input = Scene.Input;
-        if (input.PointerHeld && input.PointerPosition != lastPointer && card.isActiveAndEnabled && card.IsUnderPointer())
+        if (input.PointerHeld && lastHeld && input.PointerPosition != lastPointer && card.isActiveAndEnabled && card.IsUnderPointer())
         {
             Haptic.Request();
         }
 
         lastPointer = input.PointerPosition;
+        lastHeld = input.PointerHeld;
         if (card.isActiveAndEnabled && card.progress > RevealThreshold)
         {
             card.fillInstantly();
