@@ -11,6 +11,7 @@ internal static class TodaysCard
 {
     public static void MarkSeen(string dataFolder)
     {
+        Directory.CreateDirectory(dataFolder);
         var store = PreferenceStoreFactory.Open(dataFolder, new ListLog());
         try
         {

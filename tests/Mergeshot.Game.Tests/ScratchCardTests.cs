@@ -39,7 +39,7 @@ public class ScratchCardTests
         Assert.Equal(offered, g.Play.Scratch.Root.ActiveSelf);
         Assert.Equal(offered, g.Play.Scratch.Manager.IsTracking);
         Assert.Equal(after, store.GetString(PrefKeys.DailyReward));
-        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("scratch card", StringComparison.Ordinal));
+        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("cannot be read", StringComparison.Ordinal));
     }
 
     // A damaged day, or one in another program's form, never costs the day's card nor stops the start.
@@ -57,7 +57,7 @@ public class ScratchCardTests
         var g = Start(store, Today);
 
         Assert.True(g.Play.Scratch.Root.ActiveSelf);
-        Assert.Single(g.Log.Lines, l => l.Contains("scratch card", StringComparison.Ordinal));
+        Assert.Single(g.Log.Lines, l => l.Contains("cannot be read", StringComparison.Ordinal));
         Assert.Equal("2026-03-10", store.GetString(PrefKeys.DailyReward));
     }
 
@@ -76,7 +76,7 @@ public class ScratchCardTests
             CultureInfo.CurrentCulture = new CultureInfo("ar-SA");
             var again = Start(store, Today);
             Assert.False(again.Play.Scratch.Root.ActiveSelf);
-            Assert.DoesNotContain(again.Log.Lines, l => l.Contains("scratch card", StringComparison.Ordinal));
+            Assert.DoesNotContain(again.Log.Lines, l => l.Contains("cannot be read", StringComparison.Ordinal));
         }
         finally
         {
@@ -233,7 +233,8 @@ public class ScratchCardTests
         Assert.Equal(110, next.Play.Data.cashReward);
         Assert.True(next.Play.Scratch.CoinNotes.gameObject.ActiveSelf);
         Assert.False(next.Play.Scratch.Root.ActiveSelf);
-        Assert.Single(next.Log.Lines, l => l.Contains("scratch card", StringComparison.Ordinal));
+        Assert.Single(next.Log.Lines, l => l.Contains("not paid before it ended", StringComparison.Ordinal));
+        Assert.Contains("Scratch card paid 100 coins", next.Log.Lines);
 
         var third = Start(store, Today);
         Assert.Equal(100, third.Play.Data.coins);

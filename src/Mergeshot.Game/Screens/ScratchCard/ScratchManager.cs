@@ -68,6 +68,7 @@ public sealed class ScratchManager : Component
         isPaypal = cash;
         container?.SetActive(true);
         isProgressTrack = true;
+        Scene.Log.Line("Daily scratch card offered");
     }
 
     public void closeDailyReward() => StartCoroutine(rewardEnd());
@@ -163,6 +164,7 @@ public sealed class ScratchManager : Component
     /// <summary>Pays the prize and moves the next one on, and clears the debt, in one transaction.</summary>
     private void Pay(bool cash)
     {
+        var paid = cash ? MoneyText.Cash(gdHandler.paypalReward) : MoneyText.Coins(gdHandler.cashReward) + " coins";
         spawnner.ElementAtOrDefault(cash ? 1 : 0)?.SetActive(true);
         using (gdHandler.Transaction())
         {
@@ -177,6 +179,8 @@ public sealed class ScratchManager : Component
 
             store.SetInt(PrefKeys.ScratchPrizeOwed, OwesNothing);
         }
+
+        Scene.Log.Line($"Scratch card paid {paid}");
     }
 
     /// <summary>A card revealed in a run that ended before its payment is paid now.</summary>
@@ -188,10 +192,8 @@ public sealed class ScratchManager : Component
             return;
         }
 
-        var cash = owed == OwesCash;
-        var amount = cash ? MoneyText.Cash(gdHandler.paypalReward) : MoneyText.Coins(gdHandler.cashReward) + " coins";
-        Pay(cash);
-        Scene.Log.Line($"The scratch card revealed in the last run was not paid before it ended: its prize of {amount} is paid now");
+        Scene.Log.Line("The scratch card revealed in the last run was not paid before it ended: its prize is paid now");
+        Pay(owed == OwesCash);
     }
 
     private void SetAmount(int holder, string text)
