@@ -41,7 +41,7 @@ public static class CoverArt
 
         // Embossed diamonds every 34 units: a bright upper-left edge, a dark lower-right one.
         const float Step = 34f;
-        var du = Mod(u + (v * 0.0f), Step) - (Step / 2f);
+        var du = Mod(u, Step) - (Step / 2f);
         var dv = Mod(v + (MathF.Floor(u / Step) % 2f * Step / 2f), Step) - (Step / 2f);
         var diamond = MathF.Abs(du) + MathF.Abs(dv);
         if (diamond < 6f)

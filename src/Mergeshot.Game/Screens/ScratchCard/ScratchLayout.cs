@@ -105,12 +105,12 @@ public static class ScratchLayout
         Color tint, Color ink, float fontSize, string caption)
     {
         var prize = UiFactory.Rect(scene, name, ticket, Anchors.Centre, Vector2.Zero, TicketSize, raycast: false);
-        var amount = UiFactory.Text(scene, name + "Amount", prize, Anchors.Centre, new Vector2(0f, 52f), new Vector2(400f, 70f), "0", fontSize, ink);
-        var picture = UiFactory.Rect(scene, name + "Picture", prize, Anchors.Centre, new Vector2(0f, -44f), pictureSize, raycast: false)
+        var amount = UiFactory.Text(scene, name + "Amount", prize, Anchors.Centre, new Vector2(0f, 40f), new Vector2(400f, 70f), "0", fontSize, ink);
+        var picture = UiFactory.Rect(scene, name + "Picture", prize, Anchors.Centre, new Vector2(0f, -50f), pictureSize, raycast: false)
             .AddComponent<UiImage>();
         picture.sprite = sprite;
         picture.color = tint;
-        UiFactory.Text(scene, name + "Caption", prize, Anchors.Bottom, new Vector2(0f, -22f), new Vector2(400f, 26f), caption, 18f, Palette.Muted);
+        UiFactory.Text(scene, name + "Caption", prize, Anchors.Bottom, new Vector2(0f, -44f), new Vector2(400f, 26f), caption, 18f, Palette.Muted);
         prize.SetActive(false);
         return (prize, amount);
     }

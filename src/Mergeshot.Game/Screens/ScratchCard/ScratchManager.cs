@@ -49,9 +49,8 @@ public sealed class ScratchManager : Component
     private Vector2 lastPointer;
     private bool lastHeld;
 
+    /// <summary>Whether the card on show is watched for scratching.</summary>
     public bool IsTracking => isProgressTrack;
-
-    public bool PaysCash => isPaypal;
 
     public void activateDailyReward()
     {
