@@ -115,9 +115,9 @@ public static class GameScene
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEndConfetti,
             RewardBox = rewardBox,
-            Scratch = scratch,
             Rate = rate,
             Confetti = confetti,
+            Scratch = scratch,
         };
     }
 

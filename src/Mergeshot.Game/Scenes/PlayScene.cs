@@ -48,9 +48,9 @@ public sealed class PlayScene
 
     public required RewardBoxHandles RewardBox { get; init; }
 
-    public required ConfettiHandles LevelEndConfetti { get; init; }
-
     public required ScratchHandles Scratch { get; init; }
+
+    public required ConfettiHandles LevelEndConfetti { get; init; }
 
     public required DialogHandles Rate { get; init; }
 

@@ -24,6 +24,11 @@ public sealed class ScratchCard : Component
     /// <summary>The hint written on the cover; it fades as the card is scratched.</summary>
     public Label? hint;
 
+    /// <summary>Switched on when the card is revealed, in place of <see cref="hiddenOnReveal"/>.</summary>
+    public SceneObject? shownOnReveal;
+
+    public SceneObject? hiddenOnReveal;
+
     private ScratchGrid grid = null!;
     private UiRect rect = null!;
     private bool stroking;
@@ -57,6 +62,9 @@ public sealed class ScratchCard : Component
         {
             hint.gameObject.Opacity = 0f;
         }
+
+        hiddenOnReveal?.SetActive(false);
+        shownOnReveal?.SetActive(true);
     }
 
     /// <summary>Where a point of the canvas lies on the card, in card units.</summary>

@@ -68,8 +68,15 @@ public static class ScratchLayout
         scratch.mask = services.ScratchMask;
         scratch.hint = hint;
 
-        UiFactory.Text(scene, "ScratchCardFooter", card, Anchors.Bottom, new Vector2(0f, -94f), new Vector2(420f, 30f),
+        var footer = UiFactory.Text(scene, "ScratchCardFooter", card, Anchors.Bottom, new Vector2(0f, -94f), new Vector2(420f, 30f),
             "Reveal 60% to win", 22f, Palette.Gold);
+        var won = UiFactory.Text(scene, "ScratchCardWon", card, Anchors.Bottom, new Vector2(0f, -100f), new Vector2(420f, 52f), "YOU WON!", 44f,
+            Palette.Gold);
+        won.outline = true;
+        Motion.PopAndShrink(won.gameObject);
+        won.gameObject.SetActive(false);
+        scratch.hiddenOnReveal = footer.gameObject;
+        scratch.shownOnReveal = won.gameObject;
         UiFactory.Text(scene, "ScratchCardFooterNote", card, Anchors.Bottom, new Vector2(0f, -58f), new Vector2(420f, 28f),
             "A new card every day", 20f, new Color(255, 255, 255, 170));
 
