@@ -111,7 +111,7 @@ public sealed class Autoplayer
         for (var i = buttons.Count - 1; i >= 0; i--)
         {
             var b = buttons[i];
-            if (b == play.Controls.Scramble || !b.interactable || b.GetComponent<UiRect>() is not { } rect)
+            if (b == play.Controls.Scramble || IsMainScreens(b) || !b.interactable || b.GetComponent<UiRect>() is not { } rect)
             {
                 continue;
             }
@@ -124,4 +124,8 @@ public sealed class Autoplayer
 
         return null;
     }
+
+    /// <summary>The main screen's own buttons open things; the player with no plan leaves them be.</summary>
+    private bool IsMainScreens(Button b) =>
+        b == play.Main.VideoBonus || b == play.Main.Hint || b == play.Main.Settings || b.gameObject == play.TopBar.CashPanel;
 }

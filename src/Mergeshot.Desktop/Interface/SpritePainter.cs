@@ -43,7 +43,7 @@ public static class SpritePainter
                 DrawBubble(r, tint);
                 return true;
             default:
-                return ScratchPainter.TryDraw(sprite, r, tint);
+                return ShellPainter.TryDraw(sprite, r, tint) || ScratchPainter.TryDraw(sprite, r, tint);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Layout;
@@ -34,6 +35,7 @@ public static class ScratchLayout
             Palette.Dim, 0f);
         Motion.FadeIn(root, 0.25f);
         Motion.FadeOutOnEnd(root, 0.45f);
+        root.AddComponent<InterstitialPause>();
 
         var rim = UiFactory.Panel(scene, "ScratchCardRim", root, Anchors.Centre, Vector2.Zero, CardSize + new Vector2(12f, 12f), Palette.Gold, 0.1f);
         Motion.RiseIn(rim, 140f, 0f);
