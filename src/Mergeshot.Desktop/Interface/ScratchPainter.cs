@@ -13,6 +13,7 @@ public static class ScratchPainter
 {
     private static Texture2D texture;
     private static int generation = -1;
+    private static CoverMask? uploaded;
     private static byte[] staging = [];
 
     /// <summary>The cover the game rubs; the window sets it when it opens.</summary>
@@ -41,6 +42,7 @@ public static class ScratchPainter
         {
             Raylib.UnloadTexture(texture);
             generation = -1;
+            uploaded = null;
         }
     }
 
@@ -58,7 +60,7 @@ public static class ScratchPainter
 
     private static unsafe void Upload(CoverMask mask)
     {
-        if (generation != mask.Generation)
+        if (generation != mask.Generation || !ReferenceEquals(uploaded, mask))
         {
             Unload();
             fixed (byte* data = mask.Pixels)
@@ -69,6 +71,7 @@ public static class ScratchPainter
 
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             generation = mask.Generation;
+            uploaded = mask;
             mask.TakeDirty();
             return;
         }
