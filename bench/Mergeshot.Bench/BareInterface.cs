@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.ScratchCard;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -20,8 +21,11 @@ internal sealed class BareInterface
 {
     private const float PressDepth = 4f;
     private static readonly HashSet<string> Pictures =
-        [SpritePainter.Coin, SpritePainter.Note, SpritePainter.Gift, SpritePainter.GiftBody, SpritePainter.GiftLid, SpritePainter.Glow, SpritePainter.Bubble,
-            ScratchSprites.Cover, ScratchSprites.Ticket];
+        [
+            SpritePainter.Coin, SpritePainter.Note, SpritePainter.Gift, SpritePainter.GiftBody, SpritePainter.GiftLid, SpritePainter.Glow, SpritePainter.Bubble,
+            WheelSprites.Disc, WheelSprites.Rays, WheelSprites.Pointer, WheelSprites.ButtonReady, WheelSprites.ButtonDimmed, WheelSprites.Icon,
+            WheelSprites.Play, WheelSprites.Close, ScratchSprites.Cover, ScratchSprites.Ticket,
+        ];
 
     private readonly List<Action> calls = [];
     private readonly BareFonts fonts;

@@ -5,6 +5,7 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
@@ -51,6 +52,7 @@ public static class GameScene
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
+        var wheel = FortuneWheelLayout.Build(scene, services, topBar);
         var scratch = ScratchLayout.Build(scene, services, topBar);
         var rate = RateLayout.Build(scene);
         var settings = SettingsLayout.Build(scene);
@@ -94,6 +96,10 @@ public static class GameScene
         attribution.appToken = services.AttributionAppToken;
         var shell = scene.CreateObject("UIManager").AddComponent<UIManager>();
         shell.paypalPanel = topBar.CashPanel;
+        shell.SpinScreen = wheel.Root;
+        shell.spinBtn = controls.Wheel.gameObject;
+        controls.Wheel.onClick = shell.showSpin;
+        wheel.Close.onClick = shell.hideSpin;
         attribution.UIController = shell;
         LinkMainScreen(shell, main, combo, topBar, settings, message, transition);
         var bonus = ComboBonusLayout.Controller(scene, combo, services.Random);
@@ -120,6 +126,7 @@ public static class GameScene
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEndConfetti,
             RewardBox = rewardBox,
+            Wheel = wheel,
             Rate = rate,
             Main = main,
             Settings = settings,

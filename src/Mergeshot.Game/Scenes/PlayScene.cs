@@ -4,6 +4,7 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
@@ -53,6 +54,8 @@ public sealed class PlayScene
     public required ScratchHandles Scratch { get; init; }
 
     public required ConfettiHandles LevelEndConfetti { get; init; }
+
+    public required FortuneWheelHandles Wheel { get; init; }
 
     public required RateHandles Rate { get; init; }
 
