@@ -20,7 +20,11 @@ internal sealed class BareInterface
 {
     private const float PressDepth = 4f;
     private static readonly HashSet<string> Painted =
-        [SpriteNames.Coin, SpriteNames.Note, SpriteNames.Gift, SpriteNames.GiftBody, SpriteNames.GiftLid, SpriteNames.Glow, SpriteNames.Bubble];
+        [
+            SpriteNames.Coin, SpriteNames.Note, SpriteNames.Gift, SpriteNames.GiftBody, SpriteNames.GiftLid, SpriteNames.Glow, SpriteNames.Bubble,
+            SpriteNames.WheelDisc, SpriteNames.WheelRays, SpriteNames.WheelPointer, SpriteNames.SpinReady, SpriteNames.SpinDimmed, SpriteNames.WheelIcon,
+            SpriteNames.PlayBadge, SpriteNames.Close, SpriteNames.ScratchCover, SpriteNames.ScratchTicket,
+        ];
 
     private readonly List<Action> calls = [];
     private readonly BareFonts fonts;

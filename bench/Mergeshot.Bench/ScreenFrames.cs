@@ -134,7 +134,26 @@ internal static class ScreenFrames
         Compare($"desktop_notes notes={play.Scene.FindObjectsOfType<MoveNote>().Count}", play, eachTurn: Restart);
     }
 
-    private static void Compare(
+    /// <summary>The fortune wheel open over the opening board and turning at its fastest: each turn
+    /// starts the spin again and lets it run a second, untimed, so no spin ends and pays while timed.</summary>
+    public static void Wheel()
+    {
+        var play = DesktopBench.OpeningBoard();
+        play.Wheel.Root.SetActive(true);
+        Boards.Settle(play, OpenFrames);
+        void Spin()
+        {
+            play.Wheel.Manager.postTurnWheel();
+            Boards.Settle(play, 60);
+        }
+
+        Spin();
+        Compare("desktop_wheel", play, eachTurn: Spin);
+    }
+
+    /// <summary>Times the game's frame of <paramref name="play"/> against the bare program drawing
+    /// the same picture and, unless <paramref name="withRest"/> is false, the resting opening board.</summary>
+    internal static void Compare(
         string what,
         PlayScene play,
         Action<float>? overlay = null,

@@ -157,7 +157,7 @@ public class MainScreenTests
             g.Launch!.level = shot == 2 ? 5 : 0;
             g.Frames(1);
             Assert.Equal(shot != 2, guide.guide.ActiveSelf);
-            g.Shoot(x: 100f, y: 760f);
+            g.Shoot(x: 200f, y: 760f);
             g.Seconds(1.1f);
             near.transform.Position = new Vector3(2.5f, 0f, 14f);
             far.transform.Position = new Vector3(-2f, 0f, 24f);
@@ -180,7 +180,7 @@ public class MainScreenTests
         sdk.Open();
         sdk.Close(rewarded: true);
         g.Seconds(0.3f);
-        g.Shoot(x: 100f, y: 760f);
+        g.Shoot(x: 200f, y: 760f);
         g.Frames(2);
         Assert.Equal(2, g.Play.Main.Guide.shotsLeft);
 

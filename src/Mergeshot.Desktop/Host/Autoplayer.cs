@@ -104,7 +104,8 @@ public sealed class Autoplayer
         arrived = t >= 1f;
     }
 
-    /// <summary>The button of whatever dialog lies on top, if one can be pressed where it is drawn.</summary>
+    /// <summary>The button of whatever dialog lies on top, if one can be pressed where it is drawn;
+    /// never one of the main screen's own.</summary>
     private Button? DialogButton()
     {
         play.Scene.FindObjectsOfType(buttons);
@@ -127,5 +128,5 @@ public sealed class Autoplayer
 
     /// <summary>The main screen's own buttons open things; the player with no plan leaves them be.</summary>
     private bool IsMainScreens(Button b) =>
-        b == play.Main.VideoBonus || b == play.Main.Hint || b == play.Main.Settings || b.gameObject == play.TopBar.CashPanel;
+        b == play.Main.VideoBonus || b == play.Main.Hint || b == play.Main.Settings || b == play.Controls.Wheel || b.gameObject == play.TopBar.CashPanel;
 }

@@ -11,7 +11,9 @@ public static class Pictures
     private static readonly Dictionary<string, PicturePainter> Table = Build(
         SpritePainter.Painters,
         RewardBoxPainter.Painters,
-        ShellPainter.Painters);
+        ShellPainter.Painters,
+        WheelPainter.Painters,
+        ScratchPainter.Painters);
 
     /// <summary>Draws the named picture over its whole rectangle; false for no name or a name that is not one.</summary>
     public static bool TryDraw(string sprite, Rectangle r, Color tint)

@@ -4,8 +4,10 @@ using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.BubbleBonus;
 using Mergeshot.Game.Screens.ComboBonus;
 using Mergeshot.Game.Screens.Controls;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.LevelEnd;
 using Mergeshot.Game.Screens.RewardBox;
+using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.TopBar;
@@ -50,6 +52,8 @@ public static class GameScene
         var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
+        var wheel = FortuneWheelLayout.Build(scene, services, topBar);
+        var scratch = ScratchLayout.Build(scene, services, topBar);
         var rate = RateLayout.Build(scene);
         var settings = SettingsLayout.Build(scene);
         var message = MessageLayout.Build(scene, topBar.CashText);
@@ -74,6 +78,10 @@ public static class GameScene
         bubbleBonus.Bubbles.coveredBy = levelEnd.Root;
 
         var shell = main.Shell;
+        shell.SpinScreen = wheel.Root;
+        shell.spinBtn = controls.Wheel.gameObject;
+        controls.Wheel.onClick = shell.showSpin;
+        wheel.Close.onClick = shell.hideSpin;
         attribution.UIController = shell;
         shell.paypalPanel = topBar.CashPanel;
         shell.Transition = transition;
@@ -105,12 +113,14 @@ public static class GameScene
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEnd.Confetti,
             RewardBox = rewardBox,
+            Wheel = wheel,
             Rate = rate,
             Main = main,
             Settings = settings,
             Message = message,
             Transition = transition,
             Confetti = world.Confetti,
+            Scratch = scratch,
         };
     }
 }

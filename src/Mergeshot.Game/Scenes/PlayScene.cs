@@ -7,8 +7,10 @@ using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Screens.BubbleBonus;
 using Mergeshot.Game.Screens.ComboBonus;
 using Mergeshot.Game.Screens.Controls;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.LevelEnd;
 using Mergeshot.Game.Screens.RewardBox;
+using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.TopBar;
@@ -55,7 +57,11 @@ public sealed class PlayScene
 
     public required RewardBoxHandles RewardBox { get; init; }
 
+    public required ScratchHandles Scratch { get; init; }
+
     public required ConfettiHandles LevelEndConfetti { get; init; }
+
+    public required FortuneWheelHandles Wheel { get; init; }
 
     public required RateHandles Rate { get; init; }
 

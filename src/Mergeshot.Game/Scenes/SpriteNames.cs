@@ -49,4 +49,38 @@ public static class SpriteNames
     public const string StarEmpty = "star-empty";
 
     public const string StarFull = "star-full";
+
+    // The fortune wheel.
+
+    /// <summary>The disc: eight coloured sectors, the first at the top and the rest anticlockwise, a
+    /// rim with lights and a hub. The even ones (from the top) carry the large prizes.</summary>
+    public const string WheelDisc = "wheeldisc";
+
+    /// <summary>Rays of light behind the disc.</summary>
+    public const string WheelRays = "wheelrays";
+
+    /// <summary>The pointer over the top of the disc, pointing down.</summary>
+    public const string WheelPointer = "wheelpointer";
+
+    /// <summary>The spin button, ready and dimmed.</summary>
+    public const string SpinReady = "spinready";
+
+    public const string SpinDimmed = "spindimmed";
+
+    /// <summary>The round button on the main screen that opens the wheel: a small wheel.</summary>
+    public const string WheelIcon = "wheelicon";
+
+    /// <summary>A small white video badge with a play triangle.</summary>
+    public const string PlayBadge = "playicon";
+
+    /// <summary>A round close button with a cross.</summary>
+    public const string Close = "close";
+
+    // The scratch card.
+
+    /// <summary>The erasable cover: the host draws it through the scratch mask.</summary>
+    public const string ScratchCover = "scratchcover";
+
+    /// <summary>The ticket under the cover: a pale card with a rim of small stars.</summary>
+    public const string ScratchTicket = "scratchticket";
 }

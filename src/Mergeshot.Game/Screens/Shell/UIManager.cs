@@ -7,8 +7,9 @@ namespace Mergeshot.Game.Screens.Shell;
 
 /// <summary>
 /// The main screen's shell. It follows cash mode (the cash panel and the launch ring show when it
-/// is on), keeps the main screen's video buttons up to date once a second of game time, pays the
-/// coin video bonus, changes screens behind a short transition and closes the message panel.
+/// is on), keeps the main screen's video buttons and the wheel button's marker up to date once a
+/// second of game time, pays the coin video bonus, opens and closes the fortune wheel (and the
+/// store) behind a short transition and closes the message panel.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -25,6 +26,12 @@ public sealed class UIManager : Component
 
     /// <summary>The skin-store screen.</summary>
     public SceneObject? StoreScreen;
+
+    /// <summary>The fortune-wheel screen.</summary>
+    public SceneObject? SpinScreen;
+
+    /// <summary>The main screen's wheel button; its first child is the marker shown while the coins pay for a spin.</summary>
+    public SceneObject? spinBtn;
 
     /// <summary>The coin video bonus; its second child is the label with the bonus amount.</summary>
     public Button? videoBonusBtn;
@@ -66,6 +73,10 @@ public sealed class UIManager : Component
 
     public void hideStore() => StartCoroutine(storeTrans(false));
 
+    public void showSpin() => StartCoroutine(spinTrans(true));
+
+    public void hideSpin() => StartCoroutine(spinTrans(false));
+
     public void closeMessage() => StartCoroutine(DialogClose.closeDelay(message));
 
     protected override void Awake() => gameController = FindObjectOfType<GameController>();
@@ -82,6 +93,11 @@ public sealed class UIManager : Component
         while (true)
         {
             showVideoStatus();
+            if (gdHandler != null && spinBtn is { Children.Count: > 0 })
+            {
+                spinBtn.GetChild(0).SetActive(gdHandler.coins >= gdHandler.spinCost);
+            }
+
             yield return Wait.ForSeconds(StatusPeriod);
         }
     }
@@ -137,6 +153,8 @@ public sealed class UIManager : Component
     }
 
     private IEnumerator<Wait> storeTrans(bool b) => changeScreen(StoreScreen, b);
+
+    private IEnumerator<Wait> spinTrans(bool b) => changeScreen(SpinScreen, b);
 
     /// <summary>The overlay plays from its start, the screen opens or closes under it half-way, and
     /// the overlay goes. Two transitions at once each run their own steps.</summary>

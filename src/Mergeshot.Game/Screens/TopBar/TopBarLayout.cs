@@ -11,20 +11,13 @@ namespace Mergeshot.Game.Screens.TopBar;
 /// and the level bar between them with its heading.</summary>
 public static class TopBarLayout
 {
-    private static readonly Vector2 BalanceSize = new(160f, 52f);
-
     public static TopBarHandles Build(Scene scene, bool cashMode)
     {
-        var coins = UiFactory.Panel(scene, "CoinPanel", null, Anchors.TopLeft, new Vector2(100f, 44f), BalanceSize, Palette.Panel, 0.5f);
-        UiFactory.Panel(scene, "CoinIcon", coins, Anchors.Left, new Vector2(28f, 0f), new Vector2(38f, 38f), Palette.Gold, 0.5f, raycast: false)
-            .GetComponent<UiImage>()!.sprite = SpriteNames.Coin;
-        var coinText = UiFactory.Text(scene, "CoinText", coins, Anchors.Centre, new Vector2(18f, 0f), new Vector2(110f, 44f), "0", 30f, Color.White);
+        var coinText = BalancePanels.Coin(scene, string.Empty, null);
         coinText.gameObject.AddComponent<ArrivalPulse>();
-
-        var cash = UiFactory.Panel(scene, "CashPanel", null, Anchors.TopRight, new Vector2(-100f, 44f), BalanceSize, Palette.Panel, 0.5f);
-        var cashText = UiFactory.Text(scene, "CashText", cash, Anchors.Centre, Vector2.Zero, new Vector2(150f, 44f),
-            MoneyText.CashBalance(0f), 28f, Palette.Cash);
+        var cashText = BalancePanels.Cash(scene, string.Empty, null);
         cashText.gameObject.AddComponent<ArrivalPulse>();
+        var cash = cashText.gameObject.Parent!;
         cash.AddComponent<Button>();
         cash.SetActive(cashMode);
 
