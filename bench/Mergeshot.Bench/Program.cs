@@ -38,6 +38,7 @@ if (desktopCase != null)
     if (opened && name == "desktop")
     {
         FirstFrameBench.Run(7);
+        FirstFrameBench.RunPublished(7);
     }
 
     return;
@@ -64,10 +65,13 @@ switch (name)
     case "first-frame":
         FirstFrameBench.Run(Number(7));
         return;
+    case "first-frame-published":
+        FirstFrameBench.RunPublished(Number(7));
+        return;
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, first-frame [STARTS], fps [SECONDS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, autoplay [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, first-frame [STARTS], first-frame-published [STARTS], fps [SECONDS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, autoplay [FRAMES], desktop-shot FOLDER");
         return;
 }
 
