@@ -5,6 +5,7 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
@@ -42,11 +43,13 @@ public static class GameScene
         // The interface, in drawing order.
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, game.scrambleBuy);
+        var storeButton = StoreLayout.OpenButton(scene);
         var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
         var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
+        var store = StoreLayout.Build(scene, services, storeButton);
         var rate = RateLayout.Build(scene);
 
         // Cross-links.
@@ -56,6 +59,8 @@ public static class GameScene
         levelEnd.Controller.rewardScreen = rewardBox.Root;
         topBar.CoinText.gameObject.AddComponent<ArrivalPulse>();
         topBar.CashText.gameObject.AddComponent<ArrivalPulse>();
+        store.OpenButton.onClick = () => store.Root.SetActive(true);
+        store.Close.onClick = () => store.Root.SetActive(false);
 
         // Interstitials come only while the board is being played: the timer starts when the
         // player goes back to the board from a cleared level, and stops whenever a dialog opens.
@@ -112,6 +117,7 @@ public static class GameScene
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEndConfetti,
             RewardBox = rewardBox,
+            Store = store,
             Rate = rate,
             Confetti = confetti,
         };

@@ -4,6 +4,7 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
+using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
@@ -48,6 +49,8 @@ public sealed class PlayScene
     public required RewardBoxHandles RewardBox { get; init; }
 
     public required ConfettiHandles LevelEndConfetti { get; init; }
+
+    public required StoreHandles Store { get; init; }
 
     public required DialogHandles Rate { get; init; }
 

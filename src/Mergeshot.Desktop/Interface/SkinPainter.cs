@@ -1,0 +1,429 @@
+using System.Numerics;
+using Mergeshot.Game.Screens.SkinStore;
+using Raylib_cs;
+
+namespace Mergeshot.Desktop.Interface;
+
+/// <summary>
+/// The skins: backgrounds drawn from shapes into any rectangle, so one painter serves the sky behind
+/// the board at the window's size and the thumbnail on a store card. Each stays inside its rectangle;
+/// only the tint's opacity is used, so a greyed (locked) card still shows its skin in colour.
+/// </summary>
+public static class SkinPainter
+{
+    /// <summary>Draws the skin a sprite names; false when the name is not a skin's.</summary>
+    public static bool TryDraw(string sprite, Rectangle r, Color tint)
+    {
+        var j = SkinSprites.IndexOf(sprite);
+        if (j < 0)
+        {
+            return false;
+        }
+
+        Draw(j, r, tint.A / 255f);
+        return true;
+    }
+
+    public static void Draw(int skin, Rectangle r, float alpha)
+    {
+        var p = new Pen(r, alpha);
+        switch (skin)
+        {
+            case 0:
+                Sunset(p);
+                break;
+            case 1:
+                Daylight(p);
+                break;
+            case 2:
+                StarryNight(p);
+                break;
+            case 3:
+                CandyStripes(p);
+                break;
+            case 4:
+                PolkaPop(p);
+                break;
+            case 5:
+                Aurora(p);
+                break;
+            case 6:
+                DeepSea(p);
+                break;
+            case 7:
+                NeonGrid(p);
+                break;
+            default:
+                GreenHills(p);
+                break;
+        }
+    }
+
+    private static void Sunset(Pen p)
+    {
+        p.Gradient((0f, 0x2B1055), (0.2f, 0x7B2F8E), (0.4f, 0xE8566C), (0.58f, 0xFF9A5A), (1f, 0xFFD27A));
+        var sun = new Vector2(0.5f, 0.72f);
+        for (var k = 5; k >= 1; k--)
+        {
+            p.Circle(sun, 0.14f + (k * 0.05f), 0xFFE3A0, 0.07f);
+        }
+
+        p.Circle(sun, 0.16f, 0xFFF1C8, 1f);
+        foreach (var (x, y, w) in new[] { (0.16f, 0.24f, 0.3f), (0.8f, 0.3f, 0.36f), (0.3f, 0.44f, 0.3f), (0.84f, 0.52f, 0.26f) })
+        {
+            p.Pill(x, y, w, 0.018f, 0xFFB3A7, 0.55f);
+        }
+
+        p.Stars(18, 0f, 0.3f, 0.004f, 0.5f);
+    }
+
+    private static void Daylight(Pen p)
+    {
+        p.Gradient((0f, 0x4B6FD8), (1f, 0x8FB8F0));
+        foreach (var (x, y, s) in new[] { (0.2f, 0.14f, 1f), (0.74f, 0.26f, 1.3f), (0.42f, 0.46f, 0.8f), (0.86f, 0.6f, 0.9f), (0.16f, 0.7f, 1.1f) })
+        {
+            p.Cloud(x, y, s);
+        }
+    }
+
+    private static void StarryNight(Pen p)
+    {
+        p.Gradient((0f, 0x070B1F), (0.55f, 0x18204A), (1f, 0x3A3F7A));
+        p.Stars(110, 0f, 1f, 0.0035f, 1f);
+        foreach (var (x, y) in new[] { (0.18f, 0.22f), (0.62f, 0.12f), (0.84f, 0.52f), (0.3f, 0.66f) })
+        {
+            p.Sparkle(x, y, 0.03f);
+        }
+
+        var moon = new Vector2(0.8f, 0.12f);
+        p.Circle(moon, 0.14f, 0xFFF3C4, 0.08f);
+        p.Circle(moon, 0.08f, 0xFFF3C4, 1f);
+        p.Circle(moon + new Vector2(0.035f, -0.02f), 0.07f, 0x0A0F28, 1f);
+    }
+
+    private static void CandyStripes(Pen p)
+    {
+        p.Gradient((0f, 0xFF7EB0), (1f, 0xFFB0CF));
+        p.Diagonals(0.16f, 0.07f, 0xFFFFFF, 0.6f);
+        p.Diagonals(0.16f, 0.012f, 0x7FE3D0, 0.8f, 0.1f);
+    }
+
+    private static void PolkaPop(Pen p)
+    {
+        p.Gradient((0f, 0xFFCD3C), (1f, 0xFFB238));
+        var cell = 0.14f * p.Short;
+        var rows = (int)(p.R.Height / cell) + 1;
+        var columns = (int)(p.R.Width / cell) + 1;
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < columns; x++)
+            {
+                var cx = p.R.X + ((x + 0.5f + (y % 2 == 0 ? 0f : 0.5f)) * cell);
+                var cy = p.R.Y + ((y + 0.5f) * cell);
+                var radius = cell * 0.26f;
+                if (cx + radius <= p.R.X + p.R.Width && cy + radius <= p.R.Y + p.R.Height)
+                {
+                    Raylib.DrawCircleV(new Vector2(cx, cy + (radius * 0.15f)), radius, p.C(0xD9572E, 0.35f));
+                    Raylib.DrawCircleV(new Vector2(cx, cy), radius, p.C((x + y) % 3 == 0 ? 0xFFFFFF : 0xFF6F4F, 1f));
+                }
+            }
+        }
+    }
+
+    private static void Aurora(Pen p)
+    {
+        p.Gradient((0f, 0x040A18), (0.6f, 0x0B2233), (1f, 0x12364A));
+        p.Stars(60, 0f, 0.7f, 0.003f, 0.8f);
+        p.Ribbon(0.3f, 0.07f, 0.18f, 2.1f, 0.3f, 0x59FFB0, 0.5f);
+        p.Ribbon(0.42f, 0.05f, 0.14f, 2.8f, 1.7f, 0x7AC8FF, 0.35f);
+        p.Ribbon(0.22f, 0.04f, 0.12f, 3.4f, 4.1f, 0xC47BFF, 0.3f);
+        p.Hills(0.9f, 0.03f, 5f, 0.5f, 0x030812);
+    }
+
+    private static void DeepSea(Pen p)
+    {
+        p.Gradient((0f, 0x1A8FD8), (0.45f, 0x0B5C9E), (1f, 0x06264F));
+        foreach (var (x, w) in new[] { (0.2f, 0.1f), (0.5f, 0.14f), (0.78f, 0.08f) })
+        {
+            p.Ray(x, w, 0.12f);
+        }
+
+        for (var i = 0; i < 22; i++)
+        {
+            var x = 0.08f + (0.84f * Hash(i, 3));
+            var y = 0.12f + (0.8f * Hash(i, 4));
+            var radius = (0.008f + (0.02f * Hash(i, 5))) * p.Short;
+            var c = p.At(x, y);
+            Raylib.DrawRing(c, radius * 0.75f, radius, 0f, 360f, 20, p.C(0xCFF4FF, 0.7f));
+            Raylib.DrawCircleV(c - new Vector2(radius * 0.35f, radius * 0.35f), radius * 0.22f, p.C(0xFFFFFF, 0.8f));
+        }
+
+        p.Hills(0.86f, 0.04f, 7f, 1.2f, 0x0E3B5C);
+        p.Hills(0.93f, 0.03f, 4f, 2.6f, 0x0A2A44);
+    }
+
+    private static void NeonGrid(Pen p)
+    {
+        const float horizon = 0.45f;
+        p.Gradient((0f, 0x12002B), (0.35f, 0x3B0A5C), (horizon, 0xFF3D81), (horizon + 0.0001f, 0x16002E), (1f, 0x2A0050));
+        p.Stars(40, 0f, 0.35f, 0.003f, 0.8f);
+        var sun = new Vector2(0.5f, horizon - 0.05f);
+        p.Circle(sun, 0.2f, 0xFFC857, 1f);
+        for (var k = 0; k < 5; k++)
+        {
+            var y = horizon - 0.12f + (k * 0.025f);
+            p.Band(y, 0.006f + (k * 0.003f), 0xE0357A);
+        }
+
+        p.Band(horizon - 0.005f, 0.005f, 0xFF3D81);
+        var top = p.At(0.5f, horizon);
+        var line = p.C(0xFF4FD8, 0.85f);
+        var thick = MathF.Max(1f, p.Short * 0.006f);
+        for (var k = -6; k <= 6; k++)
+        {
+            var bottom = p.At(0.5f + (k * 0.16f), 1f);
+            var end = Clip(top, bottom, p.R);
+            Raylib.DrawLineEx(top, end, thick, line);
+        }
+
+        for (var k = 1; k <= 7; k++)
+        {
+            var t = k / 7f;
+            var y = horizon + ((1f - horizon) * t * t);
+            Raylib.DrawLineEx(p.At(0f, y), p.At(1f, y), thick, line);
+        }
+    }
+
+    private static void GreenHills(Pen p)
+    {
+        p.Gradient((0f, 0x6CC8F5), (0.5f, 0xCDEFFF), (1f, 0xE8F8FF));
+        var sun = new Vector2(0.8f, 0.18f);
+        p.Circle(sun, 0.2f, 0xFFF4B0, 0.2f);
+        p.Circle(sun, 0.1f, 0xFFE066, 1f);
+        p.Cloud(0.25f, 0.22f, 0.8f);
+        p.Hills(0.42f, 0.07f, 1.6f, 0.4f, 0x9BD870);
+        p.Hills(0.56f, 0.06f, 2.3f, 2.2f, 0x6CC15A);
+        p.Hills(0.72f, 0.05f, 3.1f, 4.4f, 0x3E9E4B);
+    }
+
+    /// <summary>A number in 0 … 1 that stays the same for (i, salt), so the stars never move.</summary>
+    private static float Hash(int i, int salt)
+    {
+        var h = (uint)((i * 374761393) + (salt * 668265263));
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return (h ^ (h >> 16)) / (float)uint.MaxValue;
+    }
+
+    /// <summary>The point where the segment from <paramref name="a"/> (inside) toward <paramref name="b"/> leaves the rectangle.</summary>
+    private static Vector2 Clip(Vector2 a, Vector2 b, Rectangle r)
+    {
+        var t = 1f;
+        if (b.X < r.X)
+        {
+            t = MathF.Min(t, (r.X - a.X) / (b.X - a.X));
+        }
+
+        if (b.X > r.X + r.Width)
+        {
+            t = MathF.Min(t, (r.X + r.Width - a.X) / (b.X - a.X));
+        }
+
+        return a + ((b - a) * t);
+    }
+
+    /// <summary>Draws in fractions of a rectangle, at one opacity.</summary>
+    private readonly record struct Pen(Rectangle R, float Alpha)
+    {
+        public float Short => MathF.Min(R.Width, R.Height);
+
+        public Vector2 At(float x, float y) => new(R.X + (R.Width * x), R.Y + (R.Height * y));
+
+        public Color C(int rgb, float opacity) =>
+            new((rgb >> 16) & 0xFF, (rgb >> 8) & 0xFF, rgb & 0xFF, (int)Math.Clamp(255f * opacity * Alpha, 0f, 255f));
+
+        /// <summary>A vertical gradient through colour stops at fractions of the height.</summary>
+        public void Gradient(params (float At, int Rgb)[] stops)
+        {
+            for (var i = 0; i + 1 < stops.Length; i++)
+            {
+                var y0 = R.Y + (R.Height * stops[i].At);
+                var y1 = R.Y + (R.Height * stops[i + 1].At);
+                if (y1 - y0 < 0.01f)
+                {
+                    continue;
+                }
+
+                // Whole pixels, overlapping by one, so no seam shows between the bands.
+                Raylib.DrawRectangleGradientV((int)MathF.Floor(R.X), (int)MathF.Floor(y0), (int)MathF.Ceiling(R.Width) + 1,
+                    (int)MathF.Ceiling(y1 - y0) + 1, C(stops[i].Rgb, 1f), C(stops[i + 1].Rgb, 1f));
+            }
+        }
+
+        /// <summary>A disc at fractions of the rectangle, its radius a fraction of the shorter side.</summary>
+        public void Circle(Vector2 at, float radius, int rgb, float opacity) =>
+            Raylib.DrawCircleV(At(at.X, at.Y), radius * Short, C(rgb, opacity));
+
+        public void Pill(float x, float y, float width, float height, int rgb, float opacity)
+        {
+            var w = width * R.Width;
+            var h = height * R.Height;
+            var c = At(x, y);
+            Raylib.DrawRectangleRounded(new Rectangle(c.X - (w / 2f), c.Y - (h / 2f), w, h), 1f, 8, C(rgb, opacity));
+        }
+
+        /// <summary>A puffy white cloud: a flat base and three round tops.</summary>
+        public void Cloud(float x, float y, float scale)
+        {
+            var s = Short * 0.07f * scale;
+            var c = At(x, y);
+            var white = C(0xFFFFFF, 0.9f);
+            Raylib.DrawCircleV(c + new Vector2(-s * 1.1f, s * 0.15f), s * 0.75f, white);
+            Raylib.DrawCircleV(c + new Vector2(0f, -s * 0.3f), s, white);
+            Raylib.DrawCircleV(c + new Vector2(s * 1.1f, s * 0.1f), s * 0.8f, white);
+            Raylib.DrawRectangleRounded(new Rectangle(c.X - (s * 1.9f), c.Y, s * 3.8f, s * 0.85f), 1f, 8, white);
+        }
+
+        /// <summary>Small stars scattered between two heights, a few brighter than the rest.</summary>
+        public void Stars(int count, float from, float to, float size, float opacity)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var x = 0.02f + (0.96f * Hash(i, 1));
+                var y = from + ((to - from) * Hash(i, 2));
+                var big = Hash(i, 7) > 0.85f;
+                var radius = MathF.Max(0.6f, Short * size * (big ? 1.8f : 0.6f + Hash(i, 9)));
+                Raylib.DrawCircleV(At(x, y), radius, C(0xFFFFFF, opacity * (big ? 1f : 0.45f + (0.5f * Hash(i, 8)))));
+            }
+        }
+
+        /// <summary>A four-pointed twinkle.</summary>
+        public void Sparkle(float x, float y, float size)
+        {
+            var c = At(x, y);
+            var s = Short * size;
+            var color = C(0xFFFFFF, 0.95f);
+            Triangle(c + new Vector2(0f, -s), c + new Vector2(-s * 0.18f, 0f), c + new Vector2(s * 0.18f, 0f), color);
+            Triangle(c + new Vector2(0f, s), c + new Vector2(-s * 0.18f, 0f), c + new Vector2(s * 0.18f, 0f), color);
+            Triangle(c + new Vector2(-s, 0f), c + new Vector2(0f, -s * 0.18f), c + new Vector2(0f, s * 0.18f), color);
+            Triangle(c + new Vector2(s, 0f), c + new Vector2(0f, -s * 0.18f), c + new Vector2(0f, s * 0.18f), color);
+        }
+
+        /// <summary>A full-width horizontal band of <paramref name="height"/> at <paramref name="y"/>.</summary>
+        public void Band(float y, float height, int rgb) =>
+            Raylib.DrawRectangleRec(new Rectangle(R.X, R.Y + (R.Height * y), R.Width, MathF.Max(1f, R.Height * height)), C(rgb, 1f));
+
+        /// <summary>Stripes at 45°, <paramref name="period"/> apart and <paramref name="width"/> wide (fractions of the width).</summary>
+        public void Diagonals(float period, float width, int rgb, float opacity, float shift = 0f)
+        {
+            var step = period * R.Width;
+            var w = width * R.Width;
+            var color = C(rgb, opacity);
+            for (var s = R.X - R.Height + (shift * R.Width); s < R.X + R.Width; s += step)
+            {
+                // The band between the lines x - y' = s and x - y' = s + w, y' measured from the top.
+                var poly = ClipBand(s, s + w);
+                for (var i = 1; i + 1 < poly.Count; i++)
+                {
+                    Triangle(poly[0], poly[i], poly[i + 1], color);
+                }
+            }
+        }
+
+        /// <summary>A curtain of light: a wavy band whose glow fades upward.</summary>
+        public void Ribbon(float y, float amplitude, float height, float waves, float phase, int rgb, float opacity)
+        {
+            const int slices = 72;
+            var dx = R.Width / slices;
+            for (var i = 0; i < slices; i++)
+            {
+                var t = (i + 0.5f) / slices;
+                var centre = y + (amplitude * MathF.Sin((t * waves * MathF.PI) + phase));
+                var top = R.Y + (R.Height * (centre - height));
+                var bottom = R.Y + (R.Height * centre);
+                var fade = 0.6f + (0.4f * MathF.Sin((t * 5f) + phase));
+                Raylib.DrawRectangleGradientV((int)(R.X + (i * dx)), (int)top, (int)MathF.Ceiling(dx) + 1, (int)(bottom - top),
+                    C(rgb, 0f), C(rgb, opacity * fade));
+            }
+        }
+
+        /// <summary>Rolling ground from a wavy top edge down to the bottom.</summary>
+        public void Hills(float y, float amplitude, float waves, float phase, int rgb)
+        {
+            const int slices = 90;
+            var dx = R.Width / slices;
+            var color = C(rgb, 1f);
+            for (var i = 0; i < slices; i++)
+            {
+                var x0 = R.X + (i * dx);
+                var x1 = x0 + dx;
+                var top0 = R.Y + (R.Height * (y + (amplitude * MathF.Sin((i / (float)slices * waves * MathF.PI) + phase))));
+                var top1 = R.Y + (R.Height * (y + (amplitude * MathF.Sin(((i + 1) / (float)slices * waves * MathF.PI) + phase))));
+                var bottom = R.Y + R.Height;
+                Triangle(new Vector2(x0, top0), new Vector2(x0, bottom), new Vector2(x1, bottom), color);
+                Triangle(new Vector2(x0, top0), new Vector2(x1, bottom), new Vector2(x1, top1), color);
+            }
+        }
+
+        /// <summary>A soft beam of light falling from the top edge.</summary>
+        public void Ray(float x, float width, float opacity)
+        {
+            var a = At(x - (width / 2f), 0f);
+            var b = At(x + (width / 2f), 0f);
+            var spread = width * 1.8f;
+            var c = At(Math.Clamp(x + (width * 0.9f) + spread, 0f, 1f), 1f);
+            var d = At(Math.Clamp(x + (width * 0.9f) - spread, 0f, 1f), 1f);
+            var color = C(0xBFEFFF, opacity);
+            Triangle(a, d, c, color);
+            Triangle(a, c, b, color);
+        }
+
+        private List<Vector2> ClipBand(float from, float to)
+        {
+            List<Vector2> poly =
+            [
+                new(R.X, R.Y), new(R.X, R.Y + R.Height), new(R.X + R.Width, R.Y + R.Height), new(R.X + R.Width, R.Y),
+            ];
+            var top = R.Y;
+            poly = Cut(poly, v => v.X - (v.Y - top) - from);
+            return Cut(poly, v => to - (v.X - (v.Y - top)));
+        }
+
+        /// <summary>The part of a convex polygon where <paramref name="side"/> is not negative.</summary>
+        private static List<Vector2> Cut(List<Vector2> poly, Func<Vector2, float> side)
+        {
+            var result = new List<Vector2>(poly.Count + 2);
+            for (var i = 0; i < poly.Count; i++)
+            {
+                var a = poly[i];
+                var b = poly[(i + 1) % poly.Count];
+                var sa = side(a);
+                var sb = side(b);
+                if (sa >= 0f)
+                {
+                    result.Add(a);
+                }
+
+                if ((sa >= 0f) != (sb >= 0f))
+                {
+                    result.Add(a + ((b - a) * (sa / (sa - sb))));
+                }
+            }
+
+            return result;
+        }
+
+        /// <summary>A filled triangle whichever way its corners go round.</summary>
+        private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+        {
+            var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+            if (cross < 0f)
+            {
+                Raylib.DrawTriangle(a, b, c, color);
+            }
+            else
+            {
+                Raylib.DrawTriangle(a, c, b, color);
+            }
+        }
+    }
+}
