@@ -26,6 +26,9 @@ public sealed class StoreController : Component
     /// <summary>The L key cycles through skins 0 to 8.</summary>
     public const int KeyCycle = 9;
 
+    /// <summary>The skin every player owns from the start.</summary>
+    public const int DefaultSkin = 1;
+
     /// <summary>The skin buttons; only owned skins' are interactable.</summary>
     public Button[] btns = [];
 
@@ -70,17 +73,32 @@ public sealed class StoreController : Component
     private float noCashTimer;
     private int bb;
     private int selectedBox;
+    private readonly RewardedOffer video = new();
+    private Routine? unlocking;
+
+    /// <summary>The skin an unlock has bought and not yet shown: owned in the store, still locked on screen.</summary>
+    private int pending = -1;
 
     /// <summary>The skin the unlock animation stands on; it keeps its value between purchases.</summary>
     public int SelectedBox => selectedBox;
 
+    /// <summary>An unlock, or the video that buys one, is under way.</summary>
+    public bool IsUnlocking => unlocking is { IsRunning: true } || video.IsRunning;
+
     public void buy()
     {
+        // A second press while an unlock runs would pay again and race it for the highlight, and with
+        // every skin owned there is nothing to buy: neither charges anything.
+        if (IsUnlocking || Locked(Owned()).Count == 0)
+        {
+            return;
+        }
+
         if (gdHandler.coins < gdHandler.storeCost)
         {
             if (AdGateway.rewardedAvailable())
             {
-                StartCoroutine(showRewarded());
+                video.Start(this, () => postBuy(paid: false));
                 return;
             }
 
@@ -90,14 +108,17 @@ public sealed class StoreController : Component
             return;
         }
 
-        postBuy();
-        gdHandler.addCoins(-gdHandler.storeCost);
-        gdHandler.redeemStoreCost();
-        ShowCoins();
+        postBuy(paid: true);
     }
 
     public void selectSkin(int j)
     {
+        if (j < 0 || j >= bgImages.Length)
+        {
+            Scene.Log.Line($"Skin {j} does not exist; wearing skin {DefaultSkin}");
+            j = DefaultSkin;
+        }
+
         gdHandler.selectedSkin = j;
         SetAll(seleted, false);
         SetAll(highlights, false);
@@ -110,7 +131,9 @@ public sealed class StoreController : Component
 
     public void checkPreBuy()
     {
-        var owned = gdHandler.unlockedSkins;
+        // The skin an unlock is still showing stays locked on screen until its highlight lands.
+        var owned = Owned();
+        owned.Remove(pending);
         foreach (var j in owned)
         {
             btns[j].interactable = true;
@@ -122,7 +145,7 @@ public sealed class StoreController : Component
         }
 
         SetAll(seleted, false);
-        seleted[gdHandler.selectedSkin].SetActive(true);
+        seleted[Worn()].SetActive(true);
         if (owned.Count < btns.Length)
         {
             buttonTypes[0].GetChild(0).GetComponent<Label>()!.text = AbbrevationUtility.AbbreviateNumber(gdHandler.storeCost);
@@ -182,26 +205,48 @@ public sealed class StoreController : Component
         }
     }
 
-    private void postBuy()
+    /// <summary>
+    /// Starts an unlock, paid (the price is charged and raised) or bought with a video. The highlight's
+    /// path is drawn now, so the skin it lands on is known: it is stored in the same transaction as the
+    /// charge, and a game killed during the animation finds that skin owned at its next start.
+    /// </summary>
+    private void postBuy(bool paid)
     {
+        var owned = Owned();
+        var locked = Locked(owned);
+        if (locked.Count == 0)
+        {
+            return;
+        }
+
         SetSprite(btnImgs[1]);
-        StartCoroutine(selectRandom());
+        var path = locked.Count >= 2 ? HighlightJumps.Draw(random, Jumps, highlights.Length, selectedBox, owned) : [];
+        var winner = path.Length > 0 ? path[^1] : locked[0];
+        using (gdHandler.Transaction())
+        {
+            if (paid)
+            {
+                gdHandler.addCoins(-gdHandler.storeCost);
+                gdHandler.redeemStoreCost();
+            }
+
+            gdHandler.unlockedSkins = [.. gdHandler.unlockedSkins, winner];
+        }
+
+        pending = winner;
+        ShowCoins();
+        unlocking = StartCoroutine(selectRandom(path, winner));
     }
 
-    /// <summary>A video that buys one unlock: free, and the price stays as it is.</summary>
-    private IEnumerator<Wait> showRewarded() => RewardedVideo.Run(Scene, postBuy);
-
-    private IEnumerator<Wait> selectRandom()
+    private IEnumerator<Wait> selectRandom(int[] path, int winner)
     {
         if (audSrc != null)
         {
             audSrc.volume = AnimationVolume;
         }
 
-        var owned = gdHandler.unlockedSkins;
-        if (owned.Count < btns.Length - 1)
+        if (path.Length > 0)
         {
-            var path = HighlightJumps.Draw(random, Jumps, highlights.Length, selectedBox, owned.ToHashSet());
             foreach (var next in path)
             {
                 highlights[selectedBox].SetActive(false);
@@ -213,11 +258,8 @@ public sealed class StoreController : Component
         }
         else
         {
-            var first = Array.FindIndex(btns, b => !b.interactable);
-            if (first >= 0)
-            {
-                selectedBox = first;
-            }
+            // One skin locked: no jumps, it simply blinks.
+            selectedBox = winner;
         }
 
         for (var i = 0; i < Blinks; i++)
@@ -235,7 +277,8 @@ public sealed class StoreController : Component
             audSrc.PlayOneShot(audios[1]);
         }
 
-        gdHandler.unlockedSkins = [.. gdHandler.unlockedSkins, selectedBox];
+        // The skin was stored with its charge; now it is shown as owned and worn.
+        pending = -1;
         Haptic.Request();
         gdHandler.selectedSkin = selectedBox;
         SetAll(seleted, false);
@@ -244,6 +287,18 @@ public sealed class StoreController : Component
         btns[selectedBox].interactable = true;
         checkPreBuy();
         selectSkin(gdHandler.selectedSkin);
+    }
+
+    /// <summary>The owned skins that exist, each once.</summary>
+    private HashSet<int> Owned() => [.. gdHandler.unlockedSkins.Where(j => j >= 0 && j < btns.Length)];
+
+    private List<int> Locked(HashSet<int> owned) => [.. Enumerable.Range(0, btns.Length).Where(j => !owned.Contains(j))];
+
+    /// <summary>The worn skin, or the first one everyone owns when the stored one does not exist.</summary>
+    private int Worn()
+    {
+        var j = gdHandler.selectedSkin;
+        return j >= 0 && j < seleted.Length ? j : DefaultSkin;
     }
 
     private void Tick()
