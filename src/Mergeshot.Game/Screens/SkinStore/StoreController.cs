@@ -234,6 +234,7 @@ public sealed class StoreController : Component
         }
 
         pending = winner;
+        Scene.Log.Line(paid ? $"Skin store: skin {winner} unlocked for coins" : $"Skin store: skin {winner} unlocked for a video");
         ShowCoins();
         unlocking = StartCoroutine(selectRandom(path, winner));
     }
