@@ -18,7 +18,7 @@ public static class StoreLayout
     private static readonly Vector2 CardSize = new(150f, 170f);
     private static readonly Vector2 Thumb = new(134f, 124f);
     private static readonly Vector2 BuySize = new(300f, 88f);
-    private static readonly Color Veil = new(10, 12, 34, 190);
+    private static readonly Color Veil = new(10, 12, 34, 205);
 
     private const float ColumnStep = 168f;
     private const float FirstRow = 270f;
