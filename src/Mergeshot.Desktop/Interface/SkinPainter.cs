@@ -95,10 +95,17 @@ public static class SkinPainter
             p.Sparkle(x, y, 0.03f);
         }
 
-        var moon = new Vector2(0.8f, 0.12f);
-        p.Circle(moon, 0.14f, 0xFFF3C4, 0.08f);
-        p.Circle(moon, 0.08f, 0xFFF3C4, 1f);
-        p.Circle(moon + new Vector2(0.035f, -0.02f), 0.07f, 0x0A0F28, 1f);
+        // A full moon with its seas, so nothing has to match the sky behind it.
+        var moon = new Vector2(0.12f, 0.2f);
+        for (var k = 6; k >= 1; k--)
+        {
+            p.Circle(moon, 0.055f + (k * 0.012f), 0xFFF3C4, 0.035f);
+        }
+
+        p.Circle(moon, 0.055f, 0xFFF3C4, 1f);
+        p.Circle(moon + new Vector2(-0.012f, -0.008f), 0.016f, 0xE6D9A8, 1f);
+        p.Circle(moon + new Vector2(0.016f, 0.012f), 0.011f, 0xE6D9A8, 1f);
+        p.Circle(moon + new Vector2(0.004f, 0.024f), 0.007f, 0xE6D9A8, 1f);
     }
 
     private static void CandyStripes(Pen p)
