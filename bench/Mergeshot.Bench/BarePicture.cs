@@ -9,121 +9,195 @@ using RColor = Raylib_cs.Color;
 namespace Mergeshot.Bench;
 
 /// <summary>
-/// What the bare program draws, taken once from the game's scene (or made up for a bare window
-/// that has no game): the camera, the board's boxes, each cube's model matrix and level, and the
-/// interface's panels and texts. Nothing here reads the scene while frames are timed.
+/// What the bare program draws, taken once from the game's scene before anything is timed, all
+/// in Raylib's space: the camera and light, the lit boxes of the board, the flat paint on its
+/// floor, the labelled cubes, four stacked shadow squares under each cube, the trails, the faces
+/// of the particles that look toward the camera (the others are culled), and the interface.
+/// Nothing here reads the scene while frames are timed.
 /// </summary>
 internal sealed class BarePicture
 {
+    private static readonly (float Size, byte Alpha)[] ShadowLayers = [(1.5f, 14), (1.34f, 20), (1.2f, 26), (1.07f, 34)];
+
     public Camera3D Camera { get; init; }
 
     public RColor SkyTop { get; init; }
 
     public RColor SkyBottom { get; init; }
 
-    public List<(Matrix4x4 Model, RColor Color, bool Lit)> Boxes { get; } = [];
+    public Vector3 LightDirection { get; init; }
+
+    public Vector3 LightColor { get; init; }
+
+    public float Ambient { get; init; }
+
+    public Vector3 Haze { get; init; }
+
+    public List<(Matrix4x4 Model, RColor Color)> LitBoxes { get; } = [];
+
+    /// <summary>Unlit boxes (lane stripes, the aim line, the ring): drawn flat over the floor, without depth.</summary>
+    public List<(Matrix4x4 Model, RColor Color)> FlatBoxes { get; } = [];
 
     public List<(Matrix4x4 Model, int Level)> Cubes { get; } = [];
 
-    /// <summary>Each live particle: its model matrix (a small cube) and colour.</summary>
-    public List<(Matrix4x4 Model, RColor Color)> Particles { get; } = [];
+    /// <summary>Shadow squares on the floor, corner by corner.</summary>
+    public List<(Vector3 A, Vector3 B, Vector3 C, Vector3 D, byte Alpha)> Shadows { get; } = [];
 
-    public List<(Rectangle Rect, float Roundness, RColor Color)> Panels { get; } = [];
+    /// <summary>Trail ribbons as quads, each end with its colour.</summary>
+    public List<(Vector3 A0, Vector3 A1, Vector3 B1, Vector3 B0, RColor Ca, RColor Cb)> Trails { get; } = [];
 
-    public List<(string Text, Rectangle Area, float Size, RColor Color)> Texts { get; } = [];
+    /// <summary>The faces of particles turned toward the camera, anticlockwise seen from outside.</summary>
+    public List<(Vector3 Normal, Vector3 A, Vector3 B, Vector3 C, Vector3 D, RColor Color)> ParticleFaces { get; } = [];
 
-    public static BarePicture From(PlayScene play)
+    public required BareInterface Interface { get; init; }
+
+    public static BarePicture From(PlayScene play, BareFonts fonts, float pixelsPerUnit)
     {
         var scene = play.Scene;
         var camera = scene.FindObjectOfType<Engine.Camera>()!;
+        var sun = scene.FindObjectOfType<DirectionalLight>();
+        var view = BoardView.Camera(camera, Vector3.Zero);
+        var sunColor = sun?.color ?? Engine.Color.White;
         var picture = new BarePicture
         {
-            Camera = BoardView.Camera(camera, Vector3.Zero),
+            Camera = view,
             SkyTop = camera.skyTop.ToRay(),
             SkyBottom = camera.background.ToRay(),
+            LightDirection = Vector3.Normalize(Handedness.Direction(sun?.direction ?? new Vector3(-0.4f, -1f, 0.6f))),
+            LightColor = new Vector3(sunColor.R, sunColor.G, sunColor.B) / 255f,
+            Ambient = sun?.ambient ?? 0.45f,
+            Haze = new Vector3(camera.background.R, camera.background.G, camera.background.B) / 255f,
+            Interface = BareInterface.From(scene, fonts, pixelsPerUnit),
         };
-        var meshes = new List<MeshRenderer>();
-        scene.FindObjectsOfType(meshes);
-        foreach (var mesh in meshes)
+        picture.TakeMeshes(scene);
+        picture.TakeTrails(scene);
+        picture.TakeParticles(scene, view.Position);
+        return picture;
+    }
+
+    private void TakeMeshes(Scene scene)
+    {
+        var meshes = scene.ActiveComponents<MeshRenderer>();
+        for (var i = 0; i < meshes.Count; i++)
         {
-            if (!mesh.enabled || !mesh.gameObject.ActiveInHierarchy)
+            var mesh = meshes[i];
+            if (!mesh.enabled)
             {
                 continue;
             }
 
             var model = Handedness.Model(Matrix4x4.CreateScale(mesh.size) * mesh.transform.WorldMatrix);
-            if (mesh.GetComponent<CubeController>() is { } cube)
+            if (mesh.gameObject.Children.Any(c => c.GetComponent<TextLabel3D>() != null))
             {
-                picture.Cubes.Add((model, cube.level));
+                Cubes.Add((model, mesh.GetComponent<CubeController>()?.level ?? 0));
+                TakeShadow(mesh.transform, mesh.size * mesh.transform.LossyScale);
             }
             else
             {
-                picture.Boxes.Add((model, mesh.color.ToRay(), !mesh.unlit));
+                (mesh.unlit ? FlatBoxes : LitBoxes).Add((model, mesh.color.ToRay(Opacity.Of(mesh.gameObject))));
             }
         }
+    }
 
-        foreach (var burst in scene.FindObjectsOfType<ParticleBurst>())
+    private void TakeShadow(Engine.Transform cube, Vector3 size)
+    {
+        var p = cube.Position;
+        var height = p.Y - BoardLayout.FloorTop - (size.Y / 2f);
+        if (height < -0.3f || MathF.Abs(p.X) > BoardLayout.HalfWidth + 0.4f || p.Z > BoardLayout.FarZ + 0.5f)
         {
-            foreach (var p in burst.Particles)
-            {
-                if (p.Alive)
-                {
-                    var turn = Matrix4x4.CreateFromYawPitchRoll(p.Position.X, p.Position.Y, p.Position.Z);
-                    picture.Particles.Add((Handedness.Model(Matrix4x4.CreateScale(p.Size) * turn * Matrix4x4.CreateTranslation(p.Position)), p.Color.ToRay()));
-                }
-            }
+            return;
         }
 
-        foreach (var o in scene.Objects)
+        var forward = Vector3.Transform(Vector3.UnitZ, cube.Rotation);
+        var (sin, cos) = MathF.SinCos(MathF.Atan2(forward.X, forward.Z));
+        var lift = MathF.Max(height, 0f);
+        var fade = Math.Clamp(1f - (lift / 5f), 0.15f, 1f);
+        var floor = Handedness.Point(new Vector3(p.X, BoardLayout.FloorTop + 0.004f, p.Z));
+        foreach (var (layer, alpha) in ShadowLayers)
         {
-            if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() is not { } rect)
+            var s = layer * (1f + (lift * 0.12f));
+            var x = Handedness.Direction(new Vector3(cos, 0f, -sin) * (s * size.X / 2f));
+            var z = Handedness.Direction(new Vector3(sin, 0f, cos) * (s * size.Z / 2f));
+            Shadows.Add((floor - x - z, floor - x + z, floor + x + z, floor + x - z, (byte)(alpha * fade)));
+        }
+    }
+
+    private void TakeTrails(Scene scene)
+    {
+        var trails = scene.ActiveComponents<TrailRenderer>();
+        for (var t = 0; t < trails.Count; t++)
+        {
+            var trail = trails[t];
+            if (!trail.enabled)
             {
                 continue;
             }
 
-            var r = rect.CanvasRect;
-            var area = new Rectangle(r.X, r.Y, r.Width, r.Height);
-            if (o.GetComponent<UiImage>() is { enabled: true } image)
+            var color = trail.color.ToRay(Opacity.Of(trail.gameObject));
+            for (var i = 0; i + 1 < trail.Count; i++)
             {
-                picture.Panels.Add((area, Math.Clamp(image.roundness * 2f, 0f, 1f), image.color.ToRay()));
-            }
+                var (a, ageA) = trail.GetPoint(i);
+                var (b, ageB) = trail.GetPoint(i + 1);
+                var along = new Vector3(a.X - b.X, 0f, a.Z - b.Z);
+                if (along.LengthSquared() < 1e-6f)
+                {
+                    continue;
+                }
 
-            if (o.GetComponent<Label>() is { enabled: true } label && label.text.Length > 0)
-            {
-                picture.Texts.Add((label.text, area, label.fontSize, label.color.ToRay()));
+                var side = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitY)) * (trail.width * 0.5f);
+                a = Handedness.Point(a - (Vector3.UnitY * 0.3f));
+                b = Handedness.Point(b - (Vector3.UnitY * 0.3f));
+                var ha = Handedness.Direction(side * (1f - ageA));
+                var hb = Handedness.Direction(side * (1f - ageB));
+                Trails.Add((a - ha, a + ha, b + hb, b - hb, color.WithAlpha(1f - ageA), color.WithAlpha(1f - ageB)));
             }
         }
-
-        return picture;
     }
 
-    /// <summary>A board much like the opening one, for a bare program that builds no game.</summary>
-    public static BarePicture Opening()
+    /// <summary>Each live particle a small cube, shrunk and faded with its age as the game's are,
+    /// turned a way of its own; only the faces toward the eye are kept.</summary>
+    private void TakeParticles(Scene scene, Vector3 eye)
     {
-        var picture = new BarePicture
+        var bursts = scene.ActiveComponents<ParticleBurst>();
+        for (var b = 0; b < bursts.Count; b++)
         {
-            Camera = new Camera3D(new Vector3(0f, 10f, -5f), new Vector3(0f, 0f, 15f), Vector3.UnitY, 58f, CameraProjection.Perspective),
-            SkyTop = new RColor(90, 120, 200, 255),
-            SkyBottom = new RColor(40, 44, 66, 255),
-        };
-        picture.Boxes.Add((Matrix4x4.CreateScale(8f, 1f, 34f) * Matrix4x4.CreateTranslation(0f, -0.5f, 15f), new RColor(70, 80, 130, 255), true));
-        picture.Boxes.Add((Matrix4x4.CreateScale(0.5f, 1.5f, 34f) * Matrix4x4.CreateTranslation(-4.25f, 0.25f, 15f), new RColor(60, 70, 120, 255), true));
-        picture.Boxes.Add((Matrix4x4.CreateScale(0.5f, 1.5f, 34f) * Matrix4x4.CreateTranslation(4.25f, 0.25f, 15f), new RColor(60, 70, 120, 255), true));
-        for (var i = 0; i < 10; i++)
-        {
-            picture.Cubes.Add((Matrix4x4.CreateTranslation(((i % 3) - 1) * 2.2f, 0.5f, 9f + ((i / 3) * 1.2f)), i % 3));
-        }
+            var burst = bursts[b];
+            if (!burst.enabled || !burst.IsPlaying)
+            {
+                continue;
+            }
 
-        picture.Panels.Add((new Rectangle(20, 20, 160, 50), 1f, new RColor(30, 40, 80, 200)));
-        picture.Panels.Add((new Rectangle(120, 110, 300, 26), 1f, new RColor(30, 40, 80, 200)));
-        picture.Panels.Add((new Rectangle(70, 96, 52, 52), 1f, new RColor(255, 200, 61, 255)));
-        picture.Panels.Add((new Rectangle(420, 96, 52, 52), 1f, RColor.White));
-        picture.Panels.Add((new Rectangle(405, 755, 110, 110), 1f, new RColor(140, 70, 220, 255)));
-        picture.Texts.Add(("0", new Rectangle(80, 20, 100, 50), 34f, RColor.White));
-        picture.Texts.Add(("LEVEL 1", new Rectangle(170, 70, 200, 40), 30f, RColor.White));
-        picture.Texts.Add(("1", new Rectangle(70, 96, 52, 52), 30f, RColor.Black));
-        picture.Texts.Add(("2", new Rectangle(420, 96, 52, 52), 30f, RColor.Black));
-        picture.Texts.Add(("MIX", new Rectangle(405, 755, 110, 110), 36f, RColor.White));
-        return picture;
+            var opacity = Opacity.Of(burst.gameObject);
+            var particles = burst.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                var p = particles[i];
+                if (!p.Alive)
+                {
+                    continue;
+                }
+
+                var t = p.Life > 0f ? p.Age / p.Life : 1f;
+                var half = p.Size * (1f - (0.4f * t)) / 2f;
+                var color = p.Color.ToRay(opacity * (t < 0.6f ? 1f : 1f - ((t - 0.6f) / 0.4f)));
+                var turn = Matrix4x4.CreateFromYawPitchRoll(i * 0.7f, p.Age * 9f, i * 0.3f);
+                var centre = Handedness.Point(p.Position);
+                foreach (var axis in Axes)
+                {
+                    var n = Vector3.TransformNormal(axis, turn);
+                    var middle = centre + (n * half);
+                    if (Vector3.Dot(n, eye - middle) <= 0f)
+                    {
+                        continue;
+                    }
+
+                    var u = Vector3.Normalize(Vector3.Cross(MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, n)) * half;
+                    var v = Vector3.Cross(n, u);
+                    ParticleFaces.Add((n, middle - u - v, middle + u - v, middle + u + v, middle - u + v, color));
+                }
+            }
+        }
     }
+
+    private static readonly Vector3[] Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
 }

@@ -1,45 +1,74 @@
 using Mergeshot.Bench;
 
-// Run in Release: dotnet run -c Release --project bench/Mergeshot.Bench
-// One line per case; the first, unprinted run lets the JIT settle before anything is timed.
-// "store" as the only argument runs the store's cases alone ("store-open" only its opening); "bonus" the bonuses' alone.
-if (args is ["bonus"])
+// Run in Release: dotnet run -c Release --project bench/Mergeshot.Bench [-- NAME [ARG]]
+// With no NAME every case that needs no window runs; "desktop" runs the window's cases (needs a
+// display); any other NAME runs that one line alone. The first, unprinted run of a case lets the
+// JIT settle before anything is timed.
+var name = args.Length > 0 ? args[0] : null;
+var argument = args.Length > 1 ? args[1] : null;
+int Number(int fallback) => int.TryParse(argument, out var n) && n > 0 ? n : fallback;
+
+Action? desktopCase = name switch
 {
-    BonusBench.Run();
+    "frame10" => () => ScreenFrames.Resting(10),
+    "frame200" => () => ScreenFrames.Resting(200),
+    "card" => ScreenFrames.Card,
+    "reward-box" => ScreenFrames.RewardBox,
+    "advert" => ScreenFrames.Advert,
+    "burst" => ScreenFrames.Burst,
+    "notes" => ScreenFrames.Notes,
+    "autoplay" => () => AutoplayPair.Run(Number(1200)),
+    "desktop" => DesktopCases,
+    "desktop-shot" when argument != null => () =>
+    {
+        ScreenFrames.ShotFolder = Directory.CreateDirectory(argument).FullName;
+        DesktopCases();
+    },
+    _ => null,
+};
+
+if (desktopCase != null)
+{
+    var opened = DesktopBench.InWindow(() =>
+    {
+        // A first, unprinted run lets the JIT settle.
+        ScreenFrames.Resting(10, print: false);
+        desktopCase();
+    });
+    if (opened && name == "desktop")
+    {
+        FirstFrameBench.Run(7);
+    }
+
     return;
 }
 
-if (args is ["store"])
+switch (name)
 {
-    StoreBench.Run();
-    StoreOpenBench.Run();
-    return;
-}
-
-if (args is ["store-open"])
-{
-    StoreOpenBench.Run();
-    return;
-}
-
-// "desktop" times the window's frames instead (needs a display); the bare window is its child process.
-if (args.Length > 0 && args[0] == DesktopBench.BareWindowArgument)
-{
-    DesktopBench.BareWindow();
-    return;
-}
-
-// "desktop-shot FILE" saves the picture of the particle-burst frame.
-if (args is ["desktop-shot", var shot])
-{
-    DesktopBench.Shot(shot);
-    return;
-}
-
-if (args.Length > 0 && args[0] == "desktop")
-{
-    DesktopBench.Run();
-    return;
+    case "bonus":
+        BonusBench.Run();
+        return;
+    case "store":
+        StoreBench.Run();
+        StoreOpenBench.Run();
+        return;
+    case "store-open":
+        StoreOpenBench.Run();
+        return;
+    case "save":
+        SaveBench.Run();
+        return;
+    case "fps":
+        FpsBench.Run(Number(60));
+        return;
+    case "first-frame":
+        FirstFrameBench.Run(Number(7));
+        return;
+    case null:
+        break;
+    default:
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, first-frame [STARTS], fps [SECONDS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, autoplay [FRAMES], desktop-shot FOLDER");
+        return;
 }
 
 FrameBench.Run(200, print: false);
@@ -57,3 +86,15 @@ StoreBench.Run();
 StoreOpenBench.Run();
 ConfettiBench.Run();
 BonusBench.Run();
+
+static void DesktopCases()
+{
+    ScreenFrames.Resting(10);
+    ScreenFrames.Resting(200);
+    ScreenFrames.Card();
+    ScreenFrames.RewardBox();
+    ScreenFrames.Advert();
+    ScreenFrames.Burst();
+    ScreenFrames.Notes();
+    AutoplayPair.Run(1200);
+}

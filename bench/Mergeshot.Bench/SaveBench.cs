@@ -11,7 +11,8 @@ namespace Mergeshot.Bench;
 
 /// <summary>
 /// One board save (the text of every open cube, written under one key) on a settled board of
-/// sixty cubes, with the in-memory store and with the SQLite store on disk.
+/// sixty cubes, with the in-memory store, and with the SQLite store on disk in turns with a raw
+/// SQLite upsert of the same board's text.
 /// </summary>
 internal static class SaveBench
 {
@@ -23,11 +24,28 @@ internal static class SaveBench
         var (us, bytes, alloc) = Time(memory, 4000);
         Console.WriteLine(Measure.Invariant($"save cubes={Cubes} us={us:F1} bytes={bytes} alloc_bytes_per_save={alloc:F0}"));
 
+        // The game's board save to its SQLite store, and a raw upsert of the same board's text,
+        // call by call in turns.
         using var folder = new TempFolder();
+        using var rawFolder = new TempFolder();
+        var path = Path.Combine(rawFolder.Path, "prefs.db");
+        using var upsert = new RawUpsert(path);
+        var texts = BoardTexts();
+        var flip = 0;
+        Measure.WarmUp(() => upsert.Write(PrefKeys.SaveData, texts[flip++ & 1]));
+        var raw = new List<double>();
+        void RawTurn()
+        {
+            var text = texts[flip++ & 1];
+            var start = Stopwatch.GetTimestamp();
+            upsert.Write(PrefKeys.SaveData, text);
+            raw.Add(Measure.Microseconds(start));
+        }
+
         string saved;
         using (var sqlite = new SqlitePreferenceStore(folder.Path, new ListLog()))
         {
-            (us, bytes, alloc) = Time(sqlite, 1000);
+            (us, bytes, alloc) = Time(sqlite, 1000, RawTurn);
             saved = sqlite.GetString(PrefKeys.SaveData);
         }
 
@@ -39,21 +57,17 @@ internal static class SaveBench
             }
         }
 
-        Console.WriteLine(Measure.Invariant($"save_sqlite cubes={Cubes} us={us:F1} bytes={bytes} alloc_bytes_per_save={alloc:F0}"));
-
-        using var bareFolder = new TempFolder();
-        using (var sqlite = new SqlitePreferenceStore(bareFolder.Path, new ListLog()))
+        if (RawUpsert.Read(path, PrefKeys.SaveData) != texts[(flip - 1) & 1])
         {
-            var bare = TimeBareWrite(sqlite, 1000);
-            Console.WriteLine(Measure.Invariant($"save_bare_write_sqlite cubes={Cubes} us={bare:F1} ratio={us / bare:F2}"));
+            throw new InvalidOperationException("the last raw upsert did not reach the file");
         }
+
+        var rawUs = Measure.Median(raw);
+        Console.WriteLine(Measure.Invariant($"save_sqlite cubes={Cubes} game_us={us:F1} raw_upsert_us={rawUs:F1} ratio={us / rawUs:F2} bytes={bytes} alloc_bytes_per_save={alloc:F0}"));
     }
 
-    /// <summary>
-    /// The counterpart of a board save: the same board's text, made once beforehand, written under
-    /// the same key. Two texts take turns, so every call writes.
-    /// </summary>
-    private static double TimeBareWrite(SqlitePreferenceStore store, int calls)
+    /// <summary>Two texts of the same settled board, one cube's level apart, so every upsert writes.</summary>
+    private static string[] BoardTexts()
     {
         var play = Boards.Build(new InMemoryPreferenceStore(new ListLog()), Cubes);
         Boards.Settle(play, 300);
@@ -66,26 +80,15 @@ internal static class SaveBench
             texts[i] = play.Save.data;
         }
 
-        var flip = 0;
-        Measure.WarmUp(() => store.SetString(PrefKeys.SaveData, texts[flip++ & 1]));
-        var times = new List<double>(calls);
-        Measure.Quiet();
-        for (var i = 0; i < calls; i++)
-        {
-            var text = texts[flip++ & 1];
-            var start = Stopwatch.GetTimestamp();
-            store.SetString(PrefKeys.SaveData, text);
-            times.Add(Measure.Microseconds(start));
-        }
-
-        return Measure.Median(times);
+        return texts;
     }
 
     /// <summary>
     /// Median microseconds of one save, the size of the saved text in bytes, and the bytes
     /// allocated per save. One cube's level flips between calls, so every save writes a new text.
     /// </summary>
-    private static (double Us, int Bytes, double Alloc) Time(IPreferenceStore store, int calls)
+    /// <param name="between">Runs after each timed save (the other side of a pair, timing itself).</param>
+    private static (double Us, int Bytes, double Alloc) Time(IPreferenceStore store, int calls, Action? between = null)
     {
         var play = Boards.Build(store, Cubes);
         Boards.Settle(play, 300);
@@ -111,6 +114,7 @@ internal static class SaveBench
             save.saveDelay();
             times.Add(Measure.Microseconds(start));
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            between?.Invoke();
         }
 
         var text = store.GetString(PrefKeys.SaveData);

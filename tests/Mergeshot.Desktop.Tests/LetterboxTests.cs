@@ -22,6 +22,29 @@ public class LetterboxTests
         Assert.True(box.Width <= w + 0.01f && box.Height <= h + 0.01f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(1001, 700)]
+    [InlineData(333, 1917)]
+    [InlineData(181, 320)]
+    public void Is_drawn_on_whole_pixels_inside_the_window_within_half_a_pixel_of_where_the_mouse_maps(int w, int h)
+    {
+        var box = Letterbox.Fit(w, h);
+        var pixels = box.Pixels;
+
+        foreach (var v in new[] { pixels.X, pixels.Y, pixels.Width, pixels.Height })
+        {
+            Assert.Equal(MathF.Round(v), v);
+        }
+
+        Assert.True(pixels.X >= 0f && pixels.Y >= 0f && pixels.X + pixels.Width <= w && pixels.Y + pixels.Height <= h, $"{pixels} in {w} × {h}");
+        Assert.InRange(pixels.X - box.Offset.X, -0.5f, 0.5f);
+        Assert.InRange(pixels.Y - box.Offset.Y, -0.5f, 0.5f);
+        Assert.InRange(pixels.Width - box.Width, -1f, 1f);
+        Assert.InRange(pixels.Height - box.Height, -1f, 1f);
+    }
+
     [Fact]
     public void Maps_the_mouse_back_into_canvas_units()
     {

@@ -11,8 +11,8 @@ namespace Mergeshot.Desktop.Tests;
 public class SkinStoreWindowTests
 {
     // Canvas units, which the window shows at 1:1 at its opening size.
-    private const float StoreButtonX = 478f;
-    private const float StoreButtonY = 236f;
+    private const float StoreButtonX = 80f;
+    private const float StoreButtonY = 666f;
     private const float BuyX = 270f;
     private const float BuyY = 826f;
 

@@ -55,6 +55,9 @@ public sealed class AdLayer
     public bool TakesInput(Vector2 canvasPointer, bool held, bool released) =>
         network != null && gate.Blocks(network.Screen, canvasPointer, held, released, network.Close);
 
+    /// <summary>True while a covering advert paints the whole canvas, hiding the game under it.</summary>
+    public bool CoversCanvas => network?.Screen.Covers == true;
+
     /// <summary>Draws over the interface, in the canvas's units.</summary>
     public void Draw(float pixelsPerUnit)
     {

@@ -8,8 +8,10 @@ using Color = Raylib_cs.Color;
 namespace Mergeshot.Desktop.Host;
 
 /// <summary>
-/// Everything that draws a frame of the game: the board and the interface painted into the canvas
-/// texture, then the canvas letterboxed into the window. Needs an open window.
+/// Everything that draws a frame of the game, straight into the window at its own pixel size:
+/// the board in the letterbox's rectangle, the interface over it scaled from canvas units, bars
+/// around it. Text is drawn from the font size it covers in window pixels, so it stays sharp at
+/// any window size. Needs an open window.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class FramePainter : IDisposable
     private readonly FontBook fonts;
     private readonly WorldRenderer world;
     private readonly InterfaceRenderer hud;
+    private float fontScale;
 
     /// <param name="atlases">Font sizes made ahead while the window opened, if any.</param>
     public FramePainter(ILog log, FontAtlases? atlases = null)
@@ -26,41 +29,76 @@ public sealed class FramePainter : IDisposable
         Text = new TextPainter(fonts);
         world = new WorldRenderer(Text);
         hud = new InterfaceRenderer(Text);
-        Canvas = new CanvasTarget();
     }
-
-    public CanvasTarget Canvas { get; }
 
     public TextPainter Text { get; }
 
-    /// <summary>Paints the scene into the canvas texture at the resolution the letterbox calls for;
-    /// <paramref name="overlay"/> draws over the interface (notices, adverts) at the canvas scale.</summary>
-    public void Paint(Scene scene, Letterbox box, Vector3 cameraNudge, Action<float>? overlay = null)
+    /// <summary>Starts the window's frame and draws the scene into it; <paramref name="overlay"/>
+    /// draws over the interface (notices, adverts) at the pixels-per-unit it is given, its origin at
+    /// the canvas's corner, and <paramref name="overlayCovers"/> says that it paints the whole canvas
+    /// opaque, so nothing under it is drawn. What an opaque full-canvas element of the interface
+    /// hides is not drawn either. <see cref="Present"/> ends the frame.</summary>
+    public void Paint(Scene scene, Letterbox box, Vector3 cameraNudge, Action<float>? overlay = null, bool overlayCovers = false)
     {
-        if (Canvas.Resize(CanvasTarget.ScaleFor(box)))
+        if (box.Scale > fontScale)
         {
-            fonts.Preload(Canvas.Scale);
+            // Text of a bigger window covers bigger font sizes: load them now, not one by one in play.
+            fontScale = box.Scale;
+            fonts.Preload(fontScale);
         }
 
         world.Prepare(scene);
-        Canvas.Begin();
-        world.Draw(scene, Canvas.PixelWidth, Canvas.PixelHeight, cameraNudge);
-        hud.Draw(scene, Canvas.Scale);
-        overlay?.Invoke(Canvas.Scale);
-        Canvas.End();
-    }
-
-    /// <summary>Starts the window's frame and puts the canvas in it; the caller ends the drawing.</summary>
-    public void BeginPresent(Letterbox box)
-    {
+        var view = box.Pixels;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        Canvas.Present(box);
+        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
+        if (cover < 0)
+        {
+            BoardMask.Draw(scene, view, box.Scale);
+            world.Draw(scene, view, cameraNudge);
+        }
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(view.X, view.Y, 0f);
+        if (!overlayCovers)
+        {
+            hud.Draw(scene, box.Scale, cover);
+        }
+
+        overlay?.Invoke(box.Scale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Ends the frame begun by <see cref="Paint"/>: the window shows it.</summary>
+    public static void Present() => Raylib.EndDrawing();
+
+    /// <summary>Draws the scene once more and saves the letterbox's pixels of it as a PNG, making
+    /// its folder if needed.</summary>
+    public bool Save(Scene scene, Letterbox box, Action<float>? overlay, bool overlayCovers, string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Paint(scene, box, Vector3.Zero, overlay, overlayCovers);
+        Rlgl.DrawRenderBatchActive();
+
+        // The frame is read back before it is shown: after the swap the back buffer's pixels are undefined.
+        var image = Raylib.LoadImageFromScreen();
+        Present();
+        Raylib.ImageCrop(ref image, box.Pixels);
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        return ok;
     }
 
     public void Dispose()
     {
-        Canvas.Dispose();
         world.Dispose();
         fonts.Dispose();
     }

@@ -12,7 +12,7 @@ namespace Mergeshot.Desktop.Host;
 
 /// <summary>
 /// The window and its frame loop: input into the scene, one tick, sounds, the board and the
-/// interface drawn into the canvas, the canvas letterboxed into the window.
+/// interface drawn into the window, letterboxed.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -123,10 +123,9 @@ public sealed class GameWindow : IDisposable
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays);
-            painter.BeginPresent(box);
+            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
             stats.EndWork();
-            Raylib.EndDrawing();
+            FramePainter.Present();
 
             if (stats.Frames == 1)
             {
@@ -143,7 +142,7 @@ public sealed class GameWindow : IDisposable
         var done = true;
         if (options.Screenshot is { } path)
         {
-            done = SaveScreenshot(path);
+            done = SaveScreenshot(scene, path);
         }
 
         log.Line(stats.Summary());
@@ -163,11 +162,11 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private bool SaveScreenshot(string path)
+    private bool SaveScreenshot(Scene scene, string path)
     {
         try
         {
-            if (painter.Canvas.Save(path))
+            if (painter.Save(scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), drawOverlays, ads.CoversCanvas, path))
             {
                 log.Line($"Saved the last frame to {Path.GetFullPath(path)}");
                 return true;

@@ -20,6 +20,11 @@ public readonly record struct Letterbox(float Scale, Vector2 Offset)
 
     public float Height => Canvas.Height * Scale;
 
+    /// <summary>The picture's rectangle in whole window pixels, where it is drawn (the scale maps
+    /// canvas units into it; the mouse mapping is within half a pixel of it).</summary>
+    public Raylib_cs.Rectangle Pixels => new(
+        MathF.Round(Offset.X), MathF.Round(Offset.Y), MathF.Max(1f, MathF.Round(Width)), MathF.Max(1f, MathF.Round(Height)));
+
     public Vector2 ToCanvas(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
 
     public Vector2 ToWindow(Vector2 canvasPoint) => (canvasPoint * Scale) + Offset;

@@ -21,8 +21,32 @@ public sealed class InterfaceRenderer
         this.text = text;
     }
 
+    /// <summary>
+    /// Where drawing may start: the last element that covers the whole canvas in an opaque plain
+    /// colour hides the board and every element before it, which are then not drawn at all (a
+    /// full-screen box over the level-end card). -1 when nothing covers the canvas.
+    /// </summary>
+    public static int CoverIndex(Scene scene)
+    {
+        var rects = scene.ActiveComponents<UiRect>();
+        for (var i = rects.Count - 1; i >= 0; i--)
+        {
+            if (Covers(rects[i]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool Covers(UiRect rect) =>
+        OpaquePanel.IsSolid(rect, out var r, out var radius) && radius <= 0f &&
+        r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;
+
     /// <param name="pixelsPerUnit">Pixels of the target per canvas unit.</param>
-    public void Draw(Scene scene, float pixelsPerUnit)
+    /// <param name="from">The first element to draw (see <see cref="CoverIndex"/>).</param>
+    public void Draw(Scene scene, float pixelsPerUnit, int from = 0)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
@@ -30,7 +54,7 @@ public sealed class InterfaceRenderer
         text.PixelScale = pixelsPerUnit;
         try
         {
-            DrawObjects(scene);
+            DrawObjects(scene, Math.Max(0, from));
         }
         finally
         {
@@ -40,12 +64,12 @@ public sealed class InterfaceRenderer
         }
     }
 
-    private void DrawObjects(Scene scene)
+    private void DrawObjects(Scene scene, int from)
     {
         // The scene's own list of rectangles on active objects, in creation order (the drawing
         // order): the world's objects and closed screens are never visited.
         var rects = scene.ActiveComponents<UiRect>();
-        for (var i = 0; i < rects.Count; i++)
+        for (var i = from; i < rects.Count; i++)
         {
             var rect = rects[i];
             var o = rect.gameObject;
@@ -64,7 +88,14 @@ public sealed class InterfaceRenderer
 
             if (o.GetComponent<UiImage>() is { enabled: true } image)
             {
-                DrawImage(image, rect.CanvasRect, look);
+                if (turns == 0 && look is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
+                {
+                    PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(look.Opacity));
+                }
+                else
+                {
+                    DrawImage(image, rect.CanvasRect, look);
+                }
             }
 
             if (o.GetComponent<Label>() is { enabled: true } label)
@@ -85,6 +116,33 @@ public sealed class InterfaceRenderer
             }
         }
     }
+
+    /// <summary>For a large plain square panel, the largest solid panel drawn later inside it (the
+    /// card over a dialog's dim), whose area it need not draw; null for any other element.</summary>
+    private static (Rect Area, float Radius)? SolidOver(IReadOnlyList<UiRect> rects, int index, UiImage image)
+    {
+        var outer = rects[index].CanvasRect;
+        if (image.sprite.Length > 0 || image.fillMethod != FillMethod.None || image.roundness > 0f || !IsLarge(outer))
+        {
+            return null;
+        }
+
+        (Rect Area, float Radius)? best = null;
+        for (var j = index + 1; j < rects.Count; j++)
+        {
+            var r = rects[j].CanvasRect;
+            if (IsLarge(r) && r.X >= outer.X && r.Y >= outer.Y && r.Right <= outer.Right && r.Bottom <= outer.Bottom &&
+                (best == null || r.Width * r.Height > best.Value.Area.Width * best.Value.Area.Height) &&
+                OpaquePanel.IsSolid(rects[j], out var area, out var radius))
+            {
+                best = (area, radius);
+            }
+        }
+
+        return best;
+    }
+
+    private static bool IsLarge(Rect r) => r.Width * r.Height >= OpaquePanel.LargeShare * Canvas.Width * Canvas.Height;
 
     /// <summary>Turns the drawing about the centre of the object and of each turned parent (a tilted
     /// banner, a spinning piece of confetti), outermost first; answers how many matrices it pushed.</summary>
@@ -111,7 +169,7 @@ public sealed class InterfaceRenderer
         return pushed + 1;
     }
 
-    private static void DrawImage(UiImage image, Rect r, ControlLook look)
+    private void DrawImage(UiImage image, Rect r, ControlLook look)
     {
         var color = image.color.ToRay(look.Opacity);
         if (look.Disabled)
@@ -170,6 +228,21 @@ public sealed class InterfaceRenderer
         }
     }
 
+    /// <summary>Segments for a rounded corner of <paramref name="radiusPixels"/> on screen: as few as
+    /// keep every point of the arc within a quarter pixel of the true curve, at most 12. A
+    /// confetti piece's corner of two pixels needs two, not twelve.</summary>
+    public static int CornerSegments(float radiusPixels)
+    {
+        const float Error = 0.25f;
+        if (radiusPixels <= Error * 2f)
+        {
+            return 1;
+        }
+
+        var step = MathF.Acos(1f - (Error / radiusPixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / (4f * step)), 1, 12);
+    }
+
     private static Rectangle Filled(Rectangle r, UiImage image) => image.fillMethod switch
     {
         FillMethod.Horizontal => r with { Width = r.Width * image.fillAmount },
@@ -177,7 +250,7 @@ public sealed class InterfaceRenderer
         _ => r,
     };
 
-    private static void Rounded(Rectangle r, float roundness, RColor color)
+    private void Rounded(Rectangle r, float roundness, RColor color)
     {
         if (color.A == 0)
         {
@@ -190,7 +263,8 @@ public sealed class InterfaceRenderer
         }
         else
         {
-            Raylib.DrawRectangleRounded(r, roundness, 12, color);
+            var radius = MathF.Min(r.Width, r.Height) * roundness / 2f * text.PixelScale;
+            Raylib.DrawRectangleRounded(r, roundness, CornerSegments(radius), color);
         }
     }
 }

@@ -24,6 +24,9 @@ public static class SkinPainter
         return true;
     }
 
+    /// <summary>Every skin covers its whole rectangle in opaque colour (each begins with a full gradient).</summary>
+    public static bool IsOpaque(string sprite) => SkinSprites.IndexOf(sprite) >= 0;
+
     public static void Draw(int skin, Rectangle r, float alpha)
     {
         var p = new Pen(r, alpha);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Host;
+using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
@@ -87,6 +88,10 @@ public static class Launcher
         // its fonts and faces; the window waits for them before the first frame. Nothing of the scene
         // runs before that frame, and after it everything runs on this thread.
         IPreferenceStore? store = null;
+
+        // The physics is compiled on a third thread meanwhile: its first steps with contacts would
+        // otherwise stall the game's second frame by some 90 ms.
+        _ = Task.Run(() => PhysicsWarmUp.Run(new PhysicsSettings()));
         var building = Task.Run(() =>
         {
             store = PreferenceStoreFactory.Open(folder, log, instanceLock);

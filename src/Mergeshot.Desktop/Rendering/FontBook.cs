@@ -17,7 +17,8 @@ public sealed class FontBook : IDisposable
     public static readonly int[] Sizes = [12, 16, 20, 24, 30, 36, 44, 54, 64, 80, 96, 120, 150, 190, 240, 300, 400];
 
     private const float LargestText = 60f;
-    private const float MinimumCanvasScale = 2f;
+    /// <summary>Window pixels per canvas unit in the window the game opens.</summary>
+    private const float OpeningScale = 1f;
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
@@ -37,9 +38,9 @@ public sealed class FontBook : IDisposable
             log.Line($"Font {path} is missing: text is drawn in Raylib's small built-in font");
         }
 
-        Preload(MinimumCanvasScale);
+        Preload(OpeningScale);
 
-        // Sizes made ahead that a bigger canvas would want are loaded again then, not kept idle.
+        // Sizes made ahead that a bigger window would want are loaded again then, not kept idle.
         atlases?.Dispose();
     }
 
@@ -48,10 +49,10 @@ public sealed class FontBook : IDisposable
     /// <summary>Starts making, away from the window's thread, the sizes a new book loads first;
     /// needs no window.</summary>
     public static FontAtlases MakeAtlases() =>
-        FontAtlases.Start(FontPath, [.. SizesFor(MinimumCanvasScale)], Codepoints);
+        FontAtlases.Start(FontPath, [.. SizesFor(OpeningScale)], Codepoints);
 
-    /// <summary>Loads every size text can take on a canvas of <paramref name="pixelsPerUnit"/>: the
-    /// interface's text is at most about 60 units. Call when the canvas changes size, not in play.</summary>
+    /// <summary>Loads every size text can take at <paramref name="pixelsPerUnit"/> window pixels per
+    /// canvas unit: the interface's text is at most about 60 units. Call when the window grows, not in play.</summary>
     public void Preload(float pixelsPerUnit)
     {
         foreach (var px in SizesFor(pixelsPerUnit))

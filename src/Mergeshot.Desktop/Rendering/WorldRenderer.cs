@@ -48,11 +48,12 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    public void Draw(Scene scene, int width, int height, Vector3 cameraNudge)
+    /// <param name="view">Where the board goes in the window, in whole pixels.</param>
+    public void Draw(Scene scene, Rectangle view, Vector3 cameraNudge)
     {
         var cameraComponent = scene.FindObjectOfType<Engine.Camera>();
         var sky = cameraComponent?.background ?? new Engine.Color(40, 44, 66);
-        DrawSky(cameraComponent, new Rectangle(0, 0, width, height), sky);
+        DrawSky(cameraComponent, view, sky);
 
         var camera = BoardView.Camera(cameraComponent, cameraNudge);
         BoardView.Light(light, scene.FindObjectOfType<DirectionalLight>(), camera, sky);
@@ -60,7 +61,7 @@ public sealed class WorldRenderer : IDisposable
         meshes = scene.ActiveComponents<MeshRenderer>();
         cubes.Clear();
 
-        Raylib.BeginMode3D(camera);
+        ViewportCamera.Begin(camera, view);
         for (var i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
@@ -86,7 +87,7 @@ public sealed class WorldRenderer : IDisposable
         }
 
         DrawEffects(scene, camera.Position);
-        Raylib.EndMode3D();
+        ViewportCamera.End();
     }
 
     public void Dispose()

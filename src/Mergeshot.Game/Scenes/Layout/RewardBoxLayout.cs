@@ -28,7 +28,7 @@ public static class RewardBoxLayout
     public static RewardBoxHandles Build(Scene scene, GameServices services, TopBarHandles topBar, Label cashOffer)
     {
         var root = UiFactory.Panel(scene, "RewardBoxScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
-            new Color(6, 8, 24, 252), 0f);
+            new Color(6, 8, 24, 255), 0f);
         Motion.FadeIn(root, 0.3f);
         Motion.FadeOutOnEnd(root, 0.45f);
 

@@ -18,6 +18,7 @@ public static class StoreLayout
     private static readonly Vector2 CardSize = new(150f, 170f);
     private static readonly Vector2 Thumb = new(134f, 124f);
     private static readonly Vector2 BuySize = new(300f, 88f);
+    private static readonly Vector2 OpenSize = new(88f, 88f);
     private static readonly Color Veil = new(10, 12, 34, 205);
 
     private const float ColumnStep = 168f;
@@ -141,11 +142,13 @@ public static class StoreLayout
         return (button, lockImage, glow, mark);
     }
 
-    /// <summary>The main screen's round store button, under the level bar on the right.</summary>
+    /// <summary>The main screen's round store button, at the left edge above the bottom row of buttons and clear
+    /// of the advert banner.</summary>
     public static Button OpenButton(Scene scene)
     {
-        var o = UiFactory.Panel(scene, "SkinStoreButton", null, Anchors.TopRight, new Vector2(-62f, 236f), new Vector2(92f, 92f),
-            Color.FromHex(0x16B3A3), 0.5f);
+        var bottomLeft = new Vector2(0f, 1f);
+        var y = -(Anchors.BannerClearance + 30f + 112f + 44f + (OpenSize.Y / 2f));
+        var o = UiFactory.Panel(scene, "SkinStoreButton", null, bottomLeft, new Vector2(80f, y), OpenSize, Color.FromHex(0x16B3A3), 0.5f);
         var button = o.AddComponent<Button>();
         UiFactory.Rect(scene, "SkinStoreButtonIcon", o, Anchors.Centre, new Vector2(0f, -2f), new Vector2(58f, 50f), raycast: false)
             .AddComponent<UiImage>().sprite = SkinSprites.Icon;

@@ -1,0 +1,76 @@
+using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Interface;
+using Mergeshot.Desktop.Launch;
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform.StandIns;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Ads;
+using Mergeshot.Platform.Settings;
+using Mergeshot.Platform.Storage;
+
+namespace Mergeshot.Bench;
+
+/// <summary>
+/// The game playing itself as its window runs it, without the window's sounds: the SQLite store
+/// in a folder of its own, the simulated outside services of the default settings, the
+/// autoplayer's aims, the advert layer and the save notice, one fixed step a frame. Its
+/// <see cref="Step"/> is the window's frame up to the painting.
+/// </summary>
+internal sealed class AutoplayRig : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly IDisposable? store;
+    private readonly Autoplayer player;
+    private readonly NudgeHaptics nudge = new();
+    private readonly SaveNotice saveNotice = new();
+
+    public AutoplayRig(FramePainter painter, int seed)
+    {
+        var log = new ListLog();
+        var opened = PreferenceStoreFactory.Open(folder.Path, log);
+        store = opened as IDisposable;
+        var services = ServiceSetup.WithSimulators(new GameServices(opened, new SeededRandom(seed), log) { Haptics = nudge }, new GameSettings(), null, folder.Path, seed);
+        Play = GameScene.Build(services);
+        Ads = new AdLayer(services, painter.Text, autoplay: true);
+        Network = services.Ads as AdNetworkSimulator;
+        player = new Autoplayer(Play, new Random(seed));
+        Overlays = pixelsPerUnit =>
+        {
+            saveNotice.Draw(painter.Text, pixelsPerUnit);
+            Ads.Draw(pixelsPerUnit);
+        };
+    }
+
+    public PlayScene Play { get; }
+
+    public AdLayer Ads { get; }
+
+    public AdNetworkSimulator? Network { get; }
+
+    public Action<float> Overlays { get; }
+
+    public int Shots => player.Shots;
+
+    /// <summary>The camera's touch nudge for this frame.</summary>
+    public System.Numerics.Vector3 Nudge { get; private set; }
+
+    public void Step()
+    {
+        Ads.Pump(Boards.Frame);
+        saveNotice.Update(Play.Services.Store.CheckSaving());
+        if (!Ads.TakesInput(System.Numerics.Vector2.Zero, false, false))
+        {
+            player.Step(Boards.Frame);
+            Play.Scene.Input.SetPointer(player.Position, player.Held);
+        }
+
+        Play.Scene.Tick(Boards.Frame);
+        Nudge = nudge.NextOffset(Boards.Frame);
+    }
+
+    public void Dispose()
+    {
+        store?.Dispose();
+        folder.Dispose();
+    }
+}

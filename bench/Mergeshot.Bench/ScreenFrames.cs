@@ -1,0 +1,185 @@
+using Mergeshot.Desktop.Host;
+using Mergeshot.Engine;
+using Mergeshot.Game.Board;
+using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Platform.StandIns;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Ads;
+
+namespace Mergeshot.Bench;
+
+/// <summary>
+/// The desktop's frame in each state the issue names, against the bare program drawing the same
+/// picture and, for the screens and effects, against the game's own resting opening board, all
+/// three in turns in one window. Needs the window open.
+/// </summary>
+internal static class ScreenFrames
+{
+    private const int OpenFrames = 120;
+
+    /// <summary>When set, each case saves one frame of the game and of the bare program there
+    /// (game-NAME.png, bare-NAME.png) instead of timing them, to compare the pictures.</summary>
+    public static string? ShotFolder { get; set; }
+
+    public static void Resting(int cubes, bool print = true)
+    {
+        var play = Boards.Build(new InMemoryPreferenceStore(new ListLog()), cubes);
+        Boards.Settle(play, 300);
+        Compare($"desktop_frame cubes={cubes}", play, withRest: false, print: print);
+    }
+
+    /// <summary>The level-end card open over the opening board, its confetti raining.</summary>
+    public static void Card()
+    {
+        var play = DesktopBench.OpeningBoard();
+        play.LevelEnd.Root.SetActive(true);
+        Boards.Settle(play, OpenFrames);
+        Compare("desktop_card", play);
+    }
+
+    /// <summary>The reward box open over the level-end card.</summary>
+    public static void RewardBox()
+    {
+        var play = DesktopBench.OpeningBoard();
+        play.LevelEnd.Root.SetActive(true);
+        play.RewardBox.Root.SetActive(true);
+        Boards.Settle(play, OpenFrames);
+        Compare("desktop_reward_box", play);
+    }
+
+    /// <summary>A rewarded video covering the opening board, drawn over it as the window does;
+    /// its clock runs with the frames.</summary>
+    public static void Advert()
+    {
+        var network = new AdNetworkSimulator(new AdNetworkKnobs { videoSeconds = 1e6, rewardedLoadSeconds = 0.1 }, new SeededRandom(3), new ListLog());
+        var play = Boards.Build(new GameServices(new InMemoryPreferenceStore(new ListLog()), new SeededRandom(7), new ListLog())
+        {
+            Ads = network,
+            AdAppKey = "0a1b2c3d",
+        });
+        for (var i = 0; i < 300; i++)
+        {
+            network.Update(Boards.Frame);
+            play.Tick(Boards.Frame);
+        }
+
+        if (!network.IsRewardedAvailable)
+        {
+            Console.WriteLine("desktop_advert skipped: the simulated network filled no video");
+            return;
+        }
+
+        network.ShowRewarded();
+        network.Update(Boards.Frame);
+        using var text = new FramePainter(new ListLog());
+        var ads = new AdLayer(play.Services, text.Text, autoplay: false);
+        Compare($"desktop_advert covers={network.Screen.Covers}", play, ads.Draw, () => ads.Pump(Boards.Frame), cover: ui => BareCover.Add(ui, network), painter: text,
+            overlayCovers: () => ads.CoversCanvas);
+    }
+
+    /// <summary>300 particles in flight (the level-end confetti and two cube blasts); each turn
+    /// fires them again and lets them spread, so every timed frame has all of them alive.</summary>
+    public static void Burst()
+    {
+        var play = DesktopBench.OpeningBoard();
+        var blast = play.Cubes()[0].blastFx!;
+        play.Scene.Instantiate(blast, new System.Numerics.Vector3(-1.5f, 1f, 8f), System.Numerics.Quaternion.Identity);
+        play.Scene.Instantiate(blast, new System.Numerics.Vector3(1.5f, 1f, 12f), System.Numerics.Quaternion.Identity);
+        play.Confetti.SetActive(true);
+        play.Tick(Boards.Frame);
+        var bursts = play.Scene.FindObjectsOfType<ParticleBurst>().FindAll(b => b.IsPlaying);
+        void Restart()
+        {
+            foreach (var burst in bursts)
+            {
+                burst.Restart();
+            }
+
+            Boards.Settle(play, 10);
+        }
+
+        Restart();
+        Compare($"desktop_burst particles={bursts.Sum(b => b.Particles.Length)}", play, eachTurn: Restart);
+    }
+
+    /// <summary>A payment's flying notes: the level-end screen's coin and cash spawners started
+    /// again before each turn, all their notes in flight while it is timed.</summary>
+    public static void Notes()
+    {
+        var play = DesktopBench.OpeningBoard();
+        var spawners = new[] { play.LevelEnd.CoinNotes.gameObject, play.LevelEnd.CashNotes.gameObject };
+        void Restart()
+        {
+            foreach (var note in play.Scene.FindObjectsOfType<MoveNote>())
+            {
+                play.Scene.Destroy(note.gameObject);
+            }
+
+            foreach (var s in spawners)
+            {
+                s.SetActive(false);
+                s.GetComponent<NoteSpawnner>()!.count = NoteSpawnner.BurstCount;
+                s.SetActive(true);
+            }
+
+            // A note every 0.05 s: all eight of each spawner are out after half a second.
+            Boards.Settle(play, 30);
+        }
+
+        Restart();
+        Compare($"desktop_notes notes={play.Scene.FindObjectsOfType<MoveNote>().Count}", play, eachTurn: Restart);
+    }
+
+    private static void Compare(
+        string what,
+        PlayScene play,
+        Action<float>? overlay = null,
+        Action? beforeTick = null,
+        Action? eachTurn = null,
+        Action<BareInterface>? cover = null,
+        bool withRest = true,
+        bool print = true,
+        FramePainter? painter = null,
+        Func<bool>? overlayCovers = null)
+    {
+        using var ownPainter = painter == null ? new FramePainter(new ListLog()) : null;
+        using var fonts = new BareFonts();
+        var picture = BarePicture.From(play, fonts, DesktopBench.PixelsPerUnit());
+        cover?.Invoke(picture.Interface);
+        using var bare = new BareRaylib(picture, fonts);
+        var sides = new List<FrameSide> { DesktopBench.GameSide(play, painter ?? ownPainter!, overlay, beforeTick, overlayCovers), DesktopBench.BareSide(bare) };
+        using var restPainter = withRest ? new FramePainter(new ListLog()) : null;
+        if (restPainter != null)
+        {
+            sides.Add(DesktopBench.GameSide(DesktopBench.OpeningBoard(), restPainter));
+        }
+
+        if (ShotFolder != null)
+        {
+            Shot(what, sides);
+            return;
+        }
+
+        var times = FrameTurns.Time(sides, eachTurn);
+        if (print)
+        {
+            DesktopBench.Print(what, times[0], times[1], withRest ? times[2] : null);
+        }
+    }
+
+    private static void Shot(string what, List<FrameSide> sides)
+    {
+        var name = what.Split(' ')[0].Replace("desktop_", string.Empty, StringComparison.Ordinal) + (what.Contains("cubes=", StringComparison.Ordinal) ? what[(what.IndexOf('=', StringComparison.Ordinal) + 1)..] : string.Empty);
+        for (var i = 0; i < 2; i++)
+        {
+            // Both draw straight into the window: its pixels are read back before they are shown.
+            sides[i].Draw();
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            Raylib_cs.Raylib.ExportImage(image, Path.Combine(ShotFolder!, $"{(i == 0 ? "game" : "bare")}-{name}.png"));
+            Raylib_cs.Raylib.UnloadImage(image);
+            sides[i].Present();
+        }
+        Console.WriteLine($"saved {name} in {ShotFolder}");
+    }
+}
