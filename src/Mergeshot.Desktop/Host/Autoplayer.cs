@@ -104,14 +104,15 @@ public sealed class Autoplayer
         arrived = t >= 1f;
     }
 
-    /// <summary>The button of whatever dialog lies on top, if one can be pressed where it is drawn.</summary>
+    /// <summary>The button of whatever dialog lies on top, if one can be pressed where it is drawn; never
+    /// the store's button, which opens a screen the player with no plan would not leave.</summary>
     private Button? DialogButton()
     {
         play.Scene.FindObjectsOfType(buttons);
         for (var i = buttons.Count - 1; i >= 0; i--)
         {
             var b = buttons[i];
-            if (b == play.Controls.Scramble || !b.interactable || b.GetComponent<UiRect>() is not { } rect)
+            if (b == play.Controls.Scramble || b == play.Store.OpenButton || !b.interactable || b.GetComponent<UiRect>() is not { } rect)
             {
                 continue;
             }
