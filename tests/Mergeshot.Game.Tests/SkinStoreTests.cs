@@ -225,9 +225,10 @@ public class SkinStoreTests
         Assert.Equal(6, unlock.Winner);
         Assert.Equal(300, g.Play.Data.coins);
 
-        // Every skin owned: dimmed, with the video face.
+        // Every skin owned: dimmed, with the video face, and the line over it says so.
         Assert.Equal(SkinSprites.BuyDimmed, BuySprite(store));
         Assert.True(store.VideoFace.ActiveSelf);
+        Assert.Equal(StoreController.AllOwnedCaption, store.Controller.buyCaption!.text);
     }
 
     [Fact]

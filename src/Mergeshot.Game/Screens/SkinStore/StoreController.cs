@@ -29,6 +29,9 @@ public sealed class StoreController : Component
     /// <summary>The skin every player owns from the start.</summary>
     public const int DefaultSkin = 1;
 
+    public const string BuyCaption = "UNLOCK A RANDOM SKIN";
+    public const string AllOwnedCaption = "ALL SKINS UNLOCKED!";
+
     /// <summary>The skin buttons; only owned skins' are interactable.</summary>
     public Button[] btns = [];
 
@@ -65,6 +68,9 @@ public sealed class StoreController : Component
     /// <summary>The store's own coin balance, over the main screen's.</summary>
     public Label? coinText;
 
+    /// <summary>The line over the buy button: what it does, or that every skin is owned.</summary>
+    public Label? buyCaption;
+
     public IRandom random = null!;
 
     private GlobalDataHandler gdHandler = null!;
@@ -72,15 +78,14 @@ public sealed class StoreController : Component
     private bool noCashActive;
     private float noCashTimer;
     private int bb;
+
+    /// <summary>The skin the unlock animation stands on; it keeps its value between purchases.</summary>
     private int selectedBox;
     private readonly RewardedOffer video = new();
     private Routine? unlocking;
 
     /// <summary>The skin an unlock has bought and not yet shown: owned in the store, still locked on screen.</summary>
     private int pending = -1;
-
-    /// <summary>The skin the unlock animation stands on; it keeps its value between purchases.</summary>
-    public int SelectedBox => selectedBox;
 
     /// <summary>An unlock, or the video that buys one, is under way.</summary>
     public bool IsUnlocking => unlocking is { IsRunning: true } || video.IsRunning;
@@ -165,6 +170,11 @@ public sealed class StoreController : Component
         else
         {
             Face(ready: false, video: true);
+        }
+
+        if (buyCaption != null)
+        {
+            buyCaption.text = owned.Count < btns.Length ? BuyCaption : AllOwnedCaption;
         }
 
         ShowCoins();

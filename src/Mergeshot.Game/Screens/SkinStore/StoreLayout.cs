@@ -59,8 +59,9 @@ public static class StoreLayout
             (skins[j], locks[j], highlights[j], marks[j]) = Card(scene, root, j);
         }
 
-        UiFactory.Text(scene, "SkinStoreBuyCaption", root, Anchors.Top, new Vector2(0f, BuyY - 64f), new Vector2(420f, 30f),
-            "UNLOCK A RANDOM SKIN", 22f, Color.White).outline = true;
+        var caption = UiFactory.Text(scene, "SkinStoreBuyCaption", root, Anchors.Top, new Vector2(0f, BuyY - 64f), new Vector2(420f, 30f),
+            StoreController.BuyCaption, 22f, Color.White);
+        caption.outline = true;
         var buy = UiFactory.Panel(scene, "SkinStoreBuy", root, Anchors.Top, new Vector2(0f, BuyY), BuySize, Palette.Green, 0.5f);
         buy.GetComponent<UiImage>()!.sprite = SkinSprites.BuyReady;
         var buyButton = buy.AddComponent<Button>();
@@ -103,6 +104,7 @@ public static class StoreLayout
         store.btnImgs = [SkinSprites.BuyReady, SkinSprites.BuyDimmed];
         store.notEnoughCash = message;
         store.coinText = coinText;
+        store.buyCaption = caption;
         store.random = services.Random;
         for (var j = 0; j < count; j++)
         {
