@@ -1,3 +1,4 @@
+using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Launch;
@@ -11,10 +12,10 @@ using Mergeshot.Platform.Storage;
 namespace Mergeshot.Bench;
 
 /// <summary>
-/// The game playing itself as its window runs it, without the window's sounds: the SQLite store
+/// The game playing itself as its window runs it: the SQLite store
 /// in a folder of its own, the simulated outside services of the default settings, the
-/// autoplayer's aims, the advert layer and the save notice, one fixed step a frame. Its
-/// <see cref="Step"/> is the window's frame up to the painting.
+/// autoplayer's aims, the advert layer, the save notice and, given a sound bank, the sounds, one
+/// fixed step a frame. Its <see cref="Step"/> is the window's frame up to the painting.
 /// </summary>
 internal sealed class AutoplayRig : IDisposable
 {
@@ -23,9 +24,11 @@ internal sealed class AutoplayRig : IDisposable
     private readonly Autoplayer player;
     private readonly NudgeHaptics nudge = new();
     private readonly SaveNotice saveNotice = new();
+    private readonly SoundBank? sounds;
 
-    public AutoplayRig(FramePainter painter, int seed)
+    public AutoplayRig(FramePainter painter, int seed, SoundBank? sounds = null)
     {
+        this.sounds = sounds;
         var log = new ListLog();
         var opened = PreferenceStoreFactory.Open(folder.Path, log);
         store = opened as IDisposable;
@@ -65,6 +68,7 @@ internal sealed class AutoplayRig : IDisposable
         }
 
         Play.Scene.Tick(Boards.Frame);
+        sounds?.PlayPending(Play.Scene.Audio);
         Nudge = nudge.NextOffset(Boards.Frame);
     }
 

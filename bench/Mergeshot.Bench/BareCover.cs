@@ -12,7 +12,7 @@ namespace Mergeshot.Bench;
 /// What the simulated network puts over the game, as bare calls added to a picture's interface:
 /// the banner strip, and a covering advert (its gradient, twelve rays, the turning cubes, the
 /// tag, title, line, call button, countdown pill, progress bar and close button) as it stands
-/// at one moment.
+/// at one moment; under the covering advert nothing else is drawn.
 /// </summary>
 internal static class BareCover
 {
@@ -55,6 +55,9 @@ internal static class BareCover
     {
         var ad = HouseAd.Pick(screen.Creative);
         var t = (float)screen.SecondsShown;
+
+        // Its gradient is opaque over the whole canvas: nothing under it is drawn.
+        ui.Cover();
         ui.Add(() =>
         {
             Raylib.DrawRectangleGradientV(0, 0, (int)Canvas.Width, (int)Canvas.Height, ad.Top, ad.Bottom);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Screens.FortuneWheel;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -19,7 +20,11 @@ internal sealed class BareInterface
 {
     private const float PressDepth = 4f;
     private static readonly HashSet<string> Pictures =
-        [SpritePainter.Coin, SpritePainter.Note, SpritePainter.Gift, SpritePainter.GiftBody, SpritePainter.GiftLid, SpritePainter.Glow, SpritePainter.Bubble];
+        [
+            SpritePainter.Coin, SpritePainter.Note, SpritePainter.Gift, SpritePainter.GiftBody, SpritePainter.GiftLid, SpritePainter.Glow, SpritePainter.Bubble,
+            WheelSprites.Disc, WheelSprites.Rays, WheelSprites.Pointer, WheelSprites.ButtonReady, WheelSprites.ButtonDimmed, WheelSprites.Icon,
+            WheelSprites.Play, WheelSprites.Close,
+        ];
 
     private readonly List<Action> calls = [];
     private readonly BareFonts fonts;
@@ -33,6 +38,17 @@ internal sealed class BareInterface
 
     public int Calls => calls.Count;
 
+    /// <summary>Whether an opaque element covers the whole canvas: then nothing drawn before it
+    /// shows, and a bare program draws none of it (the board included).</summary>
+    public bool CoversWorld { get; private set; }
+
+    /// <summary>Drops every call so far: what comes next covers the whole canvas, opaque.</summary>
+    public void Cover()
+    {
+        calls.Clear();
+        CoversWorld = true;
+    }
+
     /// <summary>Every active element of the scene's interface, in its drawing order.</summary>
     public static BareInterface From(Scene scene, BareFonts fonts, float pixelsPerUnit)
     {
@@ -44,6 +60,11 @@ internal sealed class BareInterface
             var look = ControlLook.Of(o);
             if (o.ActiveInHierarchy && look.Opacity > 0.003f)
             {
+                if (Covers(o, rects[i].CanvasRect, look))
+                {
+                    ui.Cover();
+                }
+
                 ui.Element(o, rects[i].CanvasRect, look);
             }
         }
@@ -114,6 +135,16 @@ internal sealed class BareInterface
 
         Runs(text, at, size, color);
     }
+
+    /// <summary>An unturned, square-cornered, fully opaque plain panel over the whole canvas.</summary>
+    private static bool Covers(SceneObject o, Rect r, ControlLook look) =>
+        o.GetComponent<UiImage>() is { enabled: true } image
+        && (image.sprite == null || !Pictures.Contains(image.sprite))
+        && image.fillMethod is not (FillMethod.Radial or FillMethod.Horizontal or FillMethod.Vertical)
+        && image.roundness <= 0f
+        && image.color.ToRay(look.Opacity).A == 255
+        && r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height
+        && Turns(o).Count == 0;
 
     private void Element(SceneObject o, Rect r, ControlLook look)
     {

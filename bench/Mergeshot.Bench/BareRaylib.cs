@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Desktop.Rendering;
+using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
@@ -13,7 +14,8 @@ namespace Mergeshot.Bench;
 /// with mipmaps per level, the fonts), the game's light shader, each lit box and each labelled
 /// cube one draw, the shadows one batch of quads, the flat floor paint over them without depth,
 /// the trails one batch, the particles' visible faces one lit batch with culling on, then the
-/// interface's calls. The yardstick for the game's own frame.
+/// interface's calls; under an opaque cover over the whole canvas, only what is on it. The yardstick for the game's own frame. For a cross-check it can instead
+/// draw into a canvas texture of a fixed scale and scale that into the window.
 /// </summary>
 internal sealed unsafe class BareRaylib : IDisposable
 {
@@ -24,12 +26,23 @@ internal sealed unsafe class BareRaylib : IDisposable
     /// <summary>Half a turn about the upright axis: the face pictures then read upright, as the game turns them.</summary>
     private static readonly Matrix4x4 FaceTurn = Matrix4x4.CreateRotationY(MathF.PI);
 
+    private readonly RenderTexture2D? canvas;
     private Material lit;
     private Material flat;
 
-    public BareRaylib(BarePicture picture, BareFonts fonts)
+    /// <param name="canvasScale">Zero to draw straight into the window; else the pixels per canvas
+    /// unit of a texture drawn first and scaled into the window when presenting, as the game's
+    /// fixed canvas is (the picture's interface must be laid out at the same scale).</param>
+    public BareRaylib(BarePicture picture, BareFonts fonts, float canvasScale = 0f)
     {
         Picture = picture;
+        if (canvasScale > 0f)
+        {
+            var target = Raylib.LoadRenderTexture((int)(Canvas.Width * canvasScale), (int)(Canvas.Height * canvasScale));
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            canvas = target;
+        }
+
         light = new LightShader();
         cube = Raylib.GenMeshCube(1f, 1f, 1f);
         lit = Raylib.LoadMaterialDefault();
@@ -61,9 +74,26 @@ internal sealed unsafe class BareRaylib : IDisposable
     /// the cubes and their shadows a little, as play would.</summary>
     public void Draw(float sway)
     {
-        Raylib.BeginDrawing();
+        int width, height;
+        if (canvas is { } target)
+        {
+            Raylib.BeginTextureMode(target);
+            (width, height) = (target.Texture.Width, target.Texture.Height);
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
         Raylib.ClearBackground(RColor.Black);
-        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Picture.SkyTop, Picture.SkyBottom);
+        if (Picture.Interface.CoversWorld)
+        {
+            EndFrame();
+            return;
+        }
+
+        Raylib.DrawRectangleGradientV(0, 0, width, height, Picture.SkyTop, Picture.SkyBottom);
         light.Set(Picture.LightDirection, Picture.LightColor, Picture.Ambient, Picture.Camera.Position, Picture.Haze);
         Raylib.BeginMode3D(Picture.Camera);
         foreach (var (model, color) in Picture.LitBoxes)
@@ -83,10 +113,32 @@ internal sealed unsafe class BareRaylib : IDisposable
         DrawTrails();
         DrawParticles();
         Raylib.EndMode3D();
-        Picture.Interface.Draw();
+        EndFrame();
     }
 
-    public static void Present() => Raylib.EndDrawing();
+    /// <summary>The interface, and the end of the canvas's drawing when there is one.</summary>
+    private void EndFrame()
+    {
+        Picture.Interface.Draw();
+        if (canvas != null)
+        {
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>Ends the window's frame (first scaling the canvas into it, when there is one).</summary>
+    public void Present()
+    {
+        if (canvas is { } target)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RColor(12, 14, 28, 255));
+            var source = new Rectangle(0f, 0f, target.Texture.Width, -target.Texture.Height);
+            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, RColor.White);
+        }
+
+        Raylib.EndDrawing();
+    }
 
     public void Dispose()
     {
@@ -94,6 +146,11 @@ internal sealed unsafe class BareRaylib : IDisposable
         {
             Raylib.MemFree(faces[i].Maps);
             Raylib.UnloadRenderTexture(faceTextures[i]);
+        }
+
+        if (canvas is { } target)
+        {
+            Raylib.UnloadRenderTexture(target);
         }
 
         Raylib.MemFree(lit.Maps);

@@ -61,14 +61,23 @@ internal static class DesktopBench
         {
             beforeTick?.Invoke();
             play.Scene.Tick(Boards.Frame);
-            painter.Paint(play.Scene, Box(), System.Numerics.Vector3.Zero, overlay, overlayCovers?.Invoke() ?? false);
-        }, FramePainter.Present);
+            Paint(painter, play.Scene, System.Numerics.Vector3.Zero, overlay, overlayCovers?.Invoke() ?? false);
+        }, Present);
+
+    /// <summary>The window's painting of a frame, as its frame loop calls it: the one place the
+    /// bench calls into the painter before presenting.</summary>
+    /// <param name="overlayCovers">Whether the overlay paints the whole canvas this frame.</param>
+    public static void Paint(FramePainter painter, Scene scene, System.Numerics.Vector3 cameraNudge, Action<float>? overlay, bool overlayCovers) =>
+        painter.Paint(scene, Box(), cameraNudge, overlay, overlayCovers);
+
+    /// <summary>The window's presenting of a frame, as its frame loop does it.</summary>
+    public static void Present() => FramePainter.Present();
 
     /// <summary>The bare program's frame, its cubes swaying a little from frame to frame.</summary>
     public static FrameSide BareSide(BareRaylib bare)
     {
         var frame = 0;
-        return new(() => bare.Draw(frame++ * 0.1f), BareRaylib.Present);
+        return new(() => bare.Draw(frame++ * 0.1f), bare.Present);
     }
 
     /// <summary>One line: the whole frame of the game and of the bare program and their ratio

@@ -8,16 +8,20 @@ var name = args.Length > 0 ? args[0] : null;
 var argument = args.Length > 1 ? args[1] : null;
 int Number(int fallback) => int.TryParse(argument, out var n) && n > 0 ? n : fallback;
 
+// "frame10 2", "frame200 2": the bare program draws a canvas of twice the window's units and
+// scales it down, as the game's fixed canvas does: a cross-check with the same pixel work.
+
 Action? desktopCase = name switch
 {
-    "frame10" => () => ScreenFrames.Resting(10),
-    "frame200" => () => ScreenFrames.Resting(200),
+    "frame10" => () => ScreenFrames.Resting(10, bareCanvasScale: Number(0)),
+    "frame200" => () => ScreenFrames.Resting(200, bareCanvasScale: Number(0)),
     "card" => ScreenFrames.Card,
     "reward-box" => ScreenFrames.RewardBox,
     "advert" => ScreenFrames.Advert,
     "burst" => ScreenFrames.Burst,
     "notes" => ScreenFrames.Notes,
-    "autoplay" => () => AutoplayPair.Run(Number(1200)),
+    "wheel" => ScreenFrames.Wheel,
+    "autoplay" => () => { },
     "desktop" => DesktopCases,
     "desktop-shot" when argument != null => () =>
     {
@@ -31,9 +35,18 @@ if (desktopCase != null)
 {
     var opened = DesktopBench.InWindow(() =>
     {
-        // A first, unprinted run lets the JIT settle.
-        ScreenFrames.Resting(10, print: false);
-        desktopCase();
+        if (name is "desktop" or "autoplay")
+        {
+            // First in the process, so that the game meets its code as a real run does.
+            AutoplayPair.Run(Number(1200));
+        }
+
+        if (name != "autoplay")
+        {
+            // A first, unprinted run lets the JIT settle.
+            ScreenFrames.Resting(10, print: false);
+            desktopCase();
+        }
     });
     if (opened && name == "desktop")
     {
@@ -67,7 +80,7 @@ switch (name)
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, first-frame [STARTS], fps [SECONDS], desktop, frame10, frame200, card, reward-box, advert, burst, notes, autoplay [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, wheel, autoplay [FRAMES], desktop-shot FOLDER");
         return;
 }
 
@@ -96,5 +109,5 @@ static void DesktopCases()
     ScreenFrames.Advert();
     ScreenFrames.Burst();
     ScreenFrames.Notes();
-    AutoplayPair.Run(1200);
+    ScreenFrames.Wheel();
 }

@@ -21,11 +21,15 @@ internal static class ScreenFrames
     /// (game-NAME.png, bare-NAME.png) instead of timing them, to compare the pictures.</summary>
     public static string? ShotFolder { get; set; }
 
-    public static void Resting(int cubes, bool print = true)
+    /// <param name="bareCanvasScale">Zero for the bare program at the window's pixel size; else
+    /// the scale of a canvas it draws first and scales down, as the game's fixed canvas (a
+    /// cross-check: the same pixel work on both sides).</param>
+    public static void Resting(int cubes, bool print = true, float bareCanvasScale = 0f)
     {
         var play = Boards.Build(new InMemoryPreferenceStore(new ListLog()), cubes);
         Boards.Settle(play, 300);
-        Compare($"desktop_frame cubes={cubes}", play, withRest: false, print: print);
+        var what = bareCanvasScale > 0f ? Measure.Invariant($"desktop_frame cubes={cubes} bare_canvas_scale={bareCanvasScale}") : $"desktop_frame cubes={cubes}";
+        Compare(what, play, withRest: false, print: print, bareCanvasScale: bareCanvasScale);
     }
 
     /// <summary>The level-end card open over the opening board, its confetti raining.</summary>
@@ -130,6 +134,23 @@ internal static class ScreenFrames
         Compare($"desktop_notes notes={play.Scene.FindObjectsOfType<MoveNote>().Count}", play, eachTurn: Restart);
     }
 
+    /// <summary>The fortune wheel open over the opening board and turning at its fastest: each turn
+    /// starts the spin again and lets it run a second, untimed, so no spin ends and pays while timed.</summary>
+    public static void Wheel()
+    {
+        var play = DesktopBench.OpeningBoard();
+        play.Wheel.Root.SetActive(true);
+        Boards.Settle(play, OpenFrames);
+        void Spin()
+        {
+            play.Wheel.Manager.postTurnWheel();
+            Boards.Settle(play, 60);
+        }
+
+        Spin();
+        Compare("desktop_wheel", play, eachTurn: Spin);
+    }
+
     private static void Compare(
         string what,
         PlayScene play,
@@ -140,13 +161,14 @@ internal static class ScreenFrames
         bool withRest = true,
         bool print = true,
         FramePainter? painter = null,
+        float bareCanvasScale = 0f,
         Func<bool>? overlayCovers = null)
     {
         using var ownPainter = painter == null ? new FramePainter(new ListLog()) : null;
         using var fonts = new BareFonts();
-        var picture = BarePicture.From(play, fonts, DesktopBench.PixelsPerUnit());
+        var picture = BarePicture.From(play, fonts, bareCanvasScale > 0f ? bareCanvasScale : DesktopBench.PixelsPerUnit());
         cover?.Invoke(picture.Interface);
-        using var bare = new BareRaylib(picture, fonts);
+        using var bare = new BareRaylib(picture, fonts, bareCanvasScale);
         var sides = new List<FrameSide> { DesktopBench.GameSide(play, painter ?? ownPainter!, overlay, beforeTick, overlayCovers), DesktopBench.BareSide(bare) };
         using var restPainter = withRest ? new FramePainter(new ListLog()) : null;
         if (restPainter != null)

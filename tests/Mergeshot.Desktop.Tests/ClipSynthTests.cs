@@ -12,6 +12,8 @@ public class ClipSynthTests
             .Concat(Enumerable.Range(0, 11).Select(SoundNames.Merge))
             .Append(SoundNames.BubbleClick)
             .Append(SoundNames.Collect)
+            .Append(SoundNames.Tick)
+            .Append(SoundNames.Win)
             .Concat(Enumerable.Range(0, SoundNames.BubblePops).Select(SoundNames.BubblePop));
 
         foreach (var name in names)

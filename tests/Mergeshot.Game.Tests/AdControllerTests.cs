@@ -1,4 +1,5 @@
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Tests;
@@ -79,6 +80,8 @@ public class AdControllerTests
     {
         var ads = new ScriptedAdSdk();
         var g = Started(ads);
+        // Muted is the player's choice in the settings; otherwise some volume of the engine's own.
+        SoundSetting.soundOn = !muted;
         g.Scene.Audio.volume = muted ? 0f : 0.5f;
 
         if (interstitial)

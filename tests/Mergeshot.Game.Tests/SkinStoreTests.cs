@@ -3,6 +3,7 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.SkinStore;
+using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Tests;
 
@@ -32,7 +33,7 @@ public class SkinStoreTests
     {
         var store = g.Play.Store;
         Assert.True(g.Click(store.OpenButton));
-        g.Frames(1);
+        g.Seconds(UIManager.TransitionHalf * 2f);
         Assert.True(store.Root.ActiveSelf);
         return store;
     }
@@ -174,7 +175,7 @@ public class SkinStoreTests
         Assert.True(store.CoinFace.ActiveSelf);
 
         Assert.True(g.Click(store.Close));
-        g.Frames(1);
+        g.Seconds(UIManager.TransitionHalf + 0.05f);
         Assert.False(store.Root.ActiveSelf);
     }
 
@@ -341,7 +342,11 @@ public class SkinStoreTests
         });
         var play = disk.Start(log);
         play.Store.OpenButton.Click();
-        play.Tick();
+        for (var i = 0; i < 40; i++)
+        {
+            play.Tick();
+        }
+
         disk.TransactionsLeft = 1;
         Assert.True(play.Store.Buy.Click());
         for (var i = 0; i < 60; i++)
@@ -358,7 +363,11 @@ public class SkinStoreTests
         Assert.Equal(1, owned[0]);
         Assert.NotEqual(1, owned[1]);
         next.Store.OpenButton.Click();
-        next.Tick();
+        for (var i = 0; i < 40; i++)
+        {
+            next.Tick();
+        }
+
         Assert.True(next.Store.Skins[owned[1]].interactable);
     }
 

@@ -104,15 +104,15 @@ public sealed class Autoplayer
         arrived = t >= 1f;
     }
 
-    /// <summary>The button of whatever dialog lies on top, if one can be pressed where it is drawn; never
-    /// the store's button, which opens a screen the player with no plan would not leave.</summary>
+    /// <summary>The button of whatever dialog lies on top, if one can be pressed where it is drawn;
+    /// never one of the main screen's own.</summary>
     private Button? DialogButton()
     {
         play.Scene.FindObjectsOfType(buttons);
         for (var i = buttons.Count - 1; i >= 0; i--)
         {
             var b = buttons[i];
-            if (b == play.Controls.Scramble || b == play.Store.OpenButton || !b.interactable || b.GetComponent<UiRect>() is not { } rect)
+            if (b == play.Controls.Scramble || IsMainScreens(b) || !b.interactable || b.GetComponent<UiRect>() is not { } rect)
             {
                 continue;
             }
@@ -125,4 +125,9 @@ public sealed class Autoplayer
 
         return null;
     }
+
+    /// <summary>The main screen's own buttons open things; the player with no plan leaves them be.</summary>
+    private bool IsMainScreens(Button b) =>
+        b == play.Main.VideoBonus || b == play.Main.Hint || b == play.Main.Settings || b == play.Controls.Wheel || b == play.Store.OpenButton
+        || b.gameObject == play.TopBar.CashPanel;
 }

@@ -33,6 +33,15 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Clears a trigger that was set; another trigger set since is kept.</summary>
+    public void ResetTrigger(string trigger)
+    {
+        if (CurrentTrigger == trigger)
+        {
+            CurrentTrigger = null;
+        }
+    }
+
     protected internal override void OnEnable()
     {
         if (entry != null)

@@ -32,7 +32,6 @@ public sealed class ADController : Component
     private bool isIntLoading;
     private bool isInterTimer;
     private float interTimer;
-    private bool isMute;
 
     public bool IsInterTimerRunning => isInterTimer;
 
@@ -145,17 +144,15 @@ public sealed class ADController : Component
     private void CoverScreen()
     {
         stoptInterTimer();
-        isMute = Scene.Audio.volume == 0f;
         Scene.Audio.volume = 0f;
         Scene.Time.timeScale = 0f;
     }
 
     private void Uncover()
     {
-        if (!isMute)
-        {
-            Scene.Audio.volume = 1f;
-        }
+        // The player's own choice comes back, whatever the volume was when the advert opened: an
+        // advert that opened over another (the volume already 0) must not leave the game silent.
+        Scene.Audio.volume = SoundSetting.soundOn ? 1f : 0f;
 
         Scene.Time.timeScale = 1f;
     }

@@ -19,6 +19,9 @@ public sealed class GlobalDataHandler : Component
     /// <summary>The level bar holds at most a full bar plus one merge's step.</summary>
     public const float MaxLevelProgress = 1f + ScoreCounter.StepMax;
 
+    /// <summary>Shots that one bought hint guides.</summary>
+    public const int HintShotsBought = 3;
+
     private static IPreferenceStore? shared;
 
     private readonly PlausibleRead read = new();
@@ -165,6 +168,28 @@ public sealed class GlobalDataHandler : Component
             ? SkinList.Decode(store.GetString(PrefKeys.UnlockedSkins), Scene.Log)
             : [1];
         set => store.SetString(PrefKeys.UnlockedSkins, SkinList.Encode(value));
+    }
+
+    /// <summary>The coins a turning wheel will pay when it stops, stored with the spin's charge so
+    /// that a game closed mid-spin pays them at its next start; 0 while no coin prize is owed.</summary>
+    public int spinPrizeCoins
+    {
+        get => ReadInt(PrefKeys.SpinPrizeCoins, 0);
+        set => store.SetInt(PrefKeys.SpinPrizeCoins, value);
+    }
+
+    /// <summary>The cash a turning wheel will pay when it stops; 0 while no cash prize is owed.</summary>
+    public float spinPrizeCash
+    {
+        get => ReadFloat(PrefKeys.SpinPrizeCash, 0f);
+        set => store.SetFloat(PrefKeys.SpinPrizeCash, value);
+    }
+
+    /// <summary>Shots still guided by a hint bought with a video: kept, so a hint outlives a restart.</summary>
+    public int hintShots
+    {
+        get => ReadInt(PrefKeys.HintShots, 0, max: HintShotsBought);
+        set => store.SetInt(PrefKeys.HintShots, Math.Clamp(value, 0, HintShotsBought));
     }
 
     /// <summary>Binds the store that the static cash-mode flag reads; the scene calls it once.</summary>

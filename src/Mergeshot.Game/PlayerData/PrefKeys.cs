@@ -19,6 +19,9 @@ public static class PrefKeys
     public const string IsAppRated = "IsAppRated";
     public const string SelectedSkin = "SelectedSkin";
     public const string UnlockedSkins = "UnlockedSkins";
+    public const string SpinPrizeCoins = "SpinPrizeCoins";
+    public const string SpinPrizeCash = "SpinPrizeCash";
+    public const string HintShots = "HintShots";
     public const string SaveData = "SaveData";
     public const string DailyReward = "DailyReward";
 }

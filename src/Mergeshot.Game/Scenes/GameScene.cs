@@ -5,6 +5,9 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Screens.Shell;
+using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Shell;
 
@@ -43,14 +46,19 @@ public static class GameScene
         // The interface, in drawing order.
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, game.scrambleBuy);
+        var main = MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject);
         var storeButton = StoreLayout.OpenButton(scene);
         var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
         var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
+        var wheel = FortuneWheelLayout.Build(scene, services, topBar);
         var store = StoreLayout.Build(scene, services, storeButton);
         var rate = RateLayout.Build(scene);
+        var settings = SettingsLayout.Build(scene);
+        var message = MessageLayout.Build(scene, topBar.CashText);
+        var transition = TransitionLayout.Build(scene);
 
         // Cross-links.
         data.coinText = topBar.CoinText;
@@ -59,13 +67,10 @@ public static class GameScene
         levelEnd.Controller.rewardScreen = rewardBox.Root;
         topBar.CoinText.gameObject.AddComponent<ArrivalPulse>();
         topBar.CashText.gameObject.AddComponent<ArrivalPulse>();
-        store.OpenButton.onClick = () => store.Root.SetActive(true);
-        store.Close.onClick = () => store.Root.SetActive(false);
 
         // Interstitials come only while the board is being played: the timer starts when the
         // player goes back to the board from a cleared level, and stops whenever a dialog opens.
         levelEnd.Root.AddComponent<InterstitialPause>();
-        rate.Root.AddComponent<InterstitialPause>();
         levelEnd.Controller.onClosed += ads.startInterTimer;
 
         // Confetti rains over the level-end screen while it is open; the level's bubbles go with it.
@@ -92,7 +97,15 @@ public static class GameScene
         attribution.appToken = services.AttributionAppToken;
         var shell = scene.CreateObject("UIManager").AddComponent<UIManager>();
         shell.paypalPanel = topBar.CashPanel;
+        shell.SpinScreen = wheel.Root;
+        shell.spinBtn = controls.Wheel.gameObject;
+        controls.Wheel.onClick = shell.showSpin;
+        wheel.Close.onClick = shell.hideSpin;
+        shell.StoreScreen = store.Root;
+        store.OpenButton.onClick = shell.showStore;
+        store.Close.onClick = shell.hideStore;
         attribution.UIController = shell;
+        LinkMainScreen(shell, main, combo, topBar, settings, message, transition);
         var bonus = ComboBonusLayout.Controller(scene, combo, services.Random);
 
         scene.Load();
@@ -117,10 +130,31 @@ public static class GameScene
             LevelEnd = levelEnd,
             LevelEndConfetti = levelEndConfetti,
             RewardBox = rewardBox,
+            Wheel = wheel,
             Store = store,
             Rate = rate,
+            Main = main,
+            Settings = settings,
+            Message = message,
+            Transition = transition,
             Confetti = confetti,
         };
+    }
+
+    /// <summary>The main screen's buttons and dialogs, and the shell that keeps them.</summary>
+    private static void LinkMainScreen(UIManager shell, MainScreenHandles main, ComboBonusHandles combo, TopBarHandles topBar,
+        SettingsHandles settings, MessageHandles message, SceneObject transition)
+    {
+        shell.Transition = transition;
+        shell.videoBonusBtn = main.VideoBonus;
+        shell.videoBonusPaypalBtn = combo.Claim;
+        shell.hintBtn = main.Hint;
+        shell.coinSpawnner = main.CoinNotes.gameObject;
+        shell.message = message.Root;
+        main.VideoBonus.onClick = shell.videoBonus;
+        main.Settings.onClick = () => settings.Root.SetActive(true);
+        topBar.CashPanel.AddComponent<Button>().onClick = () => message.Root.SetActive(true);
+        message.Close.onClick = shell.closeMessage;
     }
 
     private static GameController BuildGameController(Scene scene, WorldHandles world, Template cubeTemplate, GameServices services)

@@ -4,6 +4,9 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
+using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Screens.Shell;
+using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Shell;
 
@@ -50,9 +53,21 @@ public sealed class PlayScene
 
     public required ConfettiHandles LevelEndConfetti { get; init; }
 
+    public required FortuneWheelHandles Wheel { get; init; }
+
     public required StoreHandles Store { get; init; }
 
-    public required DialogHandles Rate { get; init; }
+    public required RateHandles Rate { get; init; }
+
+    /// <summary>The main screen's own buttons: the coin video bonus, the hint and the settings gear.</summary>
+    public required MainScreenHandles Main { get; init; }
+
+    public required SettingsHandles Settings { get; init; }
+
+    public required MessageHandles Message { get; init; }
+
+    /// <summary>The shell's transition overlay.</summary>
+    public required SceneObject Transition { get; init; }
 
     public required SceneObject Confetti { get; init; }
 

@@ -13,6 +13,7 @@ public static class ProcessSwitches
     public static void Reset(GameServices services, Engine.Scene scene)
     {
         Haptic.Reset(services.Haptics);
+        SoundSetting.Reset();
         AdGateway.Reset(services.Ads, scene);
         GlobalDataHandler.interShow = 0;
 

@@ -10,6 +10,8 @@ public static class SoundNames
     public const string MergePrefix = "merge";
     public const string BubbleClick = "bubbleclick";
     public const string BubblePopPrefix = "bubblepop";
+    public const string Tick = "tick";
+    public const string Win = "win";
 
     /// <summary>How many pop sounds there are; each pop draws one.</summary>
     public const int BubblePops = 3;

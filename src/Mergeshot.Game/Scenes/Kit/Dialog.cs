@@ -3,10 +3,20 @@ using Mergeshot.Engine;
 
 namespace Mergeshot.Game.Scenes.Kit;
 
-/// <summary>A dialog: the board dimmed behind a white card with a title. Callers add the rest.</summary>
+/// <summary>A dialog: the board dimmed behind a white card with a title, and a row of buttons along
+/// the card's foot. Callers add the rest.</summary>
 public static class Dialog
 {
-    public readonly record struct Parts(SceneObject Root, SceneObject Card);
+    public const float ButtonHeight = 72f;
+
+    /// <summary>From the foot of the card to the middle of its buttons.</summary>
+    public const float ButtonRise = 62f;
+
+    private const float ButtonGap = 18f;
+    private const float MaxButtonWidth = 240f;
+    private static readonly Color Pill = Color.FromHex(0xF0F2F8);
+
+    public readonly record struct Parts(SceneObject Root, SceneObject Card, Button[] Buttons);
 
     /// <summary>Builds the dialog switched off; <paramref name="fadeIn"/> fades it in when it opens.</summary>
     public static Parts Build(Scene scene, string name, Vector2 cardSize, string title, float titleSize,
@@ -22,6 +32,39 @@ public static class Dialog
         }
 
         root.SetActive(false);
-        return new Parts(root, card);
+        return new Parts(root, card, []);
+    }
+
+    /// <summary>
+    /// A small dialog of the main screen: it fades in with its card popping up, fades away on
+    /// "End", and has <paramref name="buttons"/> side by side along the card's foot (their actions
+    /// are bound by the dialog's layout). <paramref name="content"/> fills the card between the
+    /// title and the buttons; the buttons come after it, on top.
+    /// </summary>
+    public static Parts Build(Scene scene, string name, Vector2 cardSize, string title, IReadOnlyList<DialogButton> buttons,
+        Action<SceneObject> content)
+    {
+        var parts = Build(scene, name, cardSize, title, 40f, fadeIn: true);
+        Motion.FadeOutOnEnd(parts.Root, 0.3f);
+        var pop = parts.Card.AddComponent<Animator>();
+        pop.entry = Motion.PopIn();
+        content(parts.Card);
+
+        var width = MathF.Min(MaxButtonWidth, (cardSize.X - 48f - (ButtonGap * (buttons.Count - 1))) / Math.Max(1, buttons.Count));
+        var row = (width * buttons.Count) + (ButtonGap * (buttons.Count - 1));
+        var made = new Button[buttons.Count];
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i];
+            var x = (-row / 2f) + (width / 2f) + (i * (width + ButtonGap));
+            made[i] = UiFactory.Button(scene, name + "Button" + i, parts.Card, Anchors.Bottom, new Vector2(x, -ButtonRise),
+                new Vector2(width, ButtonHeight), b.Quiet ? Pill : b.Color, b.Caption, 30f, () => { });
+            if (b.Quiet)
+            {
+                made[i].gameObject.Children[0].GetComponent<Label>()!.color = Palette.Muted;
+            }
+        }
+
+        return parts with { Buttons = made };
     }
 }

@@ -3,4 +3,8 @@ using Mergeshot.Engine;
 namespace Mergeshot.Game.Scenes.Layout;
 
 /// <summary>The buttons over the board.</summary>
-public sealed record ControlsHandles(Button Scramble);
+/// <param name="Wheel">Opens the fortune wheel; its first child is the marker shown while the coins pay for a spin.</param>
+public sealed record ControlsHandles(Button Scramble, Button Wheel)
+{
+    public SceneObject WheelMarker => Wheel.gameObject.GetChild(0);
+}

@@ -13,14 +13,9 @@ public static class TopBarLayout
 
     public static TopBarHandles Build(Scene scene, bool cashMode)
     {
-        var coins = UiFactory.Panel(scene, "CoinPanel", null, Anchors.TopLeft, new Vector2(100f, 44f), BalanceSize, Palette.Panel, 0.5f);
-        UiFactory.Panel(scene, "CoinIcon", coins, Anchors.Left, new Vector2(28f, 0f), new Vector2(38f, 38f), Palette.Gold, 0.5f, raycast: false)
-            .GetComponent<UiImage>()!.sprite = "coin";
-        var coinText = UiFactory.Text(scene, "CoinText", coins, Anchors.Centre, new Vector2(18f, 0f), new Vector2(110f, 44f), "0", 30f, Color.White);
-
-        var cash = UiFactory.Panel(scene, "CashPanel", null, Anchors.TopRight, new Vector2(-100f, 44f), BalanceSize, Palette.Panel, 0.5f);
-        var cashText = UiFactory.Text(scene, "CashText", cash, Anchors.Centre, Vector2.Zero, new Vector2(150f, 44f),
-            MoneyText.CashBalance(0f), 28f, Palette.Cash);
+        var coinText = CoinBalance(scene, string.Empty, null);
+        var cashText = CashBalance(scene, string.Empty, null);
+        var cash = cashText.gameObject.Parent!;
         cash.SetActive(cashMode);
 
         var bar = UiFactory.Panel(scene, "LevelBar", null, Anchors.Top, new Vector2(0f, 122f), new Vector2(300f, 26f), Palette.Track, 0.5f,
@@ -41,5 +36,24 @@ public static class TopBarLayout
         ];
         labels[1].outline = true;
         return new TopBarHandles(coinText, cash, cashText, fill, labels);
+    }
+
+    /// <summary>The coin balance panel at the top left of <paramref name="parent"/> (or the canvas):
+    /// a coin and the count. A screen that covers the top bar shows its own in the same place.</summary>
+    public static Label CoinBalance(Scene scene, string prefix, SceneObject? parent)
+    {
+        var coins = UiFactory.Panel(scene, prefix + "CoinPanel", parent, Anchors.TopLeft, new Vector2(100f, 44f), BalanceSize, Palette.Panel, 0.5f);
+        UiFactory.Panel(scene, prefix + "CoinIcon", coins, Anchors.Left, new Vector2(28f, 0f), new Vector2(38f, 38f), Palette.Gold, 0.5f,
+            raycast: false).GetComponent<UiImage>()!.sprite = "coin";
+        return UiFactory.Text(scene, prefix + "CoinText", coins, Anchors.Centre, new Vector2(18f, 0f), new Vector2(110f, 44f), "0", 30f,
+            Color.White);
+    }
+
+    /// <summary>The cash balance panel at the top right; its label's parent is the panel.</summary>
+    public static Label CashBalance(Scene scene, string prefix, SceneObject? parent)
+    {
+        var cash = UiFactory.Panel(scene, prefix + "CashPanel", parent, Anchors.TopRight, new Vector2(-100f, 44f), BalanceSize, Palette.Panel, 0.5f);
+        return UiFactory.Text(scene, prefix + "CashText", cash, Anchors.Centre, Vector2.Zero, new Vector2(150f, 44f),
+            MoneyText.CashBalance(0f), 28f, Palette.Cash);
     }
 }

@@ -1,0 +1,7 @@
+using Mergeshot.Engine;
+
+namespace Mergeshot.Game.Scenes.Kit;
+
+/// <summary>One button along the bottom of a dialog's card. A quiet one is a pale pill with grey
+/// text, for the way out; the others are solid in their colour.</summary>
+public sealed record DialogButton(string Caption, Color Color, bool Quiet = false);

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Mergeshot.Desktop.Launch;
+using Raylib_cs;
+
+namespace Mergeshot.Desktop.Tests;
+
+/// <summary>
+/// The settings as a player opens them in the real window: the gear opens the panel over the board,
+/// and a tap on the sound switch turns it grey while the vibration switch stays green.
+/// </summary>
+[Collection("window")]
+public class SettingsWindowTests
+{
+    // Canvas units; the window opens at 1:1. The panel's card is centred, 420 high.
+    private const float GearX = 484f;
+    private const float GearY = 200f;
+    private const float SwitchX = 380f;
+    private const float SoundY = 430f;
+    private const float VibrationY = 526f;
+
+    [SkippableFact]
+    public void The_gear_opens_the_settings_and_the_sound_switch_turns_off()
+    {
+        WindowTests.RequireDisplay();
+        Skip.If(!Xdo.Available, "xdotool is needed to press the gear");
+        using var folder = new TempFolder();
+        var shot = folder.File("last.png");
+        var settings = folder.File("settings.json");
+        File.WriteAllText(settings, """{ "remoteConfig": "none.json" }""");
+
+        var game = Task.Run(() => GameProcess.Run(
+            ["--data-dir", folder.File("data"), "--settings", settings, "--seed", "5", "--frames", "360", "--screenshot", shot],
+            timeoutSeconds: 120));
+        var window = Xdo.GameWindow();
+        Thread.Sleep(1500);
+        Xdo.Tap(window, GearX, GearY);
+        Thread.Sleep(1000);
+        Xdo.Tap(window, SwitchX, SoundY);
+        var run = game.Result;
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
+
+        var picture = Raylib.LoadImage(shot);
+        try
+        {
+            var scale = picture.Width / 540f;
+            Color At(float x, float y) => Raylib.GetImageColor(picture, (int)(x * scale), (int)(y * scale));
+
+            // The free end of each track: the sound switch's knob has moved left, the vibration's is right.
+            var sound = At(SwitchX + 38f, SoundY);
+            var vibration = At(SwitchX - 38f, VibrationY);
+            var card = At(270f, 300f);
+            Assert.True(Near(card, 255, 255, 255), $"no white card over the board: {Describe(card)}");
+            Assert.True(Near(sound, 197, 202, 216), $"the sound switch is not grey: {Describe(sound)}");
+            Assert.True(Near(vibration, 35, 168, 107), $"the vibration switch is not green: {Describe(vibration)}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+        }
+    }
+
+    private static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) <= 12 && Math.Abs(c.G - g) <= 12 && Math.Abs(c.B - b) <= 12;
+
+    private static string Describe(Color c) => string.Create(CultureInfo.InvariantCulture, $"({c.R}, {c.G}, {c.B})");
+}

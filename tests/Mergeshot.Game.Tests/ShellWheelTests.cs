@@ -1,0 +1,75 @@
+namespace Mergeshot.Game.Tests;
+
+/// <summary>The main screen's way to the wheel: the wheel button's marker and the transition that opens and closes it.</summary>
+public class ShellWheelTests
+{
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(299, false)]
+    public void The_wheel_marker_shows_within_a_second_while_the_coins_pay_for_a_spin(int coins, bool shown)
+    {
+        var g = new TestGame(board: string.Empty);
+        g.Play.Data.coins = coins;
+        g.Frames(1);
+        Assert.Equal(shown, g.Play.Controls.WheelMarker.ActiveSelf);
+
+        // The check comes once a second: the other side of the cost shows by the next one.
+        g.Play.Data.coins = shown ? coins - 1 : coins + 1;
+        g.Seconds(0.5f);
+        Assert.Equal(shown, g.Play.Controls.WheelMarker.ActiveSelf);
+        g.Seconds(0.55f);
+        Assert.Equal(!shown, g.Play.Controls.WheelMarker.ActiveSelf);
+    }
+
+    // tap ─ the overlay starts ─ 0.25 s: the wheel opens under it ─ 0.5 s: the overlay goes. The same to close.
+    [Fact]
+    public void The_wheel_button_opens_the_wheel_half_way_through_the_transition_and_its_close_button_closes_it()
+    {
+        var g = new TestGame(board: string.Empty);
+        g.Frames(2);
+        var wheel = g.Play.Wheel.Root;
+        var overlay = g.Play.Transition;
+        Assert.True(g.Click(g.Play.Controls.Wheel));
+        Assert.True(overlay.ActiveSelf);
+        g.Seconds(0.2f);
+        Assert.False(wheel.ActiveSelf);
+
+        // The overlay takes the pointer while it is up.
+        Assert.False(g.Click(g.Play.Wheel.Close));
+        g.Seconds(0.05f);
+        Assert.True(wheel.ActiveSelf);
+        g.Seconds(0.2f);
+        Assert.True(overlay.ActiveSelf);
+        g.Seconds(0.05f);
+        Assert.False(overlay.ActiveSelf);
+
+        Assert.True(g.Click(g.Play.Wheel.Close));
+        g.Seconds(0.2f);
+        Assert.True(wheel.ActiveSelf);
+        g.Seconds(0.35f);
+        Assert.False(wheel.ActiveSelf);
+        Assert.False(overlay.ActiveSelf);
+    }
+
+    // show ─ 0.1 s: hide ─ 0.25 s: show opens it ─ 0.35 s: hide closes it ─ 0.5 s: show's end takes
+    // the overlay off ─ 0.6 s: hide's end finds it off.
+    [Fact]
+    public void A_hide_soon_after_a_show_runs_its_own_steps_and_the_wheel_ends_closed()
+    {
+        var g = new TestGame(board: string.Empty);
+        g.Frames(2);
+        var wheel = g.Play.Wheel.Root;
+        g.Play.Shell.showSpin();
+        g.Seconds(0.1f);
+        g.Play.Shell.hideSpin();
+        g.Seconds(0.2f);
+        Assert.True(wheel.ActiveSelf);
+        g.Seconds(0.1f);
+        Assert.False(wheel.ActiveSelf);
+        g.Seconds(0.12f);
+        Assert.False(g.Play.Transition.ActiveSelf);
+        g.Seconds(0.2f);
+        Assert.False(wheel.ActiveSelf);
+        Assert.False(g.Play.Transition.ActiveSelf);
+    }
+}

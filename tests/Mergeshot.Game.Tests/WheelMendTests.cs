@@ -1,0 +1,149 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+using Mergeshot.Game.Platform.StandIns;
+using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
+
+namespace Mergeshot.Game.Tests;
+
+/// <summary>A spin that is paid for is paid out exactly once: a press while the wheel turns does
+/// nothing, closing the wheel mid-turn pays at once, and a game killed mid-spin pays at its next start.</summary>
+public class WheelMendTests
+{
+    // Sector 6 pays 0.7 of the raised cost of 399: 279 coins.
+    private const int Sector = 6;
+    private const int Prize = 279;
+
+    // press ─ 1 s: press again ─ 4 s: one stop, one prize.
+    [Fact]
+    public void A_press_while_the_wheel_turns_charges_nothing_and_changes_nothing()
+    {
+        var g = WheelGame.Open(coins: 1000, sectors: [Sector, 3]);
+        var w = g.Play.Wheel;
+        Assert.True(g.Click(w.SpinButton));
+        g.Seconds(1f);
+        var aim = w.Manager.FinalAngle;
+        Assert.True(g.Click(w.SpinButton));
+        Assert.Equal((700, 399), (g.Play.Data.coins, g.Play.Data.spinCost));
+        Assert.Equal(aim, w.Manager.FinalAngle);
+
+        g.Seconds(3.1f);
+        Assert.False(w.Manager.IsSpinning);
+        Assert.Equal(700 + Prize, g.Play.Data.coins);
+        Assert.Equal(1, w.Manager.audio[1].PlayCount);
+    }
+
+    [Fact]
+    public void A_press_while_the_spins_video_plays_asks_for_no_second_video_and_no_charge()
+    {
+        var ads = new ScriptedAdSdk();
+        var g = WheelGame.Open(coins: 0, ads: ads, sectors: Sector);
+        var w = g.Play.Wheel;
+        Assert.True(g.Click(w.SpinButton));
+        ads.Open();
+        g.Frames(5);
+
+        // The coins reach the cost while the video plays: the press still waits for the video.
+        g.Play.Data.coins = 300;
+        Assert.True(g.Click(w.SpinButton));
+        ads.Close(rewarded: true);
+        g.Frames(3);
+        Assert.True(g.Click(w.SpinButton));
+        Assert.Equal((1, 300, 300), (ads.RewardedShows, g.Play.Data.coins, g.Play.Data.spinCost));
+        g.Seconds(4.3f);
+        Assert.Equal(300 + 210, g.Play.Data.coins);
+    }
+
+    // press ─ t: close ─ t + 0.25 s: the screen goes, the prize is paid, the notes fly over the board.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(2f)]
+    public void Closing_the_wheel_while_it_turns_pays_the_spin_at_once(float closeAt)
+    {
+        var g = WheelGame.Open(coins: 300, sectors: Sector);
+        var w = g.Play.Wheel;
+        Assert.True(g.Click(w.SpinButton));
+        g.Seconds(closeAt);
+        Assert.True(g.Click(w.Close));
+        g.Seconds(0.3f);
+        Assert.False(w.Root.ActiveSelf);
+        Assert.Equal(Prize, g.Play.Data.coins);
+        Assert.True(w.CoinNotes.gameObject.ActiveSelf);
+        Assert.Equal((0, 0f), (g.Play.Data.spinPrizeCoins, g.Play.Data.spinPrizeCash));
+
+        g.Seconds(5f);
+        Assert.Equal(Prize, g.Play.Data.coins);
+
+        // Opened again, the wheel stands where that spin stopped, and the next spin starts there.
+        g.Play.Shell.showSpin();
+        g.Seconds(0.6f);
+        Assert.True(w.Root.ActiveSelf);
+        Assert.Equal(w.Manager.FinalAngle, w.Manager.CurrentAngle);
+        Assert.Equal(-225f, w.Manager.StartAngle);
+        Assert.Equal("399", w.Cost.text);
+    }
+
+    /// <summary>
+    /// The game is killed after each of the spin's transactions in turn and started again from what
+    /// reached the disk: it either never spun (coins and cost as before) or paid the prize exactly
+    /// once, by the stop or, at the next start, with a log line.
+    /// </summary>
+    [Fact]
+    public void A_game_killed_at_any_moment_of_a_spin_pays_it_exactly_once()
+    {
+        var count = Spin(null, out _).Transactions.Count;
+        Assert.True(count >= 2, $"the spin wrote {count} transactions");
+        var recovered = 0;
+        for (var survive = 0; survive <= count; survive++)
+        {
+            Spin(survive, out var disk);
+            var log = new ListLog();
+            var again = new DiskStore(log, disk);
+            var play = again.Start(log);
+            play.Tick();
+            var data = play.Data;
+            var state = (data.coins, data.spinCost, data.spinPrizeCoins);
+            var paidAtStart = log.Lines.Any(l => l.Contains("was still turning", StringComparison.Ordinal));
+            Assert.True(state == (300, 300, 0) || state == (Prize, 399, 0), $"killed after {survive} of {count}: {state}");
+            Assert.Equal(survive == 1, paidAtStart);
+            if (paidAtStart)
+            {
+                recovered++;
+                Assert.Equal((Prize, 399, 0), state);
+                Assert.True(play.Wheel.CoinNotes.gameObject.ActiveSelf);
+
+                // Paid once: the start after that pays nothing more.
+                var third = new DiskStore(new ListLog(), again.Disk).Start(new ListLog());
+                third.Tick();
+                Assert.Equal(Prize, third.Data.coins);
+            }
+        }
+
+        Assert.Equal(1, recovered);
+    }
+
+    /// <summary>A spin of sector 6 from 300 coins with only <paramref name="transactions"/> reaching the disk.</summary>
+    private static DiskStore Spin(int? transactions, out Dictionary<string, StoredValue> disk)
+    {
+        var store = new DiskStore(new ListLog(), new Dictionary<string, StoredValue>
+        {
+            [PrefKeys.CoinCount] = StoredValue.Of(300),
+            [PrefKeys.SaveData] = StoredValue.Of(string.Empty),
+        });
+        var play = store.Start(new GameServices(store, new SeededRandom(7), new ListLog()) { Ads = new NoFillAdSdk() });
+        play.Wheel.Manager.random = new RiggedRandom(WheelGame.Draws(Sector));
+        play.Wheel.Root.SetActive(true);
+        play.Tick();
+        store.Transactions.Clear();
+        store.TransactionsLeft = transactions;
+        play.Wheel.Manager.TurnWheel();
+        for (var i = 0; i < 300; i++)
+        {
+            play.Tick();
+        }
+
+        Assert.Equal(Prize, play.Data.coins);
+        disk = new Dictionary<string, StoredValue>(store.Disk, StringComparer.Ordinal);
+        return store;
+    }
+}
