@@ -179,6 +179,27 @@ public class SkinStoreTests
         Assert.False(store.Root.ActiveSelf);
     }
 
+    [Fact]
+    public void Left_and_reopened_during_an_unlock_the_store_shows_the_won_skin_locked_and_the_button_dimmed_until_the_highlight_lands()
+    {
+        var g = Game(coins: 2000);
+        var store = Open(g);
+        Assert.True(g.Click(store.Buy));
+        Assert.True(g.Click(store.Close));
+        g.Seconds(0.6f);
+        Assert.False(store.Root.ActiveSelf);
+        Assert.True(g.Click(store.OpenButton));
+        g.Seconds(0.6f);
+
+        var winner = g.Play.Data.unlockedSkins[^1];
+        Assert.False(store.Skins[winner].interactable);
+        Assert.Contains(winner, On(store.Locks));
+        Assert.Equal(SkinSprites.BuyDimmed, BuySprite(store));
+        Assert.Equal(winner, Watch(g).Winner);
+        Assert.True(store.Skins[winner].interactable);
+        Assert.Equal(SkinSprites.BuyReady, BuySprite(store));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

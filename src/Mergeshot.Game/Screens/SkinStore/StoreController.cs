@@ -172,6 +172,12 @@ public sealed class StoreController : Component
             Face(ready: false, video: true);
         }
 
+        // Reopened while an unlock still shows: the button stays dimmed until it lands.
+        if (pending >= 0)
+        {
+            SetSprite(btnImgs[1]);
+        }
+
         if (buyCaption != null)
         {
             buyCaption.text = owned.Count < btns.Length ? BuyCaption : AllOwnedCaption;
