@@ -3,6 +3,7 @@ using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Screens.ScratchCard;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -23,7 +24,7 @@ internal sealed class BareInterface
         [
             SpritePainter.Coin, SpritePainter.Note, SpritePainter.Gift, SpritePainter.GiftBody, SpritePainter.GiftLid, SpritePainter.Glow, SpritePainter.Bubble,
             WheelSprites.Disc, WheelSprites.Rays, WheelSprites.Pointer, WheelSprites.ButtonReady, WheelSprites.ButtonDimmed, WheelSprites.Icon,
-            WheelSprites.Play, WheelSprites.Close,
+            WheelSprites.Play, WheelSprites.Close, ScratchSprites.Cover, ScratchSprites.Ticket,
         ];
 
     private readonly List<Action> calls = [];

@@ -21,6 +21,8 @@ Action? desktopCase = name switch
     "burst" => ScreenFrames.Burst,
     "notes" => ScreenFrames.Notes,
     "wheel" => ScreenFrames.Wheel,
+    "scratch-card" => ScratchFrames.Card,
+    "scratching" => ScratchFrames.Scratching,
     "autoplay" => () => { },
     "desktop" => DesktopCases,
     "desktop-shot" when argument != null => () =>
@@ -80,7 +82,7 @@ switch (name)
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, wheel, autoplay [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, wheel, scratch-card, scratching, autoplay [FRAMES], desktop-shot FOLDER");
         return;
 }
 
@@ -110,4 +112,6 @@ static void DesktopCases()
     ScreenFrames.Burst();
     ScreenFrames.Notes();
     ScreenFrames.Wheel();
+    ScratchFrames.Card();
+    ScratchFrames.Scratching();
 }

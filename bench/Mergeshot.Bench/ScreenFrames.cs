@@ -151,7 +151,9 @@ internal static class ScreenFrames
         Compare("desktop_wheel", play, eachTurn: Spin);
     }
 
-    private static void Compare(
+    /// <summary>Times the game's frame of <paramref name="play"/> against the bare program drawing
+    /// the same picture and, unless <paramref name="withRest"/> is false, the resting opening board.</summary>
+    internal static void Compare(
         string what,
         PlayScene play,
         Action<float>? overlay = null,

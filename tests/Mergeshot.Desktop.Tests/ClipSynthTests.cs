@@ -14,6 +14,7 @@ public class ClipSynthTests
             .Append(SoundNames.Collect)
             .Append(SoundNames.Tick)
             .Append(SoundNames.Win)
+            .Append(SoundNames.Prize)
             .Concat(Enumerable.Range(0, SoundNames.BubblePops).Select(SoundNames.BubblePop));
 
         foreach (var name in names)

@@ -14,7 +14,14 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     /// <summary>As <see cref="Run"/>, doing <paramref name="then"/> to the running process once its log
     /// has a line containing <paramref name="line"/>.</summary>
     public static GameProcess RunUntil(
-        IEnumerable<string> args, string? line, Action<Process>? then, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+        IEnumerable<string> args, string? line, Action<Process>? then, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60) =>
+        RunSteps(args, line == null ? [] : [(line, then ?? (_ => { }))], environment, timeoutSeconds);
+
+    /// <summary>As <see cref="Run"/>, doing each step's action to the running process once its log has
+    /// a line containing the step's text, the steps in order.</summary>
+    public static GameProcess RunSteps(
+        IEnumerable<string> args, IReadOnlyList<(string Line, Action<Process> Then)> steps, IReadOnlyDictionary<string, string?>? environment = null,
+        int timeoutSeconds = 60)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -42,7 +49,7 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
-        var errors = ReadLines(process.StandardError, line, () => then?.Invoke(process));
+        var errors = ReadLines(process.StandardError, steps, process);
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
@@ -61,16 +68,16 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
         Assert.Equal(0, kill.ExitCode);
     }
 
-    private static async Task<string> ReadLines(StreamReader reader, string? wanted, Action seen)
+    private static async Task<string> ReadLines(StreamReader reader, IReadOnlyList<(string Line, Action<Process> Then)> steps, Process process)
     {
         var all = new System.Text.StringBuilder();
+        var next = 0;
         while (await reader.ReadLineAsync() is { } line)
         {
             all.AppendLine(line);
-            if (wanted != null && line.Contains(wanted, StringComparison.Ordinal))
+            if (next < steps.Count && line.Contains(steps[next].Line, StringComparison.Ordinal))
             {
-                wanted = null;
-                seen();
+                steps[next++].Then(process);
             }
         }
 

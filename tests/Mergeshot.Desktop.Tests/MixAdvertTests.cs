@@ -74,6 +74,7 @@ public class MixAdvertTests
     private static (string Shot, bool BoardSaved, string Errors) Play(TempFolder folder, int videoSeconds, int frames, Action<string> afterMix)
     {
         var data = folder.File("data");
+        TodaysCard.MarkSeen(data);
         var settings = folder.File("settings.json");
         File.WriteAllText(settings,
             $$"""{ "ads": { "videoSeconds": {{videoSeconds}}, "rewardedLoadSeconds": 0.2, "interstitialFillRate": 0 }, "remoteConfig": "none.json" }""");

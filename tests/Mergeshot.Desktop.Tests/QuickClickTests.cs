@@ -21,6 +21,7 @@ public class QuickClickTests
         Skip.If(!Xdo.Available, "xdotool is needed to click the window");
         using var folder = new TempFolder();
         var data = folder.File("data");
+        TodaysCard.MarkSeen(data);
 
         var game = Task.Run(() => GameProcess.Run(["--data-dir", data, "--frames", "300", "--seed", "3"], timeoutSeconds: 90));
         var window = Xdo.GameWindow();

@@ -27,6 +27,7 @@ public class SettingsWindowTests
         var shot = folder.File("last.png");
         var settings = folder.File("settings.json");
         File.WriteAllText(settings, """{ "remoteConfig": "none.json" }""");
+        TodaysCard.MarkSeen(folder.File("data"));
 
         var game = Task.Run(() => GameProcess.Run(
             ["--data-dir", folder.File("data"), "--settings", settings, "--seed", "5", "--frames", "360", "--screenshot", shot],

@@ -24,7 +24,7 @@ public class SkinStoreWindowTests
 
         using var folder = new TempFolder();
         var data = folder.File("data");
-        Directory.CreateDirectory(data);
+        TodaysCard.MarkSeen(data);
         var before = PreferenceStoreFactory.Open(data, new ListLog());
         before.SetInt(PrefKeys.CoinCount, 650);
         (before as IDisposable)?.Dispose();

@@ -34,8 +34,11 @@ public class StopSignalTests
             });
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
-        var first = signals.Split(' ')[0];
-        Assert.Contains($"SIG{first} received: closing", run.Errors, StringComparison.Ordinal);
+        // Signals sent back to back reach their handlers on the runtime's threads in no fixed
+        // order: whichever is handled first is the one named, and only once.
+        var named = System.Text.RegularExpressions.Regex.Matches(run.Errors, @"SIG(\w+) received: closing");
+        var one = Assert.Single(named);
+        Assert.Contains(one.Groups[1].Value, signals.Split(' '));
         Assert.Matches(@"\d+ frames in [\d.]+ s", run.Errors);
         Assert.Contains("Autoplay: ", run.Errors, StringComparison.Ordinal);
 

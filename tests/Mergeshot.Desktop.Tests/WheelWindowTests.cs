@@ -33,6 +33,7 @@ public class WheelWindowTests
         Assert.Equal(300, store.GetInt(PrefKeys.CoinCount));
         Assert.Equal(string.Empty, store.CheckSaving());
         (store as IDisposable)?.Dispose();
+        TodaysCard.MarkSeen(data);
 
         var shot = folder.File("wheel.png");
         var game = Task.Run(() => GameProcess.Run(

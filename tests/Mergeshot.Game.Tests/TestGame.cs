@@ -12,7 +12,8 @@ internal sealed class TestGame
     public const float Frame = PhysicsWorld.FixedStep;
 
     public TestGame(int seed = 7, InMemoryPreferenceStore? store = null, IAdMediationSdk? ads = null, string? board = null,
-        IRemoteConfig? remote = null, IAttributionSdk? attribution = null, INetworkReachability? network = null)
+        IRemoteConfig? remote = null, IAttributionSdk? attribution = null, INetworkReachability? network = null,
+        ICalendar? calendar = null)
     {
         Log = new ListLog();
         Store = store ?? new InMemoryPreferenceStore(Log);
@@ -27,6 +28,7 @@ internal sealed class TestGame
             Network = network ?? new FixedReachability(false),
             Attribution = attribution,
             AttributionAppToken = "abcdefgh1234",
+            Calendar = calendar,
         };
         Play = GameScene.Build(services);
     }

@@ -41,6 +41,7 @@ public sealed class GameWindow : IDisposable
         this.painter = painter;
         this.sounds = sounds;
         nudge = play.Services.Haptics as NudgeHaptics;
+        ScratchPainter.Mask = play.Services.ScratchMask as CoverMask;
         this.options = options;
         this.log = log;
         this.processStart = processStart;
@@ -158,6 +159,7 @@ public sealed class GameWindow : IDisposable
     {
         mouse.Dispose();
         sounds.Dispose();
+        ScratchPainter.Unload();
         painter.Dispose();
         Raylib.CloseWindow();
     }

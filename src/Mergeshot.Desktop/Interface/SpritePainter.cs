@@ -43,7 +43,7 @@ public static class SpritePainter
                 DrawBubble(r, tint);
                 return true;
             default:
-                return ShellPainter.TryDraw(sprite, r, tint) || WheelPainter.TryDraw(sprite, r, tint);
+                return ShellPainter.TryDraw(sprite, r, tint) || WheelPainter.TryDraw(sprite, r, tint) || ScratchPainter.TryDraw(sprite, r, tint);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
@@ -99,6 +100,8 @@ public static class Launcher
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
             {
                 Haptics = new NudgeHaptics(),
+                Calendar = new LocalCalendar(),
+                ScratchMask = new CoverMask(),
                 Analytics = new LogAnalytics(log),
             }, settings, settingsPath, folder, seed);
             return GameScene.Build(services);

@@ -24,5 +24,8 @@ public static class MoneyText
 
     /// <summary>"+ $", the amount with two decimals, " USD": the cash offer of the level-end
     /// screen and of the reward box.</summary>
-    public static string CashOffer(float dollars) => "+ " + Cash(dollars) + " USD";
+    public static string CashOffer(float dollars) => "+ " + CashPrize(dollars);
+
+    /// <summary>"$", the amount with two decimals, " USD": the scratch card's cash prize.</summary>
+    public static string CashPrize(float dollars) => Cash(dollars) + " USD";
 }

@@ -24,4 +24,5 @@ public static class PrefKeys
     public const string HintShots = "HintShots";
     public const string SaveData = "SaveData";
     public const string DailyReward = "DailyReward";
+    public const string ScratchPrizeOwed = "ScratchPrizeOwed";
 }

@@ -6,6 +6,7 @@ using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.SkinStore;
@@ -55,6 +56,7 @@ public static class GameScene
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
         var wheel = FortuneWheelLayout.Build(scene, services, topBar);
         var store = StoreLayout.Build(scene, services, storeButton);
+        var scratch = ScratchLayout.Build(scene, services, topBar);
         var rate = RateLayout.Build(scene);
         var settings = SettingsLayout.Build(scene);
         var message = MessageLayout.Build(scene, topBar.CashText);
@@ -138,6 +140,7 @@ public static class GameScene
             Message = message,
             Transition = transition,
             Confetti = confetti,
+            Scratch = scratch,
         };
     }
 

@@ -28,6 +28,12 @@ public sealed record GameServices(IPreferenceStore Store, IRandom Random, ILog L
     /// <summary>The ad-mediation app key, from the settings.</summary>
     public string AdAppKey { get; init; } = string.Empty;
 
+    /// <summary>Today's date; none means no daily scratch card is offered.</summary>
+    public ICalendar? Calendar { get; init; }
+
+    /// <summary>The scratch card's cover as the device draws it; none draws nothing.</summary>
+    public IScratchMask? ScratchMask { get; init; }
+
     public string ApplicationVersion { get; init; } = "1.0";
 
     public PhysicsSettings Physics { get; init; } = new();

@@ -5,6 +5,7 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.SkinStore;
@@ -50,6 +51,8 @@ public sealed class PlayScene
     public required LevelEndHandles LevelEnd { get; init; }
 
     public required RewardBoxHandles RewardBox { get; init; }
+
+    public required ScratchHandles Scratch { get; init; }
 
     public required ConfettiHandles LevelEndConfetti { get; init; }
 

@@ -12,6 +12,7 @@ public static class SoundNames
     public const string BubblePopPrefix = "bubblepop";
     public const string Tick = "tick";
     public const string Win = "win";
+    public const string Prize = "prize";
 
     /// <summary>How many pop sounds there are; each pop draws one.</summary>
     public const int BubblePops = 3;

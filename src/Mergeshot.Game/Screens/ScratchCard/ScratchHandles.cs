@@ -1,0 +1,17 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
+
+namespace Mergeshot.Game.Screens.ScratchCard;
+
+/// <summary>The daily scratch card: its panel (switched on by its manager), the card, the prizes under it and the close button.</summary>
+public sealed record ScratchHandles(
+    SceneObject Root,
+    ScratchManager Manager,
+    ScratchCard Card,
+    Button Close,
+    SceneObject CoinPrize,
+    SceneObject CashPrize,
+    Label CoinAmount,
+    Label CashAmount,
+    NoteSpawnner CoinNotes,
+    NoteSpawnner CashNotes);

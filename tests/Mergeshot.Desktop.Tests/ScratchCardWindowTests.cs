@@ -1,0 +1,72 @@
+using System.Globalization;
+using Mergeshot.Desktop.Launch;
+using Mergeshot.Engine;
+using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Screens.ScratchCard;
+using Mergeshot.Platform.Services;
+using Mergeshot.Platform.Storage;
+
+namespace Mergeshot.Desktop.Tests;
+
+/// <summary>
+/// The day's first start offers the scratch card; rubbed with the mouse held down it reveals and
+/// pays its coins, and the store keeps them. The card is rubbed with xdotool as a hand would: the
+/// button pressed on the card, the pointer swept across it row by row, then let go.
+/// </summary>
+[Collection("window")]
+public class ScratchCardWindowTests
+{
+    [SkippableFact]
+    public void Rubbing_the_days_card_with_the_mouse_reveals_it_and_pays_its_coins_into_the_store()
+    {
+        WindowTests.RequireDisplay();
+        Skip.If(!Xdo.Available, "xdotool is needed to rub the card");
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+
+        var run = GameProcess.RunSteps(
+            ["--data-dir", data, "--seed", "3", "--frames", "4000"],
+            [
+                ("Daily scratch card offered", _ => Rub(Xdo.GameWindow())),
+                ("Scratch card paid", process => GameProcess.Signal(process, "TERM")),
+            ],
+            timeoutSeconds: 120);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
+        Assert.Contains("Scratch card paid 100 coins", run.Errors, StringComparison.Ordinal);
+        var store = PreferenceStoreFactory.Open(data, new ListLog());
+        try
+        {
+            Assert.Equal(100, store.GetInt(PrefKeys.CoinCount));
+            Assert.Equal(110, store.GetInt(PrefKeys.CashReward));
+            Assert.Equal(0, store.GetInt(PrefKeys.ScratchPrizeOwed));
+            Assert.Equal(DailyDate.Write(new LocalCalendar().Today), store.GetString(PrefKeys.DailyReward));
+        }
+        finally
+        {
+            (store as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>Sweeps the card's cover (canvas units at the window's opening size) row by row with the button held.</summary>
+    private static void Rub(string window)
+    {
+        // Let the card rise into place first.
+        Thread.Sleep(800);
+        var moves = new List<string> { "mousemove", "--window", window, "75", "375", "mousedown", "1" };
+        for (var row = 0; row < 8; row++)
+        {
+            var y = 375 + (row * 30);
+            for (var i = 0; i <= 20; i++)
+            {
+                var x = row % 2 == 0 ? 75 + (i * 20) : 475 - (i * 20);
+                moves.AddRange(["mousemove", "--window", window, Text(x), Text(y), "sleep", "0.03"]);
+            }
+        }
+
+        moves.AddRange(["mouseup", "1"]);
+        Xdo.Run([.. moves]);
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
