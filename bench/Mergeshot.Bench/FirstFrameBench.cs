@@ -8,16 +8,72 @@ namespace Mergeshot.Bench;
 /// The game's first frame after its process starts, against a lean bare window program (a
 /// window of the same size, one frame presented, nothing else loaded), each started as its own
 /// process in turns (game, bare, game, bare …) after one unrecorded start of each: medians of
-/// the time each reports from its process's start to the end of its first frame.
+/// the time each reports from its process's start to the end of its first frame. The plain line
+/// runs both as built beside the bench (compiled as they run); the published line publishes both
+/// first, as the game ships (compiled ahead of time), and runs those.
 /// </summary>
 internal static partial class FirstFrameBench
 {
-    public static void Run(int starts)
+    public static void Run(int starts) => Compare(
+        "desktop_first_frame", starts, Path.Combine(AppContext.BaseDirectory, "Mergeshot.dll"), Path.Combine(AppContext.BaseDirectory, "Mergeshot.BareWindow.dll"));
+
+    /// <summary>Publishes the game and the bare window program into a temporary folder with the
+    /// repository's publish settings, then times those.</summary>
+    public static void RunPublished(int starts)
+    {
+        if (RepositoryRoot() is not { } root)
+        {
+            Console.WriteLine("desktop_first_frame_published skipped: the repository is not above the bench's folder");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var artifacts = Path.Combine(folder.Path, "artifacts");
+        string? Publish(string project, string name)
+        {
+            var output = Path.Combine(folder.Path, name);
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "publish", Path.Combine(root, project), "-c", "Release", "--artifacts-path", artifacts, "-o", output, "--nologo" })
+            {
+                start.ArgumentList.Add(a);
+            }
+
+            using var process = Process.Start(start)!;
+            _ = process.StandardError.ReadToEndAsync();
+            var said = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+            {
+                Console.WriteLine($"desktop_first_frame_published skipped: publishing {project} failed: {said.Trim().Split('\n')[^1]}");
+                return null;
+            }
+
+            return output;
+        }
+
+        if (Publish("src/Mergeshot.Desktop", "game") is { } game && Publish("bench/Mergeshot.BareWindow", "bare") is { } bare)
+        {
+            Compare("desktop_first_frame_published", starts, Path.Combine(game, "Mergeshot.dll"), Path.Combine(bare, "Mergeshot.BareWindow.dll"));
+        }
+    }
+
+    private static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Mergeshot.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Compare(string what, int starts, string mergeshot, string lean)
     {
         var game = new List<double>();
         var bare = new List<double>();
-        var mergeshot = Path.Combine(AppContext.BaseDirectory, "Mergeshot.dll");
-        var lean = Path.Combine(AppContext.BaseDirectory, "Mergeshot.BareWindow.dll");
         for (var i = -1; i < starts; i++)
         {
             using var folder = new TempFolder();
@@ -32,13 +88,13 @@ internal static partial class FirstFrameBench
 
         if (game.Count == 0)
         {
-            Console.WriteLine("desktop_first_frame skipped: a process did not report its first frame (is DISPLAY set?)");
+            Console.WriteLine($"{what} skipped: a process did not report its first frame (is DISPLAY set?)");
             return;
         }
 
         double gMedian = Measure.Median(game), bMedian = Measure.Median(bare);
         Console.WriteLine(
-            Measure.Invariant($"desktop_first_frame starts={game.Count} game_ms={gMedian:F0} bare_window_ms={bMedian:F0} ratio={gMedian / bMedian:F2} ") +
+            what + Measure.Invariant($" starts={game.Count} game_ms={gMedian:F0} bare_window_ms={bMedian:F0} ratio={gMedian / bMedian:F2} ") +
             $"game_each={string.Join(',', game.Select(v => Measure.Invariant($"{v:F0}")))} bare_each={string.Join(',', bare.Select(v => Measure.Invariant($"{v:F0}")))}");
     }
 

@@ -53,6 +53,7 @@ if (desktopCase != null)
     if (opened && name == "desktop")
     {
         FirstFrameBench.Run(7);
+        FirstFrameBench.RunPublished(7);
     }
 
     return;
@@ -79,10 +80,13 @@ switch (name)
     case "first-frame":
         FirstFrameBench.Run(Number(7));
         return;
+    case "first-frame-published":
+        FirstFrameBench.RunPublished(Number(7));
+        return;
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, wheel, scratch-card, scratching, autoplay [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], first-frame-published [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, wheel, scratch-card, scratching, autoplay [FRAMES], desktop-shot FOLDER");
         return;
 }
 

@@ -38,10 +38,13 @@ public class ConfettiTests
         Assert.InRange(spawns / (300f / Window_Confetti.SPAWN_TIMER_MAX), 1.94f, 2.06f);
         Assert.All(rain.Pieces, p => Assert.Equal(Palette.Red, p.Instance.GetComponent<UiImage>()!.color));
 
-        // Everything that fell out is gone from the scene, not only from the list.
-        var children = g.Play.LevelEndConfetti.Root.Children.Count;
-        Assert.Equal(rain.Pieces.Count, children);
-        Assert.InRange(children, 20, 80);
+        // What fell out is switched off, not left showing, and thrown again: in 300 s of rain the
+        // pieces made are no more than were ever falling at once.
+        var children = g.Play.LevelEndConfetti.Root.Children;
+        Assert.Equal(rain.Pieces.Count, children.Count(c => c.ActiveSelf));
+        Assert.InRange(rain.Pieces.Count, 20, 80);
+        Assert.InRange(children.Count, rain.Pieces.Count, 100);
+        Assert.All(rain.Pieces, p => Assert.Contains(p.Instance, children));
 
         g.Play.LevelEnd.Root.SetActive(false);
         Assert.False(g.Play.LevelEndConfetti.Root.ActiveInHierarchy);
@@ -68,9 +71,19 @@ public class ConfettiTests
 
         Assert.True(before >= -h / 2f, $"already below at {before}");
         Assert.True(piece.anchoredPosition.Y < -h / 2f);
-        Assert.True(piece.Instance.IsDestroyed);
+        Assert.False(piece.Instance.ActiveSelf);
         var seconds = frames * TestGame.Frame;
         Assert.InRange(seconds, h / -piece.moveAmount.Y, (h / -piece.moveAmount.Y) + TestGame.Frame);
+
+        // The next piece the rain wants is this one thrown again, switched on at the top edge.
+        while (!rain.Pieces.Contains(piece))
+        {
+            g.Frames(1);
+        }
+
+        Assert.True(piece.Instance.ActiveInHierarchy);
+        Assert.Equal(h / 2f, piece.anchoredPosition.Y);
+        Assert.InRange(piece.moveAmount.Y, -200f, -100f);
     }
 
     [Fact]

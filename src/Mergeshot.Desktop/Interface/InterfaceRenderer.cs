@@ -92,6 +92,16 @@ public sealed class InterfaceRenderer
                 {
                     PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(look.Opacity));
                 }
+                else if (turns == 0 && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _))
+                {
+                    // Nothing under a large solid panel shows through it: its pixels are written,
+                    // not blended, which spares the software renderer reading each one back.
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableColorBlend();
+                    DrawImage(image, rect.CanvasRect, look);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                }
                 else
                 {
                     DrawImage(image, rect.CanvasRect, look);

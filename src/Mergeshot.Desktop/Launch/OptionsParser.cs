@@ -1,11 +1,10 @@
-using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Mergeshot.Desktop.Launch;
 
-/// <summary>Reads the command line with System.CommandLine: <c>--flag value</c> or
-/// <c>--flag=value</c>, each flag once. The messages are the game's own, one line each.</summary>
+/// <summary>Reads the command line: <c>--flag value</c> or <c>--flag=value</c>, each flag once. The
+/// messages are the game's own, one line each. Read by hand: a general options library costs the
+/// game's first frame tens of milliseconds of compiling, for nine options.</summary>
 public static class OptionsParser
 {
     public const string Usage =
@@ -26,71 +25,72 @@ public static class OptionsParser
         Keys: M scrambles the board, free, at any time.
         """;
 
-    private static readonly Option<bool> Help = Flag("--help", "-h");
-    private static readonly Option<bool> Version = Flag("--version");
-    private static readonly Option<bool> Autoplay = Flag("--autoplay");
-    private static readonly Option<bool> Uncapped = Flag("--uncapped");
-    private static readonly Option<string> DataDir = Valued("--data-dir");
-    private static readonly Option<string> Settings = Valued("--settings");
-    private static readonly Option<string> Frames = Valued("--frames");
-    private static readonly Option<string> Screenshot = Valued("--screenshot");
-    private static readonly Option<string> Seed = Valued("--seed");
-    private static readonly Option[] All = [Help, Version, Autoplay, Uncapped, DataDir, Settings, Frames, Screenshot, Seed];
-
-    private static readonly RootCommand Command = MakeCommand();
-
-    // No response files: an argument that starts with @ is a plain argument here.
-    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
-        if (FlagWithValue(args) is { } flag)
+        var flags = new HashSet<string>(StringComparer.Ordinal);
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
         {
-            return ParseResult.Fail($"{flag} takes no value.");
-        }
-
-        var parsed = Command.Parse(args, Configuration);
-        if (GivenTwice(parsed) is { } twice)
-        {
-            return ParseResult.Fail($"{twice} is given twice.");
-        }
-
-        if (parsed.UnmatchedTokens.Count > 0)
-        {
-            var token = parsed.UnmatchedTokens[0];
-            return ParseResult.Fail(token.StartsWith('-')
-                ? $"Unknown option {token.Split('=')[0]}."
-                : $"Unexpected argument \"{token}\": every option starts with --.");
-        }
-
-        foreach (var option in All)
-        {
-            if (option is Option<string> valued && parsed.GetResult(valued) is { } result && (parsed.Errors.Any(e => e.SymbolResult == result) || Missing(parsed.GetValue(valued))))
+            var arg = args[i];
+            if (!arg.StartsWith('-'))
             {
-                return ParseResult.Fail($"{option.Name} needs a value: {Hint(option.Name)}.");
+                return ParseResult.Fail($"Unexpected argument \"{arg}\": every option starts with --.");
             }
-        }
 
-        if (parsed.Errors.Count > 0)
-        {
-            return ParseResult.Fail(parsed.Errors[0].Message);
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            var name = Canonical(eq > 0 ? arg[..eq] : arg);
+            if (Array.IndexOf(Flags, name) >= 0)
+            {
+                if (eq > 0)
+                {
+                    return ParseResult.Fail($"{name} takes no value.");
+                }
+
+                if (!flags.Add(name))
+                {
+                    return ParseResult.Fail($"{name} is given twice.");
+                }
+
+                continue;
+            }
+
+            if (Array.IndexOf(Valued, name) < 0)
+            {
+                return ParseResult.Fail($"Unknown option {name}.");
+            }
+
+            string? value = eq > 0 ? arg[(eq + 1)..] : (i + 1 < args.Count ? args[++i] : null);
+            if (values.ContainsKey(name))
+            {
+                return ParseResult.Fail($"{name} is given twice.");
+            }
+
+            if (Missing(value))
+            {
+                return ParseResult.Fail($"{name} needs a value: {Hint(name)}.");
+            }
+
+            values[name] = value!;
         }
 
         var options = new LaunchOptions
         {
-            ShowHelp = parsed.GetValue(Help),
-            ShowVersion = parsed.GetValue(Version),
-            Autoplay = parsed.GetValue(Autoplay),
-            Uncapped = parsed.GetValue(Uncapped),
-            DataDir = parsed.GetValue(DataDir),
-            Settings = parsed.GetValue(Settings),
+            ShowHelp = flags.Contains("--help"),
+            ShowVersion = flags.Contains("--version"),
+            Autoplay = flags.Contains("--autoplay"),
+            Uncapped = flags.Contains("--uncapped"),
+            DataDir = values.GetValueOrDefault("--data-dir"),
+            Settings = values.GetValueOrDefault("--settings"),
         };
-        return Numbers(parsed, options);
+        return Numbers(values, options);
     }
 
-    private static ParseResult Numbers(System.CommandLine.ParseResult parsed, LaunchOptions options)
+    private static ParseResult Numbers(Dictionary<string, string> values, LaunchOptions options)
     {
-        if (parsed.GetValue(Frames) is { } f)
+        if (values.GetValueOrDefault("--frames") is { } f)
         {
             if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
             {
@@ -100,7 +100,7 @@ public static class OptionsParser
             options = options with { Frames = frames };
         }
 
-        if (parsed.GetValue(Seed) is { } s)
+        if (values.GetValueOrDefault("--seed") is { } s)
         {
             if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
             {
@@ -110,7 +110,7 @@ public static class OptionsParser
             options = options with { Seed = seed };
         }
 
-        if (parsed.GetValue(Screenshot) is { } shot)
+        if (values.GetValueOrDefault("--screenshot") is { } shot)
         {
             if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             {
@@ -123,58 +123,10 @@ public static class OptionsParser
         return ParseResult.Ok(options);
     }
 
-    private static RootCommand MakeCommand()
-    {
-        var root = new RootCommand("Mergeshot");
-
-        // The built-in help and version options print texts of their own; the game prints its usage.
-        root.Options.Clear();
-        foreach (var option in All)
-        {
-            root.Options.Add(option);
-        }
-
-        return root;
-    }
-
-    private static Option<bool> Flag(string name, params string[] aliases) => new(name, aliases) { Arity = ArgumentArity.Zero };
-
-    private static Option<string> Valued(string name) => new(name) { Arity = ArgumentArity.ExactlyOne };
-
-    /// <summary>System.CommandLine would read <c>--autoplay=yes</c> as a flag and a stray
-    /// argument; the player meant to give the flag a value.</summary>
-    private static string? FlagWithValue(IReadOnlyList<string> args)
-    {
-        foreach (var arg in args)
-        {
-            var eq = arg.IndexOf('=', StringComparison.Ordinal);
-            if (eq > 2 && arg.StartsWith("--", StringComparison.Ordinal) && Find(arg[..eq]) is { Arity.MaximumNumberOfValues: 0 } flag)
-            {
-                return flag.Name;
-            }
-        }
-
-        return null;
-    }
-
-    private static string? GivenTwice(System.CommandLine.ParseResult parsed)
-    {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var token in parsed.Tokens)
-        {
-            if (token.Type == TokenType.Option && Find(token.Value) is { } option && !seen.Add(option.Name))
-            {
-                return option.Name;
-            }
-        }
-
-        return null;
-    }
+    private static string Canonical(string name) => name == "-h" ? "--help" : name;
 
     /// <summary>An empty value, or the next option taken as one (<c>--screenshot --autoplay</c>).</summary>
     private static bool Missing(string? value) => string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal);
-
-    private static Option? Find(string alias) => All.FirstOrDefault(o => o.Name == alias || o.Aliases.Contains(alias));
 
     private static string Hint(string name) => name switch
     {

@@ -13,6 +13,9 @@ public sealed unsafe class CubeLabels : IDisposable
 {
     public const int TextureSize = 128;
 
+    /// <summary>The number's size on a face of one, two, and three or more digits, in the face's pixels.</summary>
+    public static readonly float[] TextSizes = [TextureSize * 0.62f, TextureSize * 0.54f, TextureSize * 0.42f];
+
     private readonly Dictionary<FaceKey, (Texture2D Texture, Material Material)> faces = [];
     private readonly LightShader light;
     private readonly TextPainter text;
@@ -146,12 +149,7 @@ public sealed unsafe class CubeLabels : IDisposable
         // A soft highlight along the top of the panel gives the face a little roundness.
         Raylib.DrawRectangleRounded(new Rectangle(s * 0.12f, s * 0.1f, s * 0.76f, s * 0.16f), 1f, 8, color.Shade(1.12f));
 
-        var size = label.Length switch
-        {
-            1 => s * 0.62f,
-            2 => s * 0.54f,
-            _ => s * 0.42f,
-        };
+        var size = TextSizes[Math.Clamp(label.Length, 1, TextSizes.Length) - 1];
         var box = new Engine.Rect(inner.X + 4f, inner.Y, inner.Width - 8f, inner.Height);
         var shadow = new RColor(0, 0, 0, 60);
         text.DrawIn(box with { Y = box.Y + 3f }, label, size, Engine.TextAlign.Center, shadow, false);

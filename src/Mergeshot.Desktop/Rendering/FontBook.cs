@@ -38,7 +38,10 @@ public sealed class FontBook : IDisposable
             log.Line($"Font {path} is missing: text is drawn in Raylib's small built-in font");
         }
 
-        Preload(OpeningScale);
+        foreach (var px in OpeningSizes())
+        {
+            Load(px);
+        }
 
         // Sizes made ahead that a bigger window would want are loaded again then, not kept idle.
         atlases?.Dispose();
@@ -49,7 +52,11 @@ public sealed class FontBook : IDisposable
     /// <summary>Starts making, away from the window's thread, the sizes a new book loads first;
     /// needs no window.</summary>
     public static FontAtlases MakeAtlases() =>
-        FontAtlases.Start(FontPath, [.. SizesFor(OpeningScale)], Codepoints);
+        FontAtlases.Start(FontPath, [.. OpeningSizes()], Codepoints);
+
+    /// <summary>The sizes the opening window's text can take, and those of the numbers on the cubes'
+    /// faces, which the first frame paints: loading one inside that frame costs it some 15 ms.</summary>
+    private static IEnumerable<int> OpeningSizes() => SizesFor(OpeningScale).Union(CubeLabels.TextSizes.Select(SizeFor));
 
     /// <summary>Loads every size text can take at <paramref name="pixelsPerUnit"/> window pixels per
     /// canvas unit: the interface's text is at most about 60 units. Call when the window grows, not in play.</summary>
@@ -66,17 +73,23 @@ public sealed class FontBook : IDisposable
     /// <summary>The font for text covering <paramref name="size"/> pixels.</summary>
     public Font Get(float size)
     {
-        var px = Sizes[^1];
+        var px = SizeFor(size);
+        return fonts.TryGetValue(px, out var font) ? font : Load(px);
+    }
+
+    /// <summary>The size text covering <paramref name="size"/> pixels is drawn from: the nearest at
+    /// or above it, or the largest.</summary>
+    private static int SizeFor(float size)
+    {
         foreach (var s in Sizes)
         {
             if (s >= size)
             {
-                px = s;
-                break;
+                return s;
             }
         }
 
-        return fonts.TryGetValue(px, out var font) ? font : Load(px);
+        return Sizes[^1];
     }
 
     private Font Load(int px)

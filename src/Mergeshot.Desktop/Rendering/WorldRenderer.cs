@@ -19,24 +19,32 @@ public sealed class WorldRenderer : IDisposable
     private readonly BoxMesh box;
     private readonly CubeLabels labels;
 
+    // The next level whose face is made ahead, one a frame from the second frame on.
+    private int nextAhead = -1;
+
     public WorldRenderer(TextPainter text)
     {
         light = new LightShader();
         box = new BoxMesh(light);
         labels = new CubeLabels(light, text);
-
-        // Every face a cube can show is made now: making one takes tens of milliseconds.
-        for (var level = 0; level < LevelColors.ByLevel.Length; level++)
-        {
-            labels.Prepare(CubeController.LabelFor(level), LevelColors.ByLevel[level].ToRay(), Raylib_cs.Color.White);
-        }
     }
 
     public int LabelFaces => labels.Count;
 
-    /// <summary>Makes any new cube faces; call before the frame's texture drawing begins.</summary>
+    /// <summary>Makes the faces of the cubes on the board that are new; call before the frame's
+    /// texture drawing begins. The first frame makes only those; each frame after it also makes one
+    /// face of a level not seen yet, a few milliseconds, so every face a cube can show is ready
+    /// within the first second and a merge never waits for one.</summary>
     public void Prepare(Scene scene)
     {
+        if (nextAhead >= 0 && nextAhead < LevelColors.ByLevel.Length)
+        {
+            labels.Prepare(CubeController.LabelFor(nextAhead), LevelColors.ByLevel[nextAhead].ToRay(), Raylib_cs.Color.White);
+            nextAhead++;
+        }
+
+        nextAhead = Math.Max(nextAhead, 0);
+
         var all = scene.ActiveComponents<MeshRenderer>();
         for (var i = 0; i < all.Count; i++)
         {

@@ -20,14 +20,39 @@ public sealed class Confetti
 
     private readonly SceneObject instance;
     private readonly UiRect rect;
+    private readonly Vector2 templateSize;
 
     public Confetti(Template template, SceneObject container, Vector2 position, Color color, float minY, IRandom random)
     {
         instance = container.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity, container);
         rect = instance.GetComponent<UiRect>()!;
+        templateSize = rect.size;
+        minimumY = minY;
+        Throw(position, color, random);
+    }
+
+    public Vector2 anchoredPosition { get; private set; }
+
+    public Vector3 euler { get; private set; }
+
+    /// <summary>Degrees a second about z; negative turns the other way.</summary>
+    public float eulerSpeed { get; private set; }
+
+    /// <summary>Units a second; always downwards.</summary>
+    public Vector2 moveAmount { get; private set; }
+
+    public float minimumY { get; }
+
+    public SceneObject Instance => instance;
+
+    /// <summary>Starts the piece again from <paramref name="position"/>, switched on, with a new
+    /// size, colour, spin and fall: a piece that fell out is thrown again rather than a new one
+    /// made, so a long rain makes no garbage.</summary>
+    public void Throw(Vector2 position, Color color, IRandom random)
+    {
         anchoredPosition = position;
         Apply();
-        rect.size *= random.Range(MinSize, MaxSize);
+        rect.size = templateSize * random.Range(MinSize, MaxSize);
         euler = new Vector3(0f, 0f, random.Range(0f, 360f));
         instance.Transform.LocalRotation = Euler.ToQuaternion(euler);
         eulerSpeed = random.Range(MinSpin, MaxSpin);
@@ -42,24 +67,11 @@ public sealed class Confetti
             image.color = color;
         }
 
-        minimumY = minY;
+        instance.SetActive(true);
     }
 
-    public Vector2 anchoredPosition { get; private set; }
-
-    public Vector3 euler { get; private set; }
-
-    /// <summary>Degrees a second about z; negative turns the other way.</summary>
-    public float eulerSpeed { get; }
-
-    /// <summary>Units a second; always downwards.</summary>
-    public Vector2 moveAmount { get; }
-
-    public float minimumY { get; }
-
-    public SceneObject Instance => instance;
-
-    /// <summary>One frame of the fall; true when the piece has gone below the bottom and is removed.</summary>
+    /// <summary>One frame of the fall; true when the piece has gone below the bottom and is
+    /// switched off, to be thrown again.</summary>
     public bool Update(float deltaTime)
     {
         anchoredPosition += moveAmount * deltaTime;
@@ -68,7 +80,7 @@ public sealed class Confetti
         instance.Transform.LocalRotation = Euler.ToQuaternion(euler);
         if (anchoredPosition.Y < minimumY)
         {
-            instance.Scene.Destroy(instance);
+            instance.SetActive(false);
             return true;
         }
 

@@ -6,7 +6,8 @@ namespace Mergeshot.Game.Effects;
 
 /// <summary>
 /// Confetti raining over its own rectangle for as long as its object is active: a few pieces every
-/// 0.3 s fall from the top edge and are removed below the bottom one. Switched off, the rain and
+/// 0.3 s fall from the top edge and are switched off below the bottom one, to be thrown again
+/// later: a long rain makes no new objects once it has enough. Switched off, the rain and
 /// the pieces in flight wait, hidden, and go on where they were when it is switched on again.
 /// Everything moves in game time, so a covering advert freezes it.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed class Window_Confetti : Component
     public IRandom random = null!;
 
     private readonly List<Confetti> pass = [];
+
+    // Pieces that fell out, switched off, thrown again before a new one is made.
+    private readonly Stack<Confetti> fallen = [];
     private List<Confetti> confettiList = null!;
     private float spawnTimer;
 
@@ -51,6 +55,7 @@ public sealed class Window_Confetti : Component
             if (pass[i].Update(dt))
             {
                 confettiList.Remove(pass[i]);
+                fallen.Push(pass[i]);
             }
         }
 
@@ -71,7 +76,17 @@ public sealed class Window_Confetti : Component
         var size = GetComponent<UiRect>()?.size ?? new Vector2(Canvas.Width, Canvas.Height);
         var x = random.Range(-size.X / 2f, size.X / 2f);
         var color = colorArray.Length > 0 ? colorArray[random.Range(0, colorArray.Length)] : Color.White;
-        confettiList.Add(new Confetti(pfConfetti, gameObject, new Vector2(x, size.Y / 2f), color, -size.Y / 2f, random));
+        var at = new Vector2(x, size.Y / 2f);
+        if (fallen.TryPop(out var piece))
+        {
+            piece.Throw(at, color, random);
+        }
+        else
+        {
+            piece = new Confetti(pfConfetti, gameObject, at, color, -size.Y / 2f, random);
+        }
+
+        confettiList.Add(piece);
         Spawned++;
     }
 }
