@@ -191,8 +191,9 @@ public sealed class InterfaceRenderer
             color = color.Shade(0.8f);
         }
 
+        color = StoreArt.Recolour(image.sprite, color);
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (SpritePainter.TryDraw(image.sprite, full, color))
+        if (SpritePainter.TryDraw(image.sprite, full, color) || StoreArt.TryDraw(image.sprite, full, color))
         {
             return;
         }

@@ -9,6 +9,7 @@ using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
+using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
@@ -47,12 +48,14 @@ public static class GameScene
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, game.scrambleBuy);
         var main = MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject);
+        var storeButton = StoreLayout.OpenButton(scene);
         var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
         var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
         var wheel = FortuneWheelLayout.Build(scene, services, topBar);
+        var store = StoreLayout.Build(scene, services, storeButton);
         var scratch = ScratchLayout.Build(scene, services, topBar);
         var rate = RateLayout.Build(scene);
         var settings = SettingsLayout.Build(scene);
@@ -100,6 +103,9 @@ public static class GameScene
         shell.spinBtn = controls.Wheel.gameObject;
         controls.Wheel.onClick = shell.showSpin;
         wheel.Close.onClick = shell.hideSpin;
+        shell.StoreScreen = store.Root;
+        store.OpenButton.onClick = shell.showStore;
+        store.Close.onClick = shell.hideStore;
         attribution.UIController = shell;
         LinkMainScreen(shell, main, combo, topBar, settings, message, transition);
         var bonus = ComboBonusLayout.Controller(scene, combo, services.Random);
@@ -127,6 +133,7 @@ public static class GameScene
             LevelEndConfetti = levelEndConfetti,
             RewardBox = rewardBox,
             Wheel = wheel,
+            Store = store,
             Rate = rate,
             Main = main,
             Settings = settings,

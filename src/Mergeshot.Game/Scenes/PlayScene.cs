@@ -8,6 +8,7 @@ using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
+using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Scenes;
@@ -56,6 +57,8 @@ public sealed class PlayScene
     public required ConfettiHandles LevelEndConfetti { get; init; }
 
     public required FortuneWheelHandles Wheel { get; init; }
+
+    public required StoreHandles Store { get; init; }
 
     public required RateHandles Rate { get; init; }
 
