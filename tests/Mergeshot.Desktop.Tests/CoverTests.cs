@@ -5,8 +5,8 @@ using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Desktop.Tests;
 
-/// <summary>What an opaque full-canvas element hides is not drawn: only a plain, square, unturned,
-/// fully opaque rectangle over the whole canvas counts, and the last one wins.</summary>
+/// <summary>What an opaque full-canvas element hides is not drawn: only a plain (or skin-painted), square,
+/// unturned, fully opaque rectangle over the whole canvas counts, and the last one wins.</summary>
 public class CoverTests
 {
     public enum Change
@@ -16,6 +16,7 @@ public class CoverTests
         FadingIn,
         Rounded,
         Picture,
+        Skin,
         Smaller,
         Shifted,
         Turned,
@@ -31,6 +32,7 @@ public class CoverTests
     [InlineData(Change.FadingIn, false)]
     [InlineData(Change.Rounded, false)]
     [InlineData(Change.Picture, false)]
+    [InlineData(Change.Skin, true)]
     [InlineData(Change.Smaller, false)]
     [InlineData(Change.Shifted, false)]
     [InlineData(Change.Turned, false)]
@@ -60,6 +62,9 @@ public class CoverTests
                 break;
             case Change.Picture:
                 image.sprite = SpriteNames.Glow;
+                break;
+            case Change.Skin:
+                image.sprite = Mergeshot.Game.Scenes.SpriteNames.Skin(7);
                 break;
             case Change.Smaller:
                 rect.size = new Vector2(Canvas.Width, Canvas.Height - 2f);

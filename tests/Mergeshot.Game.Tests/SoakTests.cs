@@ -12,6 +12,7 @@ public class SoakTests
     public void Random_play_keeps_every_cube_finite_on_known_levels_and_the_saved_board_readable(int seed)
     {
         var g = new TestGame(seed: seed);
+        var built = g.Scene.Objects.Count;
         var aims = new Random(seed);
         var merges = 0;
         for (var second = 0; second < 150; second++)
@@ -48,6 +49,7 @@ public class SoakTests
         Assert.True(before == g.Log.Lines.Count, string.Join("\n", g.Log.Lines));
         var onBoard = g.Open.Count(c => BoardText.IsOnBoard(c.transform.Position));
         Assert.True(onBoard == saved.Count, $"open {onBoard} saved {saved.Count}: {g.Store.GetString("SaveData")} cubes: {string.Join(" ", g.Cubes.Select(c => c.state + "/" + c.level + "/" + c.gameObject.IsPendingDestroy))}");
-        Assert.True(g.Scene.Objects.Count < 400, $"{g.Scene.Objects.Count} objects left in the scene");
+        // Measured from the built scene, so a new screen's objects are not taken for a leak.
+        Assert.True(g.Scene.Objects.Count - built < 150, $"{g.Scene.Objects.Count - built} objects more than the {built} built left in the scene");
     }
 }

@@ -128,5 +128,6 @@ public sealed class Autoplayer
 
     /// <summary>The main screen's own buttons open things; the player with no plan leaves them be.</summary>
     private bool IsMainScreens(Button b) =>
-        b == play.Main.VideoBonus || b == play.Main.Hint || b == play.Main.Settings || b == play.Controls.Wheel || b.gameObject == play.TopBar.CashPanel;
+        b == play.Main.VideoBonus || b == play.Main.Hint || b == play.Main.Settings || b == play.Controls.Wheel || b == play.Store.OpenButton
+        || b.gameObject == play.TopBar.CashPanel;
 }

@@ -52,7 +52,7 @@ public static class CubeArt
     }
 
     /// <summary>Raylib fills a triangle only with its corners counter-clockwise on screen: put them so.</summary>
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
+    internal static void Triangle(Vector2 a, Vector2 b, Vector2 c, RColor color)
     {
         var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
         if (cross < 0f)

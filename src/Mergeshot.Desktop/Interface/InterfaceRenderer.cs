@@ -182,6 +182,7 @@ public sealed class InterfaceRenderer
             color = color.Shade(0.8f);
         }
 
+        color = StoreArt.Recolour(image.sprite, color);
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
         if (Pictures.TryDraw(image.sprite, full, color))
         {

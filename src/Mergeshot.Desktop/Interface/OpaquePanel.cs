@@ -4,8 +4,8 @@ using Mergeshot.Engine;
 namespace Mergeshot.Desktop.Interface;
 
 /// <summary>
-/// An interface element that nothing drawn before it shows through: a plain colour (no picture,
-/// no bar, not a button), fully opaque through its parents, not turned.
+/// An interface element that nothing drawn before it shows through: a plain colour or a skin (no
+/// other picture, no bar, not a button), fully opaque through its parents, not turned.
 /// </summary>
 public static class OpaquePanel
 {
@@ -18,7 +18,8 @@ public static class OpaquePanel
         var o = rect.gameObject;
         area = rect.CanvasRect;
         radius = 0f;
-        if (!o.ActiveInHierarchy || o.GetComponent<UiImage>() is not { enabled: true, fillMethod: FillMethod.None } image || image.sprite.Length > 0)
+        if (!o.ActiveInHierarchy || o.GetComponent<UiImage>() is not { enabled: true, fillMethod: FillMethod.None } image
+            || (image.sprite.Length > 0 && !SkinPainter.IsOpaque(image.sprite)))
         {
             return false;
         }

@@ -13,7 +13,9 @@ public static class Pictures
         RewardBoxPainter.Painters,
         ShellPainter.Painters,
         WheelPainter.Painters,
-        ScratchPainter.Painters);
+        ScratchPainter.Painters,
+        StoreArt.Painters,
+        SkinPainter.Painters);
 
     /// <summary>Draws the named picture over its whole rectangle; false for no name or a name that is not one.</summary>
     public static bool TryDraw(string sprite, Rectangle r, Color tint)

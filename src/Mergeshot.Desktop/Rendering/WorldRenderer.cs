@@ -61,7 +61,7 @@ public sealed class WorldRenderer : IDisposable
     {
         var cameraComponent = scene.FindObjectOfType<Engine.Camera>();
         var sky = cameraComponent?.background ?? new Engine.Color(40, 44, 66);
-        Raylib.DrawRectangleGradientV((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height, (cameraComponent?.skyTop ?? sky).ToRay(), sky.ToRay());
+        DrawSky(cameraComponent, view, sky);
 
         var camera = BoardView.Camera(cameraComponent, cameraNudge);
         BoardView.Light(light, scene.FindObjectOfType<DirectionalLight>(), camera, sky);
@@ -103,6 +103,17 @@ public sealed class WorldRenderer : IDisposable
         labels.Dispose();
         box.Dispose();
         light.Dispose();
+    }
+
+    /// <summary>The sky is the skin the player wears (a picture on the camera), else the camera's gradient.</summary>
+    private static void DrawSky(Engine.Camera? camera, Rectangle view, Engine.Color bottom)
+    {
+        if (camera?.GetComponent<UiImage>() is { enabled: true } skin && Interface.SkinPainter.TryDraw(skin.sprite, view, Raylib_cs.Color.White))
+        {
+            return;
+        }
+
+        Raylib.DrawRectangleGradientV((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height, (camera?.skyTop ?? bottom).ToRay(), bottom.ToRay());
     }
 
     private static TextLabel3D? LabelOf(SceneObject o)

@@ -10,6 +10,7 @@ using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
+using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Screens.World;
 
@@ -48,11 +49,13 @@ public static class GameScene
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, world.Game.scrambleBuy);
         var main = MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject);
+        var storeButton = StoreLayout.OpenButton(scene);
         var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
         var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
         var wheel = FortuneWheelLayout.Build(scene, services, topBar);
+        var store = StoreLayout.Build(scene, services, storeButton);
         var scratch = ScratchLayout.Build(scene, services, topBar);
         var rate = RateLayout.Build(scene);
         var settings = SettingsLayout.Build(scene);
@@ -82,6 +85,9 @@ public static class GameScene
         shell.spinBtn = controls.Wheel.gameObject;
         controls.Wheel.onClick = shell.showSpin;
         wheel.Close.onClick = shell.hideSpin;
+        shell.StoreScreen = store.Root;
+        store.OpenButton.onClick = shell.showStore;
+        store.Close.onClick = shell.hideStore;
         attribution.UIController = shell;
         shell.paypalPanel = topBar.CashPanel;
         shell.Transition = transition;
@@ -114,6 +120,7 @@ public static class GameScene
             LevelEndConfetti = levelEnd.Confetti,
             RewardBox = rewardBox,
             Wheel = wheel,
+            Store = store,
             Rate = rate,
             Main = main,
             Settings = settings,

@@ -13,6 +13,7 @@ using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
+using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Screens.World;
 
@@ -62,6 +63,8 @@ public sealed class PlayScene
     public required ConfettiHandles LevelEndConfetti { get; init; }
 
     public required FortuneWheelHandles Wheel { get; init; }
+
+    public required StoreHandles Store { get; init; }
 
     public required RateHandles Rate { get; init; }
 
