@@ -17,6 +17,9 @@ public static class Pictures
         StoreArt.Painters,
         SkinPainter.Painters);
 
+    /// <summary>True when the name has a painter.</summary>
+    public static bool Paints(string sprite) => Table.ContainsKey(sprite);
+
     /// <summary>Draws the named picture over its whole rectangle; false for no name or a name that is not one.</summary>
     public static bool TryDraw(string sprite, Rectangle r, Color tint)
     {
