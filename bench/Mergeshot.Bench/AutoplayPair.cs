@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform.StandIns;
 
@@ -44,6 +45,11 @@ internal static class AutoplayPair
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             DesktopBench.Present();
             game[i] = Measure.Microseconds(start) / 1000.0;
+            if (i == 0 && Environment.GetEnvironmentVariable("NOWARM") == null)
+            {
+                // As the game's window does once its first frame is shown.
+                CodeWarmup.Start();
+            }
 
             if (i % FramesPerPicture == 0)
             {

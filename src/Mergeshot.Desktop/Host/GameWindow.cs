@@ -130,6 +130,7 @@ public sealed class GameWindow : IDisposable
 
             if (stats.Frames == 1)
             {
+                CodeWarmup.Start();
                 var ms = (DateTime.Now - processStart).TotalMilliseconds;
                 log.Line(string.Create(CultureInfo.InvariantCulture, $"First frame {ms:0} ms after the process started"));
             }
