@@ -27,6 +27,13 @@ internal static class AutoplayPair
     public static void Run(int frames)
     {
         var ppu = DesktopBench.PixelsPerUnit();
+
+        // As the game's window does while it opens.
+        if (Environment.GetEnvironmentVariable("NOWARM") == null)
+        {
+            CodeWarmup.Start();
+        }
+
         using var painter = new FramePainter(new ListLog());
         using var fonts = new BareFonts();
         using var sounds = new SoundBank(new ListLog());
@@ -45,11 +52,6 @@ internal static class AutoplayPair
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             DesktopBench.Present();
             game[i] = Measure.Microseconds(start) / 1000.0;
-            if (i == 0 && Environment.GetEnvironmentVariable("NOWARM") == null)
-            {
-                // As the game's window does once its first frame is shown.
-                CodeWarmup.Start();
-            }
 
             if (i % FramesPerPicture == 0)
             {
