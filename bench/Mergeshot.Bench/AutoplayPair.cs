@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform.StandIns;
 
@@ -26,6 +27,13 @@ internal static class AutoplayPair
     public static void Run(int frames)
     {
         var ppu = DesktopBench.PixelsPerUnit();
+
+        // As the game's window does while it opens.
+        if (Environment.GetEnvironmentVariable("NOWARM") == null)
+        {
+            CodeWarmup.Start();
+        }
+
         using var painter = new FramePainter(new ListLog());
         using var fonts = new BareFonts();
         using var sounds = new SoundBank(new ListLog());

@@ -70,6 +70,9 @@ public sealed class GameWindow : IDisposable
         // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
         var atlases = FontBook.MakeAtlases();
 
+        // And the game's code is compiled on another, so what play first meets later does not stall a frame.
+        CodeWarmup.Start();
+
         // Before the window exists the monitor is unknown: start at the canvas's size, which fits a
         // 1080p screen, and let the player resize.
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot");
