@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 
-namespace Mergeshot.Desktop.Launch;
+namespace Mergeshot.Desktop.Host;
 
 /// <summary>
 /// Compiles the game's code on a worker while the first frames play, so a path first met later (the
