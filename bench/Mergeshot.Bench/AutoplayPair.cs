@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
-using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform.StandIns;
 

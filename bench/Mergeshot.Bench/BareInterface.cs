@@ -2,8 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
-using Mergeshot.Game.Screens.FortuneWheel;
-using Mergeshot.Game.Screens.ScratchCard;
+using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -20,11 +19,11 @@ namespace Mergeshot.Bench;
 internal sealed class BareInterface
 {
     private const float PressDepth = 4f;
-    private static readonly HashSet<string> Pictures =
+    private static readonly HashSet<string> Painted =
         [
-            SpritePainter.Coin, SpritePainter.Note, SpritePainter.Gift, SpritePainter.GiftBody, SpritePainter.GiftLid, SpritePainter.Glow, SpritePainter.Bubble,
-            WheelSprites.Disc, WheelSprites.Rays, WheelSprites.Pointer, WheelSprites.ButtonReady, WheelSprites.ButtonDimmed, WheelSprites.Icon,
-            WheelSprites.Play, WheelSprites.Close, ScratchSprites.Cover, ScratchSprites.Ticket,
+            SpriteNames.Coin, SpriteNames.Note, SpriteNames.Gift, SpriteNames.GiftBody, SpriteNames.GiftLid, SpriteNames.Glow, SpriteNames.Bubble,
+            SpriteNames.WheelDisc, SpriteNames.WheelRays, SpriteNames.WheelPointer, SpriteNames.SpinReady, SpriteNames.SpinDimmed, SpriteNames.WheelIcon,
+            SpriteNames.PlayBadge, SpriteNames.Close, SpriteNames.ScratchCover, SpriteNames.ScratchTicket,
         ];
 
     private readonly List<Action> calls = [];
@@ -140,7 +139,7 @@ internal sealed class BareInterface
     /// <summary>An unturned, square-cornered, fully opaque plain panel over the whole canvas.</summary>
     private static bool Covers(SceneObject o, Rect r, ControlLook look) =>
         o.GetComponent<UiImage>() is { enabled: true } image
-        && (image.sprite == null || !Pictures.Contains(image.sprite))
+        && (image.sprite == null || !Painted.Contains(image.sprite))
         && image.fillMethod is not (FillMethod.Radial or FillMethod.Horizontal or FillMethod.Vertical)
         && image.roundness <= 0f
         && image.color.ToRay(look.Opacity).A == 255
@@ -209,9 +208,9 @@ internal sealed class BareInterface
         var color = image.color.ToRay(look.Opacity);
         color = look.Disabled ? color.Greyed() : look.Pressed ? color.Shade(0.8f) : color;
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (image.sprite is { } sprite && Pictures.Contains(sprite))
+        if (image.sprite is { } sprite && Painted.Contains(sprite))
         {
-            calls.Add(() => SpritePainter.TryDraw(sprite, full, color));
+            calls.Add(() => Pictures.TryDraw(sprite, full, color));
             return;
         }
 
@@ -255,7 +254,7 @@ internal sealed class BareInterface
             Rounded(area, roundness, color);
         }
 
-        if (image.sprite == SpritePainter.Video)
+        if (image.sprite == SpriteNames.Video)
         {
             var badge = area;
             var tint = new RColor(232, 62, 88, (int)(255 * look.Opacity));

@@ -1,4 +1,4 @@
-using Mergeshot.Desktop.Launch;
+using Mergeshot.Desktop.Host;
 
 namespace Mergeshot.Desktop.Tests;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Desktop.Tests;
 
@@ -60,10 +61,10 @@ public class CoverTests
                 image.roundness = 0.1f;
                 break;
             case Change.Picture:
-                image.sprite = SpritePainter.Glow;
+                image.sprite = SpriteNames.Glow;
                 break;
             case Change.Skin:
-                image.sprite = Mergeshot.Game.Screens.SkinStore.SkinSprites.Skin(7);
+                image.sprite = Mergeshot.Game.Scenes.SpriteNames.Skin(7);
                 break;
             case Change.Smaller:
                 rect.size = new Vector2(Canvas.Width, Canvas.Height - 2f);

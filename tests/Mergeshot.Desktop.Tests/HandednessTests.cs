@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Desktop.Tests;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Game.Tests;
 
@@ -35,7 +36,7 @@ public class DecorationTapTests
             default:
                 g.Play.Combo.Bubble.gameObject.SetActive(true);
                 g.Frames(1);
-                return g.Play.Combo.Bubble.gameObject.Children.First(c => c.GetComponent<UiImage>()?.sprite == "glow");
+                return g.Play.Combo.Bubble.gameObject.Children.First(c => c.GetComponent<UiImage>()?.sprite == SpriteNames.Glow);
         }
     }
 

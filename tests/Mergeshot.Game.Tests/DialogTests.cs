@@ -1,6 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.Shell;
 
 namespace Mergeshot.Game.Tests;
@@ -34,14 +35,14 @@ public class DialogTests
         Haptic.Device = motor;
         var sound = s.Sound.GetComponent<UiImage>()!;
         var haptic = s.Haptic.GetComponent<UiImage>()!;
-        Assert.Equal((ShellSprites.SoundOn, ShellSprites.HapticOn), (sound.sprite, haptic.sprite));
+        Assert.Equal((SpriteNames.SoundOn, SpriteNames.HapticOn), (sound.sprite, haptic.sprite));
 
         (string Press, float Volume, bool Vibrates, string Sound, string Haptic)[] steps =
         [
-            ("sound", 0f, true, ShellSprites.SoundOff, ShellSprites.HapticOn),
-            ("haptic", 0f, false, ShellSprites.SoundOff, ShellSprites.HapticOff),
-            ("sound", 1f, false, ShellSprites.SoundOn, ShellSprites.HapticOff),
-            ("haptic", 1f, true, ShellSprites.SoundOn, ShellSprites.HapticOn),
+            ("sound", 0f, true, SpriteNames.SoundOff, SpriteNames.HapticOn),
+            ("haptic", 0f, false, SpriteNames.SoundOff, SpriteNames.HapticOff),
+            ("sound", 1f, false, SpriteNames.SoundOn, SpriteNames.HapticOff),
+            ("haptic", 1f, true, SpriteNames.SoundOn, SpriteNames.HapticOn),
         ];
         foreach (var step in steps)
         {
@@ -59,7 +60,7 @@ public class DialogTests
         Haptic.vibrationEnabled = false;
         g.Click(s.Sound);
         g.Click(s.Haptic);
-        Assert.Equal((1f, true, ShellSprites.SoundOn, ShellSprites.HapticOn),
+        Assert.Equal((1f, true, SpriteNames.SoundOn, SpriteNames.HapticOn),
             (g.Scene.Audio.volume, Haptic.vibrationEnabled, sound.sprite, haptic.sprite));
     }
 
@@ -80,7 +81,7 @@ public class DialogTests
         again.Click(again.Play.Main.Settings);
         again.Frames(1);
         Assert.Equal((1f, true), (again.Scene.Audio.volume, Haptic.vibrationEnabled));
-        Assert.Equal(ShellSprites.SoundOn, again.Play.Settings.Sound.GetComponent<UiImage>()!.sprite);
+        Assert.Equal(SpriteNames.SoundOn, again.Play.Settings.Sound.GetComponent<UiImage>()!.sprite);
     }
 
     // DONE ─ "End" plays ─ 0.5 s ─ the panel goes
@@ -126,7 +127,7 @@ public class DialogTests
         Assert.Equal(0f, g.Scene.Audio.volume);
         g.Click(g.Play.Main.Settings);
         g.Frames(1);
-        Assert.Equal(ShellSprites.SoundOff, g.Play.Settings.Sound.GetComponent<UiImage>()!.sprite);
+        Assert.Equal(SpriteNames.SoundOff, g.Play.Settings.Sound.GetComponent<UiImage>()!.sprite);
     }
 
     // sound on ─ interstitial covers ─ a video opens over it ─ both close: the sound is back on
@@ -159,7 +160,7 @@ public class DialogTests
         var g = RatingOpen();
         var rate = g.Play.Rate;
         var images = rate.Stars.Select(s => s.GetComponent<UiImage>()!).ToArray();
-        string Filled() => string.Concat(images.Select(i => i.sprite == ShellSprites.StarFull ? '*' : '.'));
+        string Filled() => string.Concat(images.Select(i => i.sprite == SpriteNames.StarFull ? '*' : '.'));
 
         Assert.Equal(".....", Filled());
         Assert.False(rate.Rate.interactable);

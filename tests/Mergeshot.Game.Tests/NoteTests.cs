@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Tests;
@@ -121,7 +122,7 @@ public class NoteTests
     {
         var scene = new Scene(new ListLog());
         var target = UiFactory.Rect(scene, "Target", null, Anchors.TopLeft, to, Vector2.One, raycast: false);
-        var template = Scenes.Templates.NoteTemplate.Create(Scenes.Templates.NoteTemplate.CoinSprite, new SeededRandom(seed));
+        var template = Scenes.Templates.NoteTemplate.Create(SpriteNames.Coin, new SeededRandom(seed));
         scene.Load();
         var o = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         UiPoint.Place(o, from);

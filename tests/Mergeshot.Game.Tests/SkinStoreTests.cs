@@ -2,8 +2,9 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.SkinStore;
-using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Tests;
 
@@ -86,28 +87,28 @@ public class SkinStoreTests
     {
         var fresh = new TestGame(board: string.Empty);
         fresh.Frames(2);
-        Assert.Equal(SkinSprites.Skin(1), fresh.Play.Store.Sky.sprite);
+        Assert.Equal(SpriteNames.Skin(1), fresh.Play.Store.Sky.sprite);
         var store = Open(fresh);
         Assert.Equal([1], Usable(store));
         Assert.Equal([1], On(store.Marks));
         Assert.Equal([0, 2, 3, 4, 5, 6, 7, 8], On(store.Locks));
-        Assert.Equal(SkinSprites.Skin(1), store.Backdrop.sprite);
+        Assert.Equal(SpriteNames.Skin(1), store.Backdrop.sprite);
 
         var again = Game(owned: "1|4", worn: 4);
         Assert.False(again.Play.Store.Root.ActiveSelf);
-        Assert.Equal(SkinSprites.Skin(4), again.Play.Store.Sky.sprite);
+        Assert.Equal(SpriteNames.Skin(4), again.Play.Store.Sky.sprite);
         Assert.Equal([4], On(again.Play.Store.Marks));
     }
 
     public static TheoryData<string, int, int, bool, string, bool, string, int[]> Faces => new()
     {
         // owned, coins, cost, video ready → buy picture, video face shown, cost label, usable skins
-        { "1", 500, Price, false, SkinSprites.BuyReady, false, "500", [1] },
-        { "1", 499, Price, true, SkinSprites.BuyReady, true, "500", [1] },
-        { "1", 499, Price, false, SkinSprites.BuyDimmed, false, "500", [1] },
-        { "1|3|5", 1300, Raised, false, SkinSprites.BuyReady, false, "1.23K", [1, 3, 5] },
-        { "1|0|2|3|4|5|6|7|8", 99999, Price, true, SkinSprites.BuyDimmed, true, "500", [0, 1, 2, 3, 4, 5, 6, 7, 8] },
-        { "1|0|2|3|4|5|6|7|8", 0, Price, false, SkinSprites.BuyDimmed, true, "500", [0, 1, 2, 3, 4, 5, 6, 7, 8] },
+        { "1", 500, Price, false, SpriteNames.SkinBuy, false, "500", [1] },
+        { "1", 499, Price, true, SpriteNames.SkinBuy, true, "500", [1] },
+        { "1", 499, Price, false, SpriteNames.SkinBuyDimmed, false, "500", [1] },
+        { "1|3|5", 1300, Raised, false, SpriteNames.SkinBuy, false, "1.23K", [1, 3, 5] },
+        { "1|0|2|3|4|5|6|7|8", 99999, Price, true, SpriteNames.SkinBuyDimmed, true, "500", [0, 1, 2, 3, 4, 5, 6, 7, 8] },
+        { "1|0|2|3|4|5|6|7|8", 0, Price, false, SpriteNames.SkinBuyDimmed, true, "500", [0, 1, 2, 3, 4, 5, 6, 7, 8] },
     };
 
     [Theory]
@@ -135,8 +136,8 @@ public class SkinStoreTests
         Assert.True(g.Click(store.Skins[6]));
         Assert.Equal(6, g.Play.Data.selectedSkin);
         Assert.Equal([6], On(store.Marks));
-        Assert.Equal(SkinSprites.Skin(6), store.Sky.sprite);
-        Assert.Equal(SkinSprites.Skin(6), store.Backdrop.sprite);
+        Assert.Equal(SpriteNames.Skin(6), store.Sky.sprite);
+        Assert.Equal(SpriteNames.Skin(6), store.Backdrop.sprite);
         Assert.False(g.Click(store.Skins[2]));
         Assert.Equal(6, g.Play.Data.selectedSkin);
     }
@@ -150,7 +151,7 @@ public class SkinStoreTests
         Assert.True(g.Click(store.Buy));
         Assert.Equal(0, g.Play.Data.coins);
         Assert.Equal(Raised, g.Play.Data.storeCost);
-        Assert.Equal(SkinSprites.BuyDimmed, BuySprite(store));
+        Assert.Equal(SpriteNames.SkinBuyDimmed, BuySprite(store));
 
         var unlock = Watch(g);
         Assert.Equal(25, unlock.Stops.Count);
@@ -167,11 +168,11 @@ public class SkinStoreTests
         Assert.Equal(new[] { 1, 3, winner }.Order(), Usable(store));
         Assert.DoesNotContain(winner, On(store.Locks));
         Assert.Equal([winner], On(store.Marks));
-        Assert.Equal(SkinSprites.Skin(winner), store.Sky.sprite);
+        Assert.Equal(SpriteNames.Skin(winner), store.Sky.sprite);
 
         // The raised price, and too few coins with no video: dimmed.
         Assert.Equal("1.23K", store.Cost.text);
-        Assert.Equal(SkinSprites.BuyDimmed, BuySprite(store));
+        Assert.Equal(SpriteNames.SkinBuyDimmed, BuySprite(store));
         Assert.True(store.CoinFace.ActiveSelf);
 
         Assert.True(g.Click(store.Close));
@@ -194,10 +195,10 @@ public class SkinStoreTests
         var winner = g.Play.Data.unlockedSkins[^1];
         Assert.False(store.Skins[winner].interactable);
         Assert.Contains(winner, On(store.Locks));
-        Assert.Equal(SkinSprites.BuyDimmed, BuySprite(store));
+        Assert.Equal(SpriteNames.SkinBuyDimmed, BuySprite(store));
         Assert.Equal(winner, Watch(g).Winner);
         Assert.True(store.Skins[winner].interactable);
-        Assert.Equal(SkinSprites.BuyReady, BuySprite(store));
+        Assert.Equal(SpriteNames.SkinBuy, BuySprite(store));
     }
 
     [Theory]
@@ -248,7 +249,7 @@ public class SkinStoreTests
         Assert.Equal(300, g.Play.Data.coins);
 
         // Every skin owned: dimmed, with the video face, and the line over it says so.
-        Assert.Equal(SkinSprites.BuyDimmed, BuySprite(store));
+        Assert.Equal(SpriteNames.SkinBuyDimmed, BuySprite(store));
         Assert.True(store.VideoFace.ActiveSelf);
         Assert.Equal(StoreController.AllOwnedCaption, store.Controller.buyCaption!.text);
     }
@@ -278,7 +279,7 @@ public class SkinStoreTests
             g.Scene.Input.PressKey(Key.L);
             g.Frames(1);
             worn.Add(g.Play.Data.selectedSkin);
-            Assert.Equal(SkinSprites.Skin(worn[^1]), g.Play.Store.Sky.sprite);
+            Assert.Equal(SpriteNames.Skin(worn[^1]), g.Play.Store.Sky.sprite);
         }
 
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 0], worn);
@@ -403,7 +404,7 @@ public class SkinStoreTests
         store.SetString(PrefKeys.UnlockedSkins, "1|77");
         var g = new TestGame(store: store, board: string.Empty);
         g.Frames(2);
-        Assert.Equal(SkinSprites.Skin(worn), g.Play.Store.Sky.sprite);
+        Assert.Equal(SpriteNames.Skin(worn), g.Play.Store.Sky.sprite);
         var opened = Open(g);
         Assert.Equal([worn], On(opened.Marks));
         Assert.Equal([1], Usable(opened));

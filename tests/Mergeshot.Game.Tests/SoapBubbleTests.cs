@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.FortuneWheel;
 
 namespace Mergeshot.Game.Tests;
@@ -116,7 +117,7 @@ public class WheelTests
         var w = g.Play.Wheel;
         Assert.True(w.VideoFace.ActiveSelf);
         Assert.False(w.CoinFace.ActiveSelf);
-        Assert.Equal(WheelSprites.ButtonReady, w.SpinButton.GetComponent<Engine.UiImage>()!.sprite);
+        Assert.Equal(SpriteNames.SpinReady, w.SpinButton.GetComponent<Engine.UiImage>()!.sprite);
 
         Assert.True(g.Click(w.SpinButton));
         Assert.Equal(1, ads.RewardedShows);
@@ -138,7 +139,7 @@ public class WheelTests
     {
         var g = WheelGame.Open(coins: 299);
         var w = g.Play.Wheel;
-        Assert.Equal(WheelSprites.ButtonDimmed, w.SpinButton.GetComponent<Engine.UiImage>()!.sprite);
+        Assert.Equal(SpriteNames.SpinDimmed, w.SpinButton.GetComponent<Engine.UiImage>()!.sprite);
         Assert.True(w.CoinFace.ActiveSelf);
 
         Assert.True(g.Click(w.SpinButton));

@@ -66,11 +66,7 @@ public sealed class AdLayer
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
-        text.PixelScale = pixelsPerUnit;
-        try
+        using (CanvasScale.Begin(text, pixelsPerUnit))
         {
             if (network.BannerShown)
             {
@@ -81,12 +77,6 @@ public sealed class AdLayer
             {
                 overlay.Draw(screen);
             }
-        }
-        finally
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PopMatrix();
-            text.PixelScale = 1f;
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Interface;
-using Mergeshot.Desktop.Launch;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
@@ -17,7 +16,7 @@ namespace Mergeshot.Desktop.Host;
 public sealed class GameWindow : IDisposable
 {
     private readonly PlayScene play;
-    private readonly LaunchOptions options;
+    private readonly WindowOptions options;
     private readonly ILog log;
     private readonly DateTime processStart;
     private readonly FocusWatch focus = new();
@@ -35,7 +34,7 @@ public sealed class GameWindow : IDisposable
     private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
-    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, LaunchOptions options, ILog log, DateTime processStart)
+    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
         this.painter = painter;
@@ -63,7 +62,7 @@ public sealed class GameWindow : IDisposable
     /// failed window creation would crash the process. <paramref name="play"/> is asked for once the
     /// window, its fonts, faces and sounds are made, so a scene built elsewhere meanwhile is ready
     /// sooner.</summary>
-    public static GameWindow? Open(Func<PlayScene> play, LaunchOptions options, ILog log, DateTime processStart)
+    public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -104,7 +103,7 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Plays until the window closes, a stop signal comes or the frame count is reached;
     /// false when what was asked for could not be done (the screenshot could not be written).</summary>
-    public bool Run(StopSignals stop)
+    public bool Run(IStopRequest stop)
     {
         var scene = play.Scene;
         while (!Raylib.WindowShouldClose())

@@ -1,5 +1,6 @@
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -48,19 +49,9 @@ public sealed class InterfaceRenderer
     /// <param name="from">The first element to draw (see <see cref="CoverIndex"/>).</param>
     public void Draw(Scene scene, float pixelsPerUnit, int from = 0)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
-        text.PixelScale = pixelsPerUnit;
-        try
+        using (CanvasScale.Begin(text, pixelsPerUnit))
         {
             DrawObjects(scene, Math.Max(0, from));
-        }
-        finally
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PopMatrix();
-            text.PixelScale = 1f;
         }
     }
 
@@ -193,7 +184,7 @@ public sealed class InterfaceRenderer
 
         color = StoreArt.Recolour(image.sprite, color);
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (SpritePainter.TryDraw(image.sprite, full, color) || StoreArt.TryDraw(image.sprite, full, color))
+        if (Pictures.TryDraw(image.sprite, full, color))
         {
             return;
         }
@@ -232,7 +223,7 @@ public sealed class InterfaceRenderer
             Rounded(area, roundness, color);
         }
 
-        if (image.sprite == SpritePainter.Video)
+        if (image.sprite == SpriteNames.Video)
         {
             SpritePainter.DrawVideoBadge(area, new RColor(232, 62, 88, (int)(255 * look.Opacity)));
         }

@@ -42,22 +42,12 @@ public sealed class SaveNotice
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1f);
-        text.PixelScale = pixelsPerUnit;
-        try
+        using (CanvasScale.Begin(text, pixelsPerUnit))
         {
             var width = MathF.Min(text.Measure(message, TextSize).X + (2 * Padding), Canvas.Width - 24f);
             var strip = new Rectangle((Canvas.Width - width) / 2f, Top, width, Height);
             Raylib.DrawRectangleRounded(strip, 1f, 12, Strip);
             text.DrawIn(new Rect(strip.X + Padding, strip.Y, strip.Width - (2 * Padding), strip.Height), message, TextSize, TextAlign.Center, Ink, outline: false);
-        }
-        finally
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PopMatrix();
-            text.PixelScale = 1f;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.ScratchCard;
 using Raylib_cs;
 
@@ -19,21 +20,11 @@ public static class ScratchPainter
     /// <summary>The cover the game rubs; the window sets it when it opens.</summary>
     public static CoverMask? Mask { get; set; }
 
-    /// <summary>Draws one of the card's pictures; false for a name that is not one.</summary>
-    public static bool TryDraw(string sprite, Rectangle r, Color tint)
-    {
-        switch (sprite)
-        {
-            case ScratchSprites.Cover:
-                DrawCover(r, tint);
-                return true;
-            case ScratchSprites.Ticket:
-                DrawTicket(r, tint);
-                return true;
-            default:
-                return false;
-        }
-    }
+    public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
+    [
+        (SpriteNames.ScratchCover, DrawCover),
+        (SpriteNames.ScratchTicket, DrawTicket),
+    ];
 
     /// <summary>Frees the cover's texture; before the window closes.</summary>
     public static void Unload()

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mergeshot.Desktop.Rendering;
-using Mergeshot.Game.Screens.Shell;
+using Mergeshot.Game.Scenes;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Interface;
@@ -21,36 +21,18 @@ public static class ShellPainter
     private static readonly Color EmptyEdge = new(190, 196, 212, 255);
     private static readonly Color Red = new(224, 71, 91, 255);
 
-    /// <summary>Draws one of the shell's pictures; false for a name that is not one.</summary>
-    public static bool TryDraw(string sprite, Rectangle r, Color tint)
-    {
-        switch (sprite)
-        {
-            case ShellSprites.Gear:
-                DrawGear(r, tint);
-                return true;
-            case ShellSprites.Hint:
-                DrawBulb(r, tint);
-                return true;
-            case ShellSprites.PlayMark:
-                DrawPlayMark(r, tint);
-                return true;
-            case ShellSprites.SoundOn or ShellSprites.SoundOff:
-                DrawSwitch(r, tint, sprite == ShellSprites.SoundOn, DrawSpeaker);
-                return true;
-            case ShellSprites.HapticOn or ShellSprites.HapticOff:
-                DrawSwitch(r, tint, sprite == ShellSprites.HapticOn, DrawPhone);
-                return true;
-            case ShellSprites.StarEmpty:
-                DrawStar(r, Tinted(EmptyEdge, tint), Tinted(EmptyStar, tint));
-                return true;
-            case ShellSprites.StarFull:
-                DrawStar(r, Tinted(GoldEdge, tint), Tinted(Gold, tint));
-                return true;
-            default:
-                return false;
-        }
-    }
+    public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
+    [
+        (SpriteNames.Gear, DrawGear),
+        (SpriteNames.Hint, DrawBulb),
+        (SpriteNames.PlayMark, DrawPlayMark),
+        (SpriteNames.SoundOn, (r, tint) => DrawSwitch(r, tint, true, DrawSpeaker)),
+        (SpriteNames.SoundOff, (r, tint) => DrawSwitch(r, tint, false, DrawSpeaker)),
+        (SpriteNames.HapticOn, (r, tint) => DrawSwitch(r, tint, true, DrawPhone)),
+        (SpriteNames.HapticOff, (r, tint) => DrawSwitch(r, tint, false, DrawPhone)),
+        (SpriteNames.StarEmpty, (r, tint) => DrawStar(r, Tinted(EmptyEdge, tint), Tinted(EmptyStar, tint))),
+        (SpriteNames.StarFull, (r, tint) => DrawStar(r, Tinted(GoldEdge, tint), Tinted(Gold, tint))),
+    ];
 
     /// <summary>A cog: a ring with eight square teeth; the hole shows the button through it.</summary>
     private static void DrawGear(Rectangle r, Color tint)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.SkinStore;
 using Raylib_cs;
 
@@ -11,10 +12,14 @@ namespace Mergeshot.Desktop.Interface;
 /// </summary>
 public static class SkinPainter
 {
-    /// <summary>Draws the skin a sprite names; false when the name is not a skin's.</summary>
+    /// <summary>Every skin's painter, by its picture's name.</summary>
+    public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
+        Enumerable.Range(0, SkinCatalogue.Count).Select(j => (SpriteNames.Skin(j), (PicturePainter)((r, tint) => Draw(j, r, tint.A / 255f))));
+
+    /// <summary>Draws the skin a sprite names (the sky behind the board); false when the name is not a skin's.</summary>
     public static bool TryDraw(string sprite, Rectangle r, Color tint)
     {
-        var j = SkinSprites.IndexOf(sprite);
+        var j = SkinCatalogue.IndexOf(sprite);
         if (j < 0)
         {
             return false;
@@ -25,7 +30,7 @@ public static class SkinPainter
     }
 
     /// <summary>Every skin covers its whole rectangle in opaque colour (each begins with a full gradient).</summary>
-    public static bool IsOpaque(string sprite) => SkinSprites.IndexOf(sprite) >= 0;
+    public static bool IsOpaque(string sprite) => SkinCatalogue.IndexOf(sprite) >= 0;
 
     public static void Draw(int skin, Rectangle r, float alpha)
     {

@@ -1,51 +1,22 @@
 using System.Numerics;
+using Mergeshot.Game.Scenes;
 using Raylib_cs;
+using static Mergeshot.Desktop.Interface.PictureShade;
 
 namespace Mergeshot.Desktop.Interface;
 
-/// <summary>The interface's few pictures, drawn as shapes so they stay sharp at any size.</summary>
+/// <summary>The pictures that several screens share, drawn as shapes so they stay sharp at any size,
+/// and the video badge that a button with the video picture wears.</summary>
 public static class SpritePainter
 {
-    public const string Coin = "coin";
-    public const string Video = "video";
-    public const string Bubble = "bubble";
-    public const string Note = "note";
-    public const string Gift = "gift";
-    public const string GiftBody = "giftbody";
-    public const string GiftLid = "giftlid";
-    public const string Glow = "glow";
-
-    /// <summary>Draws a picture that fills its whole rectangle; false for a name that is not one.</summary>
-    public static bool TryDraw(string sprite, Rectangle r, Color tint)
-    {
-        switch (sprite)
-        {
-            case Coin:
-                DrawCoin(r, tint);
-                return true;
-            case Note:
-                DrawNote(r, tint);
-                return true;
-            case Gift:
-                DrawGiftBody(r with { Y = r.Y + (r.Height * 0.3f), Height = r.Height * 0.7f }, Shade(Red, tint.A / 255f, tint.A));
-                DrawGiftLid(r with { Height = r.Height * 0.36f }, Shade(Red, tint.A / 255f, tint.A));
-                return true;
-            case GiftBody:
-                DrawGiftBody(r, tint);
-                return true;
-            case GiftLid:
-                DrawGiftLid(r, tint);
-                return true;
-            case Glow:
-                DrawGlow(r, tint);
-                return true;
-            case Bubble:
-                DrawBubble(r, tint);
-                return true;
-            default:
-                return ShellPainter.TryDraw(sprite, r, tint) || WheelPainter.TryDraw(sprite, r, tint) || ScratchPainter.TryDraw(sprite, r, tint);
-        }
-    }
+    /// <summary>The shared pictures' painters, by name.</summary>
+    public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
+    [
+        (SpriteNames.Coin, DrawCoin),
+        (SpriteNames.Note, DrawNote),
+        (SpriteNames.Glow, DrawGlow),
+        (SpriteNames.Bubble, DrawBubble),
+    ];
 
     /// <summary>A gold coin: a darker rim, the face, an inner ring and a glint.</summary>
     public static void DrawCoin(Rectangle r, Color face)
@@ -112,34 +83,6 @@ public static class SpritePainter
         }
     }
 
-    /// <summary>The body of a gift box: the box in its colour, darker below, a gold ribbon down the middle.</summary>
-    public static void DrawGiftBody(Rectangle r, Color tint)
-    {
-        var ribbon = new Color(255, 200, 61, (int)tint.A);
-        Raylib.DrawRectangleRounded(r with { Y = r.Y + (r.Height * 0.06f) }, 0.12f, 8, new Color(0, 0, 0, (int)(tint.A * 0.3f)));
-        Raylib.DrawRectangleRounded(r, 0.12f, 8, Shade(tint, 0.8f));
-        Raylib.DrawRectangleRounded(r with { Height = r.Height * 0.86f }, 0.12f, 8, tint);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + (r.Width * 0.42f), r.Y, r.Width * 0.16f, r.Height), ribbon);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + (r.Width * 0.42f), r.Y, r.Width * 0.05f, r.Height), Shade(ribbon, 1.1f));
-        Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height * 0.08f), new Color(0, 0, 0, (int)(tint.A * 0.18f)));
-    }
-
-    /// <summary>The lid of a gift box with its ribbon and a bow on top.</summary>
-    public static void DrawGiftLid(Rectangle r, Color tint)
-    {
-        var ribbon = new Color(255, 200, 61, (int)tint.A);
-        var lid = new Rectangle(r.X, r.Y + (r.Height * 0.38f), r.Width, r.Height * 0.62f);
-        var centre = new Vector2(r.X + (r.Width / 2f), lid.Y);
-        var loop = r.Height * 0.36f;
-        Raylib.DrawCircleV(centre + new Vector2(-loop * 0.9f, -loop * 0.1f), loop, Shade(ribbon, 0.85f));
-        Raylib.DrawCircleV(centre + new Vector2(loop * 0.9f, -loop * 0.1f), loop, Shade(ribbon, 0.85f));
-        Raylib.DrawCircleV(centre + new Vector2(-loop * 0.9f, -loop * 0.1f), loop * 0.5f, Shade(tint, 0.75f));
-        Raylib.DrawCircleV(centre + new Vector2(loop * 0.9f, -loop * 0.1f), loop * 0.5f, Shade(tint, 0.75f));
-        Raylib.DrawRectangleRounded(lid, 0.25f, 8, Shade(tint, 1.12f));
-        Raylib.DrawRectangleRec(new Rectangle(r.X + (r.Width * 0.43f), lid.Y, r.Width * 0.14f, lid.Height), ribbon);
-        Raylib.DrawCircleV(centre, loop * 0.45f, ribbon);
-    }
-
     /// <summary>A soft glow: rings of light fading outward, with rays.</summary>
     public static void DrawGlow(Rectangle r, Color tint)
     {
@@ -156,11 +99,4 @@ public static class SpritePainter
             Raylib.DrawCircleV(centre, radius * k / 8f, new Color((int)tint.R, (int)tint.G, (int)tint.B, (int)(tint.A * 0.09f)));
         }
     }
-
-    private static readonly Color Red = new(224, 71, 91, 255);
-
-    private static Color Shade(Color c, float f, byte alpha) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), alpha);
-
-    private static Color Shade(Color c, float f) =>
-        new((byte)Math.Min(255f, c.R * f), (byte)Math.Min(255f, c.G * f), (byte)Math.Min(255f, c.B * f), c.A);
 }

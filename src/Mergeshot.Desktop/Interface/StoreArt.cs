@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.SkinStore;
 using Raylib_cs;
 
@@ -14,35 +15,18 @@ public static class StoreArt
 {
     private static readonly Color Dimmed = new(128, 134, 158, 255);
 
-    /// <summary>Draws a store picture that fills its rectangle; false for a name that is not one.</summary>
-    public static bool TryDraw(string sprite, Rectangle r, Color tint)
-    {
-        var a = tint.A / 255f;
-        switch (sprite)
-        {
-            case SkinSprites.Lock:
-                DrawLock(r, a);
-                return true;
-            case SkinSprites.Chosen:
-                DrawChosen(r, a);
-                return true;
-            case SkinSprites.Highlight:
-                DrawHighlight(r, a);
-                return true;
-            case SkinSprites.Icon:
-                DrawIcon(r, a);
-                return true;
-            case SkinSprites.VideoFace:
-                DrawVideoFace(r, a);
-                return true;
-            default:
-                return SkinPainter.TryDraw(sprite, r, tint);
-        }
-    }
+    public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
+    [
+        (SpriteNames.SkinLock, (r, tint) => DrawLock(r, tint.A / 255f)),
+        (SpriteNames.SkinChosen, (r, tint) => DrawChosen(r, tint.A / 255f)),
+        (SpriteNames.SkinHighlight, (r, tint) => DrawHighlight(r, tint.A / 255f)),
+        (SpriteNames.SkinIcon, (r, tint) => DrawIcon(r, tint.A / 255f)),
+        (SpriteNames.SkinVideo, (r, tint) => DrawVideoFace(r, tint.A / 255f)),
+    ];
 
     /// <summary>The buy button is drawn as any button, in its own colour while ready and in grey while dimmed.</summary>
     public static Color Recolour(string sprite, Color color) =>
-        sprite == SkinSprites.BuyDimmed ? Dimmed with { A = color.A } : color;
+        sprite == SpriteNames.SkinBuyDimmed ? Dimmed with { A = color.A } : color;
 
     private static Color A(int r, int g, int b, float a) => new(r, g, b, (int)Math.Clamp(255f * a, 0f, 255f));
 

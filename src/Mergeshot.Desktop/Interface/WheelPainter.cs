@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.FortuneWheel;
 using Raylib_cs;
 
@@ -21,39 +22,17 @@ public static class WheelPainter
     private static readonly Color Gold = new(255, 200, 61, 255);
     private static readonly Color RimDark = new(58, 24, 98, 255);
 
-    /// <summary>Draws one of the wheel's pictures; false for a name that is not one.</summary>
-    public static bool TryDraw(string sprite, Rectangle r, Color tint)
-    {
-        switch (sprite)
-        {
-            case WheelSprites.Disc:
-                DrawDisc(Centre(r), MathF.Min(r.Width, r.Height) / 2f, tint.A / 255f, lights: true);
-                return true;
-            case WheelSprites.Rays:
-                DrawRays(r, tint);
-                return true;
-            case WheelSprites.Pointer:
-                DrawPointer(r, tint);
-                return true;
-            case WheelSprites.ButtonReady:
-                DrawPill(r, tint);
-                return true;
-            case WheelSprites.ButtonDimmed:
-                DrawPill(r, new Color(138, 143, 163, (int)tint.A));
-                return true;
-            case WheelSprites.Icon:
-                DrawIcon(r, tint);
-                return true;
-            case WheelSprites.Play:
-                DrawPlay(r, tint.A / 255f);
-                return true;
-            case WheelSprites.Close:
-                DrawClose(r, tint);
-                return true;
-            default:
-                return false;
-        }
-    }
+    public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
+    [
+        (SpriteNames.WheelDisc, (r, tint) => DrawDisc(Centre(r), MathF.Min(r.Width, r.Height) / 2f, tint.A / 255f, lights: true)),
+        (SpriteNames.WheelRays, DrawRays),
+        (SpriteNames.WheelPointer, DrawPointer),
+        (SpriteNames.SpinReady, DrawPill),
+        (SpriteNames.SpinDimmed, (r, tint) => DrawPill(r, new Color(138, 143, 163, (int)tint.A))),
+        (SpriteNames.WheelIcon, DrawIcon),
+        (SpriteNames.PlayBadge, (r, tint) => DrawPlay(r, tint.A / 255f)),
+        (SpriteNames.Close, DrawClose),
+    ];
 
     private static Vector2 Centre(Rectangle r) => new(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
 

@@ -1,3 +1,5 @@
+using Mergeshot.Desktop.Host;
+
 namespace Mergeshot.Desktop.Launch;
 
 /// <summary>What the command line asked for.</summary>
@@ -27,4 +29,14 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
+
+    /// <summary>The part of these options that the window reads.</summary>
+    public WindowOptions Window() => new()
+    {
+        Autoplay = Autoplay,
+        Frames = Frames,
+        Screenshot = Screenshot,
+        Seed = Seed,
+        Uncapped = Uncapped,
+    };
 }

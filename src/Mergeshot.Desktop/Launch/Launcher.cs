@@ -108,7 +108,7 @@ public static class Launcher
         });
         try
         {
-            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options, log, StartedAt());
+            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options.Window(), log, StartedAt());
             if (window == null)
             {
                 return ExitCodes.CannotStart;

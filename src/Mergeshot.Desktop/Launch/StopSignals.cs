@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Mergeshot.Desktop.Host;
 
 namespace Mergeshot.Desktop.Launch;
 
@@ -9,7 +10,7 @@ namespace Mergeshot.Desktop.Launch;
 /// comes while the game is closing is cancelled too and changes nothing. Listening lasts until this
 /// is disposed, after the last exit step.
 /// </summary>
-public sealed class StopSignals : IDisposable
+public sealed class StopSignals : IStopRequest, IDisposable
 {
     private readonly List<PosixSignalRegistration> registrations = [];
     private int first;

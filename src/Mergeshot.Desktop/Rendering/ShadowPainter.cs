@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 

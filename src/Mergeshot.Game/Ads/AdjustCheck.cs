@@ -1,7 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Shell;
+using Mergeshot.Game.Screens.Shell;
 
 namespace Mergeshot.Game.Ads;
 

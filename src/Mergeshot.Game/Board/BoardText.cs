@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Mergeshot.Engine;
-using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Game.Board;
 

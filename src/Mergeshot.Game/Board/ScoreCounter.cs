@@ -13,8 +13,8 @@ public sealed class ScoreCounter : Component
 {
     public const float ComboWindow = 3.5f;
     public const float ComboEdge = 0.1f;
-    public const float StepMin = 0.085f;
-    public const float StepMax = 0.1f;
+    public const float StepMin = LevelStep.Min;
+    public const float StepMax = LevelStep.Max;
     public const float LevelUpDelay = 1f;
 
     public Label? levelText;

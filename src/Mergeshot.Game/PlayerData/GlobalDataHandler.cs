@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
-using Mergeshot.Game.Board;
 using Mergeshot.Game.Platform;
 
 namespace Mergeshot.Game.PlayerData;
@@ -17,7 +16,7 @@ public sealed class GlobalDataHandler : Component
     public const int MaxLevelCleared = int.MaxValue - 1;
 
     /// <summary>The level bar holds at most a full bar plus one merge's step.</summary>
-    public const float MaxLevelProgress = 1f + ScoreCounter.StepMax;
+    public const float MaxLevelProgress = 1f + LevelStep.Max;
 
     /// <summary>Shots that one bought hint guides.</summary>
     public const int HintShotsBought = 3;

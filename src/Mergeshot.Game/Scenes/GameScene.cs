@@ -1,23 +1,26 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
-using Mergeshot.Game.Board;
-using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes.Layout;
-using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.BubbleBonus;
+using Mergeshot.Game.Screens.ComboBonus;
+using Mergeshot.Game.Screens.Controls;
 using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Screens.LevelEnd;
+using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.SkinStore;
-using Mergeshot.Game.Shell;
+using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Screens.World;
 
 namespace Mergeshot.Game.Scenes;
 
 /// <summary>
 /// Builds the one play scene. This file is its table of contents: the order of creation is the
-/// order of drawing and of the hit test, so the world comes first and the dialogs last. Each
-/// screen's objects are built by its layout; the components and the links between them are set here.
+/// order of drawing, of the hit test and of the components' starts, so the world comes first and
+/// the dialogs last. Each screen's layout builds its objects and its controller and binds its own
+/// buttons; what is set here are the links between screens.
 /// </summary>
 public static class GameScene
 {
@@ -26,33 +29,30 @@ public static class GameScene
         var scene = new Scene(services.Log, services.Physics) { ApplicationVersion = services.ApplicationVersion };
         ProcessSwitches.Reset(services, scene);
 
-        // The world, and the templates that are copied onto it.
-        var world = WorldLayout.Build(scene);
-        var cubeTemplate = CubeTemplate.Create(CubeTemplate.Blast());
-        var confetti = ConfettiTemplate.Build(scene);
-
         // Player data first: the other components find it when they wake.
         var data = scene.CreateObject("GlobalData").AddComponent<GlobalDataHandler>();
         data.store = services.Store;
         data.analytics = services.Analytics;
         data.adAppKey = services.AdAppKey;
-
         var ads = scene.CreateObject("Ads").AddComponent<ADController>();
         ads.remote = services.Remote;
-        var game = BuildGameController(scene, world, cubeTemplate, services);
-        var save = scene.CreateObject("BoardSave").AddComponent<SaveController>();
-        save.cubeTemplate = cubeTemplate;
-        save.store = services.Store;
+
+        var world = WorldLayout.Build(scene, services);
+
+        // Attribution decides cash mode when it starts: every screen's controller starts after it.
+        var attribution = scene.CreateObject("AdjustCheck").AddComponent<AdjustCheck>();
+        attribution.remote = services.Remote;
+        attribution.attribution = services.Attribution;
+        attribution.appToken = services.AttributionAppToken;
 
         // The interface, in drawing order.
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
-        var controls = ControlsLayout.Build(scene, game.scrambleBuy);
+        var controls = ControlsLayout.Build(scene, world.Game.scrambleBuy);
         var main = MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject);
         var storeButton = StoreLayout.OpenButton(scene);
         var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
         var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
-        var levelEndConfetti = ConfettiLayout.FullScreen(scene, "LevelEndConfetti", services.Random);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
         var wheel = FortuneWheelLayout.Build(scene, services, topBar);
         var store = StoreLayout.Build(scene, services, storeButton);
@@ -66,39 +66,21 @@ public static class GameScene
         data.coinText = topBar.CoinText;
         data.paypalText = topBar.CashText;
         data.ratePage = rate.Root;
-        levelEnd.Controller.rewardScreen = rewardBox.Root;
-        topBar.CoinText.gameObject.AddComponent<ArrivalPulse>();
-        topBar.CashText.gameObject.AddComponent<ArrivalPulse>();
+        world.Score.levelText = topBar.Heading;
+        world.Score.fill = topBar.Fill;
+        world.Score.endScreen = levelEnd.Root;
+        world.Levels.levelTxt = topBar.LevelLabels;
+        world.Levels.endScreen = levelEnd.Root;
 
-        // Interstitials come only while the board is being played: the timer starts when the
-        // player goes back to the board from a cleared level, and stops whenever a dialog opens.
-        levelEnd.Root.AddComponent<InterstitialPause>();
+        // The interstitial timer starts when the player goes back to the board from a cleared level.
+        levelEnd.Controller.rewardScreen = rewardBox.Root;
         levelEnd.Controller.onClosed += ads.startInterTimer;
 
-        // Confetti rains over the level-end screen while it is open; the level's bubbles go with it.
-        var levelEndShows = levelEnd.Root.AddComponent<ShowsWith>();
-        levelEndShows.target = levelEndConfetti.Root;
-        levelEndShows.opened = bubbleBonus.Bubbles.clearAll;
+        // The level's bubbles go with the level-end screen.
+        levelEnd.Shows.opened = bubbleBonus.Bubbles.clearAll;
         bubbleBonus.Bubbles.coveredBy = levelEnd.Root;
 
-        var score = scene.CreateObject("ScoreCounter").AddComponent<ScoreCounter>();
-        score.levelText = topBar.Heading;
-        score.fill = topBar.Fill;
-        score.endScreen = levelEnd.Root;
-        score.confetti = confetti;
-        score.random = services.Random;
-
-        var levels = scene.CreateObject("LevelController").AddComponent<LevelController>();
-        levels.levelTxt = topBar.LevelLabels;
-        levels.endScreen = levelEnd.Root;
-
-        // Attribution decides cash mode when it starts; the shell starts after it and follows.
-        var attribution = scene.CreateObject("AdjustCheck").AddComponent<AdjustCheck>();
-        attribution.remote = services.Remote;
-        attribution.attribution = services.Attribution;
-        attribution.appToken = services.AttributionAppToken;
-        var shell = scene.CreateObject("UIManager").AddComponent<UIManager>();
-        shell.paypalPanel = topBar.CashPanel;
+        var shell = main.Shell;
         shell.SpinScreen = wheel.Root;
         shell.spinBtn = controls.Wheel.gameObject;
         controls.Wheel.onClick = shell.showSpin;
@@ -107,21 +89,26 @@ public static class GameScene
         store.OpenButton.onClick = shell.showStore;
         store.Close.onClick = shell.hideStore;
         attribution.UIController = shell;
-        LinkMainScreen(shell, main, combo, topBar, settings, message, transition);
-        var bonus = ComboBonusLayout.Controller(scene, combo, services.Random);
+        shell.paypalPanel = topBar.CashPanel;
+        shell.Transition = transition;
+        shell.videoBonusPaypalBtn = combo.Claim;
+        shell.message = message.Root;
+        main.Settings.onClick = () => settings.Root.SetActive(true);
+        topBar.CashButton.onClick = () => message.Root.SetActive(true);
+        message.Close.onClick = shell.closeMessage;
 
         scene.Load();
         return new PlayScene
         {
             Scene = scene,
             Services = services,
-            Game = game,
-            Save = save,
-            Score = score,
-            Levels = levels,
+            Game = world.Game,
+            Save = world.Save,
+            Score = world.Score,
+            Levels = world.Levels,
             Data = data,
             Ads = ads,
-            Bonus = bonus,
+            Bonus = combo.Controller,
             Attribution = attribution,
             Shell = shell,
             World = world,
@@ -130,7 +117,7 @@ public static class GameScene
             BubbleBonus = bubbleBonus,
             Combo = combo,
             LevelEnd = levelEnd,
-            LevelEndConfetti = levelEndConfetti,
+            LevelEndConfetti = levelEnd.Confetti,
             RewardBox = rewardBox,
             Wheel = wheel,
             Store = store,
@@ -139,41 +126,8 @@ public static class GameScene
             Settings = settings,
             Message = message,
             Transition = transition,
-            Confetti = confetti,
+            Confetti = world.Confetti,
             Scratch = scratch,
         };
-    }
-
-    /// <summary>The main screen's buttons and dialogs, and the shell that keeps them.</summary>
-    private static void LinkMainScreen(UIManager shell, MainScreenHandles main, ComboBonusHandles combo, TopBarHandles topBar,
-        SettingsHandles settings, MessageHandles message, SceneObject transition)
-    {
-        shell.Transition = transition;
-        shell.videoBonusBtn = main.VideoBonus;
-        shell.videoBonusPaypalBtn = combo.Claim;
-        shell.hintBtn = main.Hint;
-        shell.coinSpawnner = main.CoinNotes.gameObject;
-        shell.message = message.Root;
-        main.VideoBonus.onClick = shell.videoBonus;
-        main.Settings.onClick = () => settings.Root.SetActive(true);
-        topBar.CashPanel.AddComponent<Button>().onClick = () => message.Root.SetActive(true);
-        message.Close.onClick = shell.closeMessage;
-    }
-
-    private static GameController BuildGameController(Scene scene, WorldHandles world, Template cubeTemplate, GameServices services)
-    {
-        var o = scene.CreateObject("GameController");
-        var audio = o.AddComponent<AudioSource>();
-        var game = o.AddComponent<GameController>();
-        game.spawnPoint = world.SpawnPoint;
-        game.endPoint = world.EndPoint;
-        game.cubeTemplate = cubeTemplate;
-        game.maxBlockLevel = BoardLayout.StartingMaxBlockLevel;
-        game.audSrc = audio;
-        game.aud = [new AudioClip(SoundNames.Shot), new AudioClip(SoundNames.Spare), new AudioClip(SoundNames.Land)];
-        game.blockAudClip = Enumerable.Range(0, 11).Select(i => new AudioClip(SoundNames.Merge(i))).ToArray();
-        game.ring = world.Ring;
-        game.random = services.Random;
-        return game;
     }
 }

@@ -3,13 +3,19 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes.Layout;
+using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Screens.BubbleBonus;
+using Mergeshot.Game.Screens.ComboBonus;
+using Mergeshot.Game.Screens.Controls;
 using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Screens.LevelEnd;
+using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.SkinStore;
-using Mergeshot.Game.Shell;
+using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Screens.World;
 
 namespace Mergeshot.Game.Scenes;
 

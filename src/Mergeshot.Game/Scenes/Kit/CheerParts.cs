@@ -2,8 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes.Layout;
-using Mergeshot.Game.Shell;
+using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Game.Scenes.Kit;
 
@@ -48,7 +47,7 @@ public static class CheerParts
     {
         var button = UiFactory.Button(scene, name, null, Anchors.Top, new Vector2(0f, y), ClaimSize, Palette.Green, caption, 22f, claim);
         var o = button.gameObject;
-        o.GetComponent<UiImage>()!.sprite = "video";
+        o.GetComponent<UiImage>()!.sprite = SpriteNames.Video;
         var captionRect = o.GetChild(0).GetComponent<UiRect>()!;
         captionRect.offset = new Vector2(0f, -32f);
         captionRect.size = new Vector2(ClaimSize.X, 30f);

@@ -9,13 +9,10 @@ namespace Mergeshot.Game.Scenes.Templates;
 /// <summary>The flying notes of a payment: a coin or a bank note, and the spawn points that make them.</summary>
 public static class NoteTemplate
 {
-    public const string CoinSprite = "coin";
-    public const string NoteSprite = "note";
-
     public static Template Create(string sprite, IRandom random)
     {
-        var size = sprite == NoteSprite ? new Vector2(58f, 34f) : new Vector2(40f, 40f);
-        var color = sprite == NoteSprite ? Color.White : Palette.Gold;
+        var size = sprite == SpriteNames.Note ? new Vector2(58f, 34f) : new Vector2(40f, 40f);
+        var color = sprite == SpriteNames.Note ? Color.White : Palette.Gold;
         return new Template(sprite + "Note", o =>
         {
             var rect = o.AddComponent<UiRect>();

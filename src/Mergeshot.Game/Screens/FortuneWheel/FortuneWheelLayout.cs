@@ -2,8 +2,8 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
-using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.TopBar;
 
 namespace Mergeshot.Game.Screens.FortuneWheel;
 
@@ -35,8 +35,8 @@ public static class FortuneWheelLayout
     {
         var root = UiFactory.Panel(scene, "FortuneWheelScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
             Backdrop, 0f);
-        var coins = TopBarLayout.CoinBalance(scene, "Wheel", root);
-        var cash = TopBarLayout.CashBalance(scene, "Wheel", root);
+        var coins = BalancePanels.Coin(scene, "Wheel", root);
+        var cash = BalancePanels.Cash(scene, "Wheel", root);
 
         var title = UiFactory.Text(scene, "WheelTitle", root, Anchors.Top, new Vector2(0f, 132f), new Vector2(400f, 60f), "SPIN THE WHEEL", 46f,
             Palette.Gold);
@@ -46,16 +46,16 @@ public static class FortuneWheelLayout
             Color.FromHex(0xD8CCFF));
 
         var glow = UiFactory.Rect(scene, "WheelGlow", root, Anchors.TopLeft, Centre, new Vector2(660f, 660f), raycast: false).AddComponent<UiImage>();
-        glow.sprite = WheelSprites.Rays;
+        glow.sprite = SpriteNames.WheelRays;
         glow.color = new Color(190, 150, 255, 150);
 
         var disc = UiFactory.Rect(scene, "WheelDisc", root, Anchors.TopLeft, Centre, new Vector2(Radius * 2f, Radius * 2f), raycast: false);
-        disc.AddComponent<UiImage>().sprite = WheelSprites.Disc;
+        disc.AddComponent<UiImage>().sprite = SpriteNames.WheelDisc;
         var sectors = Sectors(scene, disc);
 
         var pointer = UiFactory.Rect(scene, "WheelPointer", root, Anchors.TopLeft, Centre - new Vector2(0f, Radius + 4f), new Vector2(60f, 78f),
             raycast: false).AddComponent<UiImage>();
-        pointer.sprite = WheelSprites.Pointer;
+        pointer.sprite = SpriteNames.WheelPointer;
         pointer.color = Palette.Red;
 
         var message = UiFactory.Panel(scene, "NotEnoughCoins", root, Anchors.TopLeft, new Vector2(Centre.X, 744f), new Vector2(320f, 50f),
@@ -69,13 +69,13 @@ public static class FortuneWheelLayout
 
         var close = UiFactory.Panel(scene, "WheelClose", root, Anchors.TopRight, new Vector2(-48f, 132f), new Vector2(62f, 62f), Color.White, 0.5f)
             .AddComponent<Button>();
-        close.GetComponent<UiImage>()!.sprite = WheelSprites.Close;
+        close.GetComponent<UiImage>()!.sprite = SpriteNames.Close;
 
         // The notes burst from the hub; the spawn points stand apart from the screen, so the notes
         // of a spin paid as the wheel closes fly on over the board.
-        var coinNotes = NoteTemplate.Spawner(scene, "WheelCoinNotes", Centre, topBar.CoinText.gameObject, NoteTemplate.CoinSprite,
+        var coinNotes = NoteTemplate.Spawner(scene, "WheelCoinNotes", Centre, topBar.CoinText.gameObject, SpriteNames.Coin,
             services.Random, FirstBurstCount);
-        var cashNotes = NoteTemplate.Spawner(scene, "WheelCashNotes", Centre, topBar.CashText.gameObject, NoteTemplate.NoteSprite,
+        var cashNotes = NoteTemplate.Spawner(scene, "WheelCashNotes", Centre, topBar.CashText.gameObject, SpriteNames.Note,
             services.Random, FirstBurstCount);
         SceneObject[] spawners = [coinNotes.gameObject, cashNotes.gameObject];
 
@@ -87,7 +87,7 @@ public static class FortuneWheelLayout
         manager.audio = [new AudioClip(SoundNames.Tick), new AudioClip(SoundNames.Win)];
         manager.buttonTypes = [coinFace, videoFace];
         manager.sectors = sectors;
-        manager.btnImgs = [WheelSprites.ButtonReady, WheelSprites.ButtonDimmed];
+        manager.btnImgs = [SpriteNames.SpinReady, SpriteNames.SpinDimmed];
         manager.notEnoughCash = message;
         manager.pointer = pointer.gameObject.AddComponent<PointerKick>();
         manager.random = services.Random;
@@ -125,11 +125,11 @@ public static class FortuneWheelLayout
 
             var coin = UiFactory.Rect(scene, "WheelSectorCoin" + i, o, Anchors.Centre, new Vector2(0f, 30f), new Vector2(42f, 42f), raycast: false)
                 .AddComponent<UiImage>();
-            coin.sprite = NoteTemplate.CoinSprite;
+            coin.sprite = SpriteNames.Coin;
             coin.color = Palette.Gold;
             var note = UiFactory.Rect(scene, "WheelSectorNote" + i, o, Anchors.Centre, new Vector2(0f, 30f), new Vector2(62f, 36f), raycast: false)
                 .AddComponent<UiImage>();
-            note.sprite = NoteTemplate.NoteSprite;
+            note.sprite = SpriteNames.Note;
             note.gameObject.SetActive(false);
             var label = UiFactory.Text(scene, "WheelSectorPrize" + i, o, Anchors.Centre, new Vector2(0f, -26f), new Vector2(112f, 40f), "0", 30f,
                 Color.White);
@@ -144,7 +144,7 @@ public static class FortuneWheelLayout
     private static (Button Spin, SceneObject CoinFace, SceneObject VideoFace) SpinButton(Scene scene, SceneObject root)
     {
         var o = UiFactory.Panel(scene, "SpinButton", root, Anchors.TopLeft, new Vector2(Centre.X, 838f), SpinSize, SpinColor, 0.5f);
-        o.GetComponent<UiImage>()!.sprite = WheelSprites.ButtonReady;
+        o.GetComponent<UiImage>()!.sprite = SpriteNames.SpinReady;
         var spin = o.AddComponent<Button>();
         Motion.PopAndShrink(o, 0.15f);
 
@@ -154,7 +154,7 @@ public static class FortuneWheelLayout
         cost.outline = true;
         var coin = UiFactory.Rect(scene, "SpinCostCoin", coinFace, Anchors.Centre, new Vector2(-28f, 22f), new Vector2(32f, 32f), raycast: false)
             .AddComponent<UiImage>();
-        coin.sprite = NoteTemplate.CoinSprite;
+        coin.sprite = SpriteNames.Coin;
         coin.color = Palette.Gold;
         Caption(scene, "SpinCoinCaption", coinFace);
 
@@ -164,7 +164,7 @@ public static class FortuneWheelLayout
             22f, Color.White, TextAlign.Left);
         hint.outline = true;
         UiFactory.Rect(scene, "SpinVideoIcon", videoFace, Anchors.Centre, new Vector2(-74f, 22f), new Vector2(36f, 28f), raycast: false)
-            .AddComponent<UiImage>().sprite = WheelSprites.Play;
+            .AddComponent<UiImage>().sprite = SpriteNames.PlayBadge;
         videoFace.SetActive(false);
         return (spin, coinFace, videoFace);
     }

@@ -3,8 +3,8 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
-using Mergeshot.Game.Scenes.Layout;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Screens.TopBar;
 
 namespace Mergeshot.Game.Screens.ScratchCard;
 
@@ -51,19 +51,19 @@ public static class ScratchLayout
 
         var glow = UiFactory.Rect(scene, "ScratchCardGlow", card, Anchors.Top, new Vector2(0f, TicketY), new Vector2(450f, 450f), raycast: false)
             .AddComponent<UiImage>();
-        glow.sprite = RewardBoxLayout.GlowSprite;
+        glow.sprite = SpriteNames.Glow;
         glow.color = Palette.Gold;
 
         var ticket = UiFactory.Panel(scene, "ScratchTicket", card, Anchors.Top, new Vector2(0f, TicketY), TicketSize, Color.White, 0.08f, raycast: false);
-        ticket.GetComponent<UiImage>()!.sprite = ScratchSprites.Ticket;
-        var (coinPrize, coinAmount) = Prize(scene, "ScratchCoinPrize", ticket, NoteTemplate.CoinSprite, new Vector2(92f, 92f), Palette.Gold,
+        ticket.GetComponent<UiImage>()!.sprite = SpriteNames.ScratchTicket;
+        var (coinPrize, coinAmount) = Prize(scene, "ScratchCoinPrize", ticket, SpriteNames.Coin, new Vector2(92f, 92f), Palette.Gold,
             Palette.Ink, 64f, "COINS");
-        var (cashPrize, cashAmount) = Prize(scene, "ScratchCashPrize", ticket, NoteTemplate.NoteSprite, new Vector2(132f, 78f), Color.White,
+        var (cashPrize, cashAmount) = Prize(scene, "ScratchCashPrize", ticket, SpriteNames.Note, new Vector2(132f, 78f), Color.White,
             CashInk, 50f, "CASH PRIZE");
 
         var cover = UiFactory.Rect(scene, "ScratchCover", card, Anchors.Top, new Vector2(0f, TicketY), TicketSize, raycast: true);
         var coverImage = cover.AddComponent<UiImage>();
-        coverImage.sprite = ScratchSprites.Cover;
+        coverImage.sprite = SpriteNames.ScratchCover;
         coverImage.roundness = 0.08f;
         var hint = UiFactory.Text(scene, "ScratchHint", cover, Anchors.Centre, Vector2.Zero, new Vector2(400f, 60f), "SCRATCH HERE", 40f, CoverInk);
         var scratch = cover.AddComponent<ScratchCard>();
@@ -89,9 +89,9 @@ public static class ScratchLayout
         // The notes rise from the ticket into the balance; the spawn points stand apart from the
         // card, so the notes fly on after it has gone.
         var from = new Vector2(Canvas.Width / 2f, (Canvas.Height / 2f) - (CardSize.Y / 2f) + TicketY);
-        var coinNotes = NoteTemplate.Spawner(scene, "ScratchCoinNotes", from, topBar.CoinText.gameObject, NoteTemplate.CoinSprite, services.Random,
+        var coinNotes = NoteTemplate.Spawner(scene, "ScratchCoinNotes", from, topBar.CoinText.gameObject, SpriteNames.Coin, services.Random,
             FirstBurstCount);
-        var cashNotes = NoteTemplate.Spawner(scene, "ScratchCashNotes", from, topBar.CashText.gameObject, NoteTemplate.NoteSprite, services.Random,
+        var cashNotes = NoteTemplate.Spawner(scene, "ScratchCashNotes", from, topBar.CashText.gameObject, SpriteNames.Note, services.Random,
             FirstBurstCount);
 
         var o = scene.CreateObject("ScratchManager");

@@ -5,7 +5,7 @@ using Mergeshot.Game.Bonus;
 namespace Mergeshot.Game.Screens.Shell;
 
 /// <summary>The main screen's own buttons: the coin video bonus with its amount, the hint with its
-/// marker and guide, the settings gear, and the spawn point of the bonus's coins.</summary>
+/// marker and guide, the settings gear, the spawn point of the bonus's coins, and the shell that keeps them.</summary>
 public sealed record MainScreenHandles(
     Button VideoBonus,
     Label VideoBonusAmount,
@@ -13,4 +13,5 @@ public sealed record MainScreenHandles(
     SceneObject HintMarker,
     HintGuide Guide,
     Button Settings,
-    NoteSpawnner CoinNotes);
+    NoteSpawnner CoinNotes,
+    UIManager Shell);

@@ -10,7 +10,9 @@ namespace Mergeshot.Game.Screens.Shell;
 /// <summary>
 /// The main screen's buttons under the level bar and beside the board: the coin video bonus at the
 /// left (a green pill with a coin, the amount and a video badge), the settings gear at the right,
-/// and the hint, a gold bulb above MIX whose video lights the way for three shots.
+/// and the hint, a gold bulb above MIX whose video lights the way for three shots. The shell is
+/// the main screen's controller; it must be made after the attribution start-up, which decides cash
+/// mode as it starts.
 /// </summary>
 public static class MainScreenLayout
 {
@@ -28,12 +30,12 @@ public static class MainScreenLayout
     {
         var bonusAt = new Vector2(24f + (BonusSize.X / 2f), RowY);
         var bonus = UiFactory.Panel(scene, "VideoBonusButton", null, Anchors.TopLeft, bonusAt, BonusSize, Palette.Green, 0.5f);
-        bonus.GetComponent<UiImage>()!.sprite = "video";
+        bonus.GetComponent<UiImage>()!.sprite = SpriteNames.Video;
         var videoBonus = bonus.AddComponent<Button>();
 
         // The amount is the button's second child: the shell finds it there.
         UiFactory.Panel(scene, "VideoBonusCoin", bonus, Anchors.Left, new Vector2(32f, 0f), new Vector2(36f, 36f), Palette.Gold, 0.5f,
-            raycast: false).GetComponent<UiImage>()!.sprite = NoteTemplate.CoinSprite;
+            raycast: false).GetComponent<UiImage>()!.sprite = SpriteNames.Coin;
         var amount = UiFactory.Text(scene, "VideoBonusAmount", bonus, Anchors.Centre, new Vector2(18f, 0f), new Vector2(100f, 44f), "100",
             30f, Color.White);
         var free = UiFactory.Text(scene, "VideoBonusHint", bonus, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(170f, 26f), "free coins",
@@ -44,15 +46,21 @@ public static class MainScreenLayout
             Palette.Panel, 0.5f);
         var settings = gear.AddComponent<Button>();
         UiFactory.Panel(scene, "SettingsGear", gear, Anchors.Centre, Vector2.Zero, GearSize * 0.62f, Color.White, raycast: false)
-            .GetComponent<UiImage>()!.sprite = ShellSprites.Gear;
+            .GetComponent<UiImage>()!.sprite = SpriteNames.Gear;
 
         var (hint, marker) = HintButton(scene);
         var guide = Guide(scene);
 
-        var notes = NoteTemplate.Spawner(scene, "VideoBonusCoins", bonusAt, coinBalance, NoteTemplate.CoinSprite, services.Random,
+        var notes = NoteTemplate.Spawner(scene, "VideoBonusCoins", bonusAt, coinBalance, SpriteNames.Coin, services.Random,
             FirstBurstCount);
         hint.onClick = guide.hintBuy;
-        return new MainScreenHandles(videoBonus, amount, hint, marker, guide, settings, notes);
+
+        var shell = scene.CreateObject("UIManager").AddComponent<UIManager>();
+        shell.videoBonusBtn = videoBonus;
+        shell.hintBtn = hint;
+        shell.coinSpawnner = notes.gameObject;
+        videoBonus.onClick = shell.videoBonus;
+        return new MainScreenHandles(videoBonus, amount, hint, marker, guide, settings, notes, shell);
     }
 
     private static (Button Hint, SceneObject Marker) HintButton(Scene scene)
@@ -65,11 +73,11 @@ public static class MainScreenLayout
         // The marker comes first among the children: the shell finds it there.
         var marker = UiFactory.Panel(scene, "HintMarker", o, Anchors.TopRight, new Vector2(-10f, 10f), new Vector2(32f, 32f), Palette.Red, 0.5f,
             raycast: false);
-        marker.GetComponent<UiImage>()!.sprite = ShellSprites.PlayMark;
+        marker.GetComponent<UiImage>()!.sprite = SpriteNames.PlayMark;
         Motion.PopAndShrink(marker);
         marker.SetActive(false);
         UiFactory.Panel(scene, "HintBulb", o, Anchors.Centre, new Vector2(0f, -2f), HintSize * 0.6f, Color.White, raycast: false)
-            .GetComponent<UiImage>()!.sprite = ShellSprites.Hint;
+            .GetComponent<UiImage>()!.sprite = SpriteNames.Hint;
         var caption = UiFactory.Text(scene, "HintCaption", o, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), "hint", 20f,
             Color.White);
         caption.outline = true;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
-using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Screens.SkinStore;
 
@@ -43,13 +42,13 @@ public static class StoreLayout
         var coinPanel = UiFactory.Panel(scene, "SkinStoreCoinPanel", root, Anchors.TopLeft, new Vector2(100f, 44f), new Vector2(160f, 52f),
             Palette.Panel, 0.5f, raycast: false);
         UiFactory.Panel(scene, "SkinStoreCoinIcon", coinPanel, Anchors.Left, new Vector2(28f, 0f), new Vector2(38f, 38f), Palette.Gold, 0.5f,
-            raycast: false).GetComponent<UiImage>()!.sprite = "coin";
+            raycast: false).GetComponent<UiImage>()!.sprite = SpriteNames.Coin;
         var coinText = UiFactory.Text(scene, "SkinStoreCoinText", coinPanel, Anchors.Centre, new Vector2(18f, 0f), new Vector2(110f, 44f), "0",
             30f, Color.White);
         var close = UiFactory.Button(scene, "SkinStoreClose", root, Anchors.TopRight, new Vector2(-54f, 46f), new Vector2(64f, 64f), Palette.Red,
             "X", 34f, () => { });
 
-        var count = SkinSprites.Count;
+        var count = SkinCatalogue.Count;
         var skins = new Button[count];
         var highlights = new SceneObject[count];
         var marks = new SceneObject[count];
@@ -63,17 +62,17 @@ public static class StoreLayout
             StoreController.BuyCaption, 22f, Color.White);
         caption.outline = true;
         var buy = UiFactory.Panel(scene, "SkinStoreBuy", root, Anchors.Top, new Vector2(0f, BuyY), BuySize, Palette.Green, 0.5f);
-        buy.GetComponent<UiImage>()!.sprite = SkinSprites.BuyReady;
+        buy.GetComponent<UiImage>()!.sprite = SpriteNames.SkinBuy;
         var buyButton = buy.AddComponent<Button>();
         var coinFace = UiFactory.Rect(scene, "SkinStoreCoinFace", buy, Anchors.Centre, Vector2.Zero, BuySize, raycast: false);
         var cost = UiFactory.Text(scene, "SkinStoreCost", coinFace, Anchors.Centre, new Vector2(26f, 0f), new Vector2(180f, 60f), "500", 42f,
             Color.White);
         cost.outline = true;
         UiFactory.Panel(scene, "SkinStoreCostCoin", coinFace, Anchors.Centre, new Vector2(-70f, 0f), new Vector2(50f, 50f), Palette.Gold, 0.5f,
-            raycast: false).GetComponent<UiImage>()!.sprite = "coin";
+            raycast: false).GetComponent<UiImage>()!.sprite = SpriteNames.Coin;
         var videoFace = UiFactory.Rect(scene, "SkinStoreVideoFace", buy, Anchors.Centre, Vector2.Zero, BuySize, raycast: false);
         UiFactory.Panel(scene, "SkinStoreVideoSign", videoFace, Anchors.Centre, new Vector2(-62f, 0f), new Vector2(58f, 42f), Color.White, 0.3f,
-            raycast: false).GetComponent<UiImage>()!.sprite = SkinSprites.VideoFace;
+            raycast: false).GetComponent<UiImage>()!.sprite = SpriteNames.SkinVideo;
         UiFactory.Text(scene, "SkinStoreFree", videoFace, Anchors.Centre, new Vector2(24f, 0f), new Vector2(160f, 60f), "FREE", 42f,
             Color.White).outline = true;
         videoFace.SetActive(false);
@@ -100,8 +99,8 @@ public static class StoreLayout
         store.buttonTypes = [coinFace, videoFace];
         store.audios = [new AudioClip(SoundNames.BubbleClick), new AudioClip(SoundNames.Merge(10))];
         store.bgs = [backdrop, sky];
-        store.bgImages = [.. Enumerable.Range(0, count).Select(SkinSprites.Skin)];
-        store.btnImgs = [SkinSprites.BuyReady, SkinSprites.BuyDimmed];
+        store.bgImages = [.. Enumerable.Range(0, count).Select(SpriteNames.Skin)];
+        store.btnImgs = [SpriteNames.SkinBuy, SpriteNames.SkinBuyDimmed];
         store.notEnoughCash = message;
         store.coinText = coinText;
         store.buyCaption = caption;
@@ -129,17 +128,17 @@ public static class StoreLayout
         // Locked until the store finds the skin owned; the renderer greys a card that cannot be used.
         button.interactable = false;
         var thumb = UiFactory.Rect(scene, "SkinThumb" + j, card, Anchors.Top, new Vector2(0f, 8f + (Thumb.Y / 2f)), Thumb, raycast: false);
-        thumb.AddComponent<UiImage>().sprite = SkinSprites.Skin(j);
+        thumb.AddComponent<UiImage>().sprite = SpriteNames.Skin(j);
         var lockImage = UiFactory.Rect(scene, "SkinLock" + j, thumb, Anchors.Centre, Vector2.Zero, Thumb, raycast: false);
-        lockImage.AddComponent<UiImage>().sprite = SkinSprites.Lock;
-        UiFactory.Text(scene, "SkinName" + j, card, Anchors.Bottom, new Vector2(0f, -20f), new Vector2(146f, 28f), SkinSprites.Names[j], 19f,
+        lockImage.AddComponent<UiImage>().sprite = SpriteNames.SkinLock;
+        UiFactory.Text(scene, "SkinName" + j, card, Anchors.Bottom, new Vector2(0f, -20f), new Vector2(146f, 28f), SkinCatalogue.Names[j], 19f,
             Palette.Ink);
 
         var glow = UiFactory.Rect(scene, "SkinHighlight" + j, slot, Anchors.Centre, Vector2.Zero, CardSize + new Vector2(26f, 26f), raycast: false);
-        glow.AddComponent<UiImage>().sprite = SkinSprites.Highlight;
+        glow.AddComponent<UiImage>().sprite = SpriteNames.SkinHighlight;
         glow.SetActive(false);
         var mark = UiFactory.Rect(scene, "SkinChosen" + j, slot, Anchors.TopRight, new Vector2(-10f, 10f), new Vector2(46f, 46f), raycast: false);
-        mark.AddComponent<UiImage>().sprite = SkinSprites.Chosen;
+        mark.AddComponent<UiImage>().sprite = SpriteNames.SkinChosen;
         mark.SetActive(false);
         return (button, lockImage, glow, mark);
     }
@@ -153,7 +152,7 @@ public static class StoreLayout
         var o = UiFactory.Panel(scene, "SkinStoreButton", null, bottomLeft, new Vector2(80f, y), OpenSize, Color.FromHex(0x16B3A3), 0.5f);
         var button = o.AddComponent<Button>();
         UiFactory.Rect(scene, "SkinStoreButtonIcon", o, Anchors.Centre, new Vector2(0f, -2f), new Vector2(58f, 50f), raycast: false)
-            .AddComponent<UiImage>().sprite = SkinSprites.Icon;
+            .AddComponent<UiImage>().sprite = SpriteNames.SkinIcon;
         UiFactory.Text(scene, "SkinStoreButtonHint", o, Anchors.Bottom, new Vector2(0f, 16f), new Vector2(120f, 26f), "skins", 20f, Color.White)
             .outline = true;
         return button;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 
@@ -22,7 +23,7 @@ public static class MessageLayout
             var box = UiFactory.Panel(scene, "MessageBox", card, Anchors.Top, new Vector2(0f, 184f), new Vector2(360f, 104f), CashBox, 0.3f,
                 raycast: false);
             UiFactory.Panel(scene, "MessageNote", box, Anchors.Left, new Vector2(66f, 0f), new Vector2(84f, 50f), Color.White, raycast: false)
-                .GetComponent<UiImage>()!.sprite = NoteTemplate.NoteSprite;
+                .GetComponent<UiImage>()!.sprite = SpriteNames.Note;
             balance = UiFactory.Text(scene, "MessageBalance", box, Anchors.Centre, new Vector2(52f, 0f), new Vector2(230f, 64f), string.Empty, 46f,
                 CashInk);
             UiFactory.Text(scene, "MessageLine", card, Anchors.Top, new Vector2(0f, 268f), new Vector2(400f, 56f),

@@ -1,7 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
@@ -28,7 +29,7 @@ public static class RateLayout
                 {
                     var x = (i - ((StarCount - 1) / 2f)) * StarStep;
                     var o = UiFactory.Panel(scene, "RateStar" + (i + 1), card, Anchors.Top, new Vector2(x, 212f), StarSize, Color.White, 0.5f);
-                    o.GetComponent<UiImage>()!.sprite = ShellSprites.StarEmpty;
+                    o.GetComponent<UiImage>()!.sprite = SpriteNames.StarEmpty;
                     stars[i] = o.AddComponent<Button>();
                     var number = i + 1;
                     stars[i].onClick = () => rate.starClicked(number);
@@ -38,7 +39,7 @@ public static class RateLayout
 
         var (later, confirm) = (dialog.Buttons[0], dialog.Buttons[1]);
         rate.stars = Array.ConvertAll(stars, s => s.GetComponent<UiImage>()!);
-        rate.starImg = [ShellSprites.StarEmpty, ShellSprites.StarFull];
+        rate.starImg = [SpriteNames.StarEmpty, SpriteNames.StarFull];
         rate.rateBtn = confirm;
 
         // RATE waits for a star.

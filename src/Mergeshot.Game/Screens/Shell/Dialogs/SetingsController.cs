@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
-using Mergeshot.Game.Shell;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 

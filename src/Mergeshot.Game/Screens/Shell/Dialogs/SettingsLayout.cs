@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
@@ -19,15 +20,15 @@ public static class SettingsLayout
         Button sound = null!, haptic = null!;
         var dialog = Dialog.Build(scene, "Settings", CardSize, "SETTINGS", [new DialogButton("DONE", Palette.Blue)], card =>
         {
-            sound = ToggleRow(scene, card, "Sound", 160f, ShellSprites.SoundOn);
-            haptic = ToggleRow(scene, card, "Vibration", 256f, ShellSprites.HapticOn);
+            sound = ToggleRow(scene, card, "Sound", 160f, SpriteNames.SoundOn);
+            haptic = ToggleRow(scene, card, "Vibration", 256f, SpriteNames.HapticOn);
         });
 
         var settings = dialog.Root.AddComponent<SetingsController>();
         settings.soundToggle = sound.GetComponent<UiImage>();
         settings.hapticToggle = haptic.GetComponent<UiImage>();
-        settings.soundSprites = [ShellSprites.SoundOn, ShellSprites.SoundOff];
-        settings.hapticSprites = [ShellSprites.HapticOn, ShellSprites.HapticOff];
+        settings.soundSprites = [SpriteNames.SoundOn, SpriteNames.SoundOff];
+        settings.hapticSprites = [SpriteNames.HapticOn, SpriteNames.HapticOff];
         sound.onClick = settings.toggleSound;
         haptic.onClick = settings.toggleHaptic;
         var close = dialog.Buttons[0];

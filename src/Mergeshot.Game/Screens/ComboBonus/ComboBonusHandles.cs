@@ -1,0 +1,18 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Scenes.Kit;
+
+namespace Mergeshot.Game.Screens.ComboBonus;
+
+/// <summary>The combo bonus and the cash bubble: the controller, the banner, the cash bonus button with its amount,
+/// the bubble with its drift and the amount it shows, the note spawner and the banner's rain.</summary>
+public sealed record ComboBonusHandles(
+    BonusController Controller,
+    Label Banner,
+    Button Claim,
+    Label Amount,
+    Button Bubble,
+    CashBubbleDrift Drift,
+    Label BubbleAmount,
+    NoteSpawnner Notes,
+    ConfettiHandles BannerRain);

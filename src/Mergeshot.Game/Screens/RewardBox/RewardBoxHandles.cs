@@ -1,0 +1,15 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
+
+namespace Mergeshot.Game.Screens.RewardBox;
+
+/// <summary>The reward box screen: its object (switched on by the level-end screen), its logic and its pieces.</summary>
+public sealed record RewardBoxHandles(
+    SceneObject Root,
+    RewardManager Manager,
+    Button Open,
+    Button Decline,
+    Label Amount,
+    SceneObject Box,
+    SceneObject Lid,
+    NoteSpawnner CashNotes);

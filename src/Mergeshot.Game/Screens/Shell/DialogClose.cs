@@ -1,0 +1,25 @@
+using Mergeshot.Engine;
+
+namespace Mergeshot.Game.Screens.Shell;
+
+/// <summary>
+/// How every small dialog of the main screen leaves: "End" on its own animation controller, half a
+/// second of game time for the animation, then the trigger cleared and the dialog switched off.
+/// </summary>
+public static class DialogClose
+{
+    public const string End = "End";
+
+    public const float Seconds = 0.5f;
+
+    /// <summary>The closing routine; run it on a component that stays on while the dialog closes
+    /// (the dialog's own, or the shell's).</summary>
+    public static IEnumerator<Wait> closeDelay(SceneObject? dialog)
+    {
+        var animator = dialog?.GetComponent<Animator>();
+        animator?.SetTrigger(End);
+        yield return Wait.ForSeconds(Seconds);
+        animator?.ResetTrigger(End);
+        dialog?.SetActive(false);
+    }
+}

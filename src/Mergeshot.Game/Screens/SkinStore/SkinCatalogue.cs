@@ -1,0 +1,28 @@
+using System.Globalization;
+using Mergeshot.Game.Scenes;
+
+namespace Mergeshot.Game.Screens.SkinStore;
+
+/// <summary>The skins, in store order, and which of them a picture name shows.</summary>
+public static class SkinCatalogue
+{
+    /// <summary>The skins' names, in store order; skin 1 is everyone's first.</summary>
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "Sunset", "Daylight", "Starry Night", "Candy Stripes", "Polka Pop", "Aurora", "Deep Sea", "Neon Grid", "Green Hills",
+    ];
+
+    public static int Count => Names.Count;
+
+    /// <summary>The skin a sprite name stands for, or -1 when it is not a skin's.</summary>
+    public static int IndexOf(string sprite)
+    {
+        if (sprite.Length > SpriteNames.SkinPrefix.Length && sprite.StartsWith(SpriteNames.SkinPrefix, StringComparison.Ordinal)
+            && int.TryParse(sprite.AsSpan(SpriteNames.SkinPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var j) && j < Count)
+        {
+            return j;
+        }
+
+        return -1;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
+using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Scenes.Kit;
+
+namespace Mergeshot.Game.Screens.TopBar;
+
+/// <summary>The coin balance at the top left, the cash balance at the top right (cash mode only),
+/// and the level bar between them with its heading.</summary>
+public static class TopBarLayout
+{
+    public static TopBarHandles Build(Scene scene, bool cashMode)
+    {
+        var coinText = BalancePanels.Coin(scene, string.Empty, null);
+        coinText.gameObject.AddComponent<ArrivalPulse>();
+        var cashText = BalancePanels.Cash(scene, string.Empty, null);
+        cashText.gameObject.AddComponent<ArrivalPulse>();
+        var cash = cashText.gameObject.Parent!;
+        cash.AddComponent<Button>();
+        cash.SetActive(cashMode);
+
+        var bar = UiFactory.Panel(scene, "LevelBar", null, Anchors.Top, new Vector2(0f, 122f), new Vector2(300f, 26f), Palette.Track, 0.5f,
+            raycast: false);
+        var fill = UiFactory.Panel(scene, "LevelFill", bar, Anchors.Centre, Vector2.Zero, new Vector2(300f, 26f), Palette.Gold, 0.5f, raycast: false)
+            .GetComponent<UiImage>()!;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        var current = UiFactory.Panel(scene, "LevelNow", null, Anchors.Top, new Vector2(-175f, 122f), new Vector2(52f, 52f), Palette.Gold, 0.5f,
+            raycast: false);
+        var next = UiFactory.Panel(scene, "LevelNext", null, Anchors.Top, new Vector2(175f, 122f), new Vector2(52f, 52f), Color.White, 0.5f,
+            raycast: false);
+        Label[] labels =
+        [
+            UiFactory.Text(scene, "LevelNowText", current, Anchors.Centre, Vector2.Zero, new Vector2(52f, 52f), "1", 28f, Palette.Ink),
+            UiFactory.Text(scene, "LevelHeading", null, Anchors.Top, new Vector2(0f, 92f), new Vector2(300f, 34f), "LEVEL 1", 28f, Color.White),
+            UiFactory.Text(scene, "LevelNextText", next, Anchors.Centre, Vector2.Zero, new Vector2(52f, 52f), "2", 28f, Palette.Ink),
+        ];
+        labels[1].outline = true;
+        return new TopBarHandles(coinText, cash, cashText, fill, labels);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+using Mergeshot.Game.Scenes;
+
+namespace Mergeshot.Game.Tests;
+
+/// <summary>
+/// Every static of the game that can change is reset in one place, so a scene built after another
+/// (the next test, a restart) starts as the first did. The check finds the statics by reflection:
+/// one added later that the reset misses fails here, not as a test that passes alone and fails after another.
+/// </summary>
+public sealed class ProcessSwitchesTests
+{
+    [Fact]
+    public void The_reset_brings_back_every_mutable_static_of_the_game()
+    {
+        var fields = MutableStatics();
+        Assert.NotEmpty(fields);
+
+        var (services, scene) = Fresh();
+        ProcessSwitches.Reset(services, scene);
+        var start = fields.ToDictionary(f => f, f => f.GetValue(null));
+
+        foreach (var f in fields)
+        {
+            f.SetValue(null, Scrambled(f.FieldType, start[f]));
+        }
+
+        ProcessSwitches.Reset(services, scene);
+        var missed = fields.Where(f => !Same(start[f], f.GetValue(null))).Select(Name).ToList();
+        Assert.True(missed.Count == 0, "not reset: " + string.Join(", ", missed));
+    }
+
+    private static (GameServices, Scene) Fresh()
+    {
+        var log = new ListLog();
+        var services = new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(1), log);
+        return (services, new Scene(log, services.Physics));
+    }
+
+    private static List<FieldInfo> MutableStatics() =>
+        typeof(GameScene).Assembly.GetTypes()
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && !t.IsGenericTypeDefinition)
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => !f.IsInitOnly && !f.IsLiteral)
+            .ToList();
+
+    /// <summary>A value of the field's type that differs from <paramref name="start"/>.</summary>
+    private static object? Scrambled(Type type, object? start)
+    {
+        if (type == typeof(bool))
+        {
+            return !(bool)start!;
+        }
+
+        if (type.IsEnum)
+        {
+            var values = Enum.GetValues(type);
+            foreach (var v in values)
+            {
+                if (!v.Equals(start))
+                {
+                    return v;
+                }
+            }
+        }
+
+        if (type.IsPrimitive || type == typeof(decimal))
+        {
+            return Convert.ChangeType(Convert.ToDouble(start, System.Globalization.CultureInfo.InvariantCulture) + 7, type,
+                System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        if (type == typeof(string))
+        {
+            return (string?)start + "scrambled";
+        }
+
+        if (type.IsValueType)
+        {
+            return Activator.CreateInstance(type);
+        }
+
+        // A reference: another object of the same kind where one can be made, else none at all.
+        if (start != null)
+        {
+            return null;
+        }
+
+        if (type.IsInterface)
+        {
+            return DispatchProxy.Create(type, typeof(Stranger));
+        }
+
+        return type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null
+            ? throw new InvalidOperationException($"cannot scramble {type}: give the test a value for it")
+            : Activator.CreateInstance(type);
+    }
+
+    /// <summary>Stands for a service the reset did not set: any call on it fails.</summary>
+    public class Stranger : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) =>
+            throw new InvalidOperationException("a scrambled service was called: " + targetMethod?.Name);
+    }
+
+    private static bool Same(object? a, object? b) => a is null || a.GetType().IsValueType || a is string ? Equals(a, b) : ReferenceEquals(a, b);
+
+    private static string Name(FieldInfo f) => f.DeclaringType!.Name + "." + f.Name;
+}
