@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.FortuneWheel;
 
@@ -67,8 +68,7 @@ public sealed class FortuneWheelManager : Component
     private float _currentLerpRotationTime;
     private AudioSource? audSrc;
     private GlobalDataHandler gdHandler = null!;
-    private bool noCashActive;
-    private float noCashTimer;
+    private readonly BriefMessage noCash = new(NoCashSeconds);
     private float tickAngle = -TickStep;
     private int drawn;
 
@@ -201,19 +201,7 @@ public sealed class FortuneWheelManager : Component
 
     protected override void Update()
     {
-        if (noCashActive)
-        {
-            if (noCashTimer < NoCashSeconds)
-            {
-                noCashTimer += Scene.Time.deltaTime;
-            }
-            else
-            {
-                noCashTimer = 0f;
-                noCashActive = false;
-                notEnoughCash?.SetActive(false);
-            }
-        }
+        noCash.Tick(notEnoughCash, Scene.Time.deltaTime);
 
         if (!_isStarted)
         {
@@ -320,10 +308,7 @@ public sealed class FortuneWheelManager : Component
     /// <summary>Shows the message for 1.5 s from this press; it pops in again if it was showing.</summary>
     private void ShowNotEnough()
     {
-        notEnoughCash?.SetActive(false);
-        notEnoughCash?.SetActive(true);
-        noCashTimer = 0f;
-        noCashActive = true;
+        noCash.Show(notEnoughCash, popAgain: true);
     }
 
     private void Turn(float angle)

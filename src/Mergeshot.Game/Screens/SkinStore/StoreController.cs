@@ -2,6 +2,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.SkinStore;
 
@@ -75,8 +76,7 @@ public sealed class StoreController : Component
 
     private GlobalDataHandler gdHandler = null!;
     private AudioSource? audSrc;
-    private bool noCashActive;
-    private float noCashTimer;
+    private readonly BriefMessage noCash = new(NoCashSeconds);
     private int bb;
 
     /// <summary>The skin the unlock animation stands on; it keeps its value between purchases.</summary>
@@ -107,9 +107,7 @@ public sealed class StoreController : Component
                 return;
             }
 
-            notEnoughCash?.SetActive(true);
-            noCashTimer = 0f;
-            noCashActive = true;
+            noCash.Show(notEnoughCash, popAgain: false);
             return;
         }
 
@@ -206,19 +204,7 @@ public sealed class StoreController : Component
             bb++;
         }
 
-        if (noCashActive)
-        {
-            if (noCashTimer < NoCashSeconds)
-            {
-                noCashTimer += Scene.Time.deltaTime;
-            }
-            else
-            {
-                noCashTimer = 0f;
-                noCashActive = false;
-                notEnoughCash?.SetActive(false);
-            }
-        }
+        noCash.Tick(notEnoughCash, Scene.Time.deltaTime);
     }
 
     /// <summary>
