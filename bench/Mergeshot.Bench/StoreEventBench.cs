@@ -34,13 +34,13 @@ internal static class StoreEventBench
             void Together()
             {
                 round++;
-                using (store.Transaction())
+                store.Transaction(() =>
                 {
                     foreach (var name in names)
                     {
                         store.SetInt(name, round);
                     }
-                }
+                });
             }
 
             // Interleaved in blocks, so a change of the machine's load falls on both alike.

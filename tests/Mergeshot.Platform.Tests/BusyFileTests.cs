@@ -57,11 +57,11 @@ public sealed class BusyFileTests : IDisposable
             using (var other = StoreChild.Start("busy", folder.Path))
             {
                 Assert.Equal("held", await other.ReadLineAsync());
-                using (store.Transaction())
+                store.Transaction(() =>
                 {
                     store.SetInt("CoinCount", 107);
                     store.SetInt("CashReward", 110);
-                }
+                });
 
                 Assert.StartsWith("2 preferences were not saved", Assert.Single(log.Lines), StringComparison.Ordinal);
                 Assert.Equal((107, 110), (store.GetInt("CoinCount"), store.GetInt("CashReward")));

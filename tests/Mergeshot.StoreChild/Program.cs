@@ -56,13 +56,13 @@ switch (args[0])
                         var keys = int.Parse(parts[2], CultureInfo.InvariantCulture);
                         for (var round = 1; round <= 1_000_000; round++)
                         {
-                            using (store.Transaction())
+                            store.Transaction(() =>
                             {
                                 for (var i = 0; i < keys; i++)
                                 {
                                     store.SetInt(parts[1] + i.ToString(CultureInfo.InvariantCulture), round);
                                 }
-                            }
+                            });
 
                             Console.WriteLine($"ok {round}");
                         }

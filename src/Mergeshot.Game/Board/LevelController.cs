@@ -18,12 +18,12 @@ public sealed class LevelController : Component
     public void loadNextLevel()
     {
         // The count and what the opening card stores go in one transaction.
-        using (gdHandler.Transaction())
+        gdHandler.Transaction(() =>
         {
             gdHandler.levelCleared += 1;
             ShowLabels();
             endScreen?.SetActive(true);
-        }
+        });
     }
 
     /// <summary>"LEVEL ", one space, and the level now being played: the bar's one heading, written

@@ -109,7 +109,7 @@ public sealed class ScoreCounter : Component
         // The new count, the empty bar and whatever the opening card stores (in cash mode the
         // level's coins, the cash progress and its counters) reach the store in one transaction:
         // a kill keeps the whole level end or none of it. The steps still run in their order.
-        using (gdHandler.Transaction())
+        gdHandler.Transaction(() =>
         {
             gdHandler.currentLevelVal = 0f;
             gdHandler.levelCleared += 1;
@@ -127,7 +127,7 @@ public sealed class ScoreCounter : Component
 
             endScreen?.SetActive(true);
             Restart(confetti);
-        }
+        });
 
         // A level end is a calm moment to fold the store's journal into its file.
         gdHandler.store.Checkpoint();

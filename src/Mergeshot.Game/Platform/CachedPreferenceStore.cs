@@ -19,6 +19,9 @@ public abstract class CachedPreferenceStore : IPreferenceStore
 
     private int depth;
 
+    // Set when a change inside the open transaction threw: the outermost one then keeps nothing.
+    private bool failed;
+
     protected CachedPreferenceStore(ILog log)
     {
         Log = log;
@@ -52,10 +55,19 @@ public abstract class CachedPreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? string.Empty));
 
-    public IDisposable Transaction()
+    public void Transaction(Action change)
     {
         depth++;
-        return new Scope(this);
+        var whole = false;
+        try
+        {
+            change();
+            whole = true;
+        }
+        finally
+        {
+            End(whole);
+        }
     }
 
     public virtual void Checkpoint()
@@ -95,10 +107,23 @@ public abstract class CachedPreferenceStore : IPreferenceStore
         Commit();
     }
 
-    private void End()
+    private void End(bool whole)
     {
+        failed |= !whole;
         if (--depth > 0)
         {
+            return;
+        }
+
+        if (failed)
+        {
+            failed = false;
+            if (pending.Count > 0)
+            {
+                Log.Line($"A change of {pending.Count} stored values failed part-way: none of them is saved");
+                pending.Clear();
+            }
+
             return;
         }
 
@@ -128,22 +153,5 @@ public abstract class CachedPreferenceStore : IPreferenceStore
         }
 
         changes.Clear();
-    }
-
-    /// <summary>An open transaction; disposing it a second time does nothing.</summary>
-    private sealed class Scope(CachedPreferenceStore store) : IDisposable
-    {
-        private bool ended;
-
-        public void Dispose()
-        {
-            if (ended)
-            {
-                return;
-            }
-
-            ended = true;
-            store.End();
-        }
     }
 }

@@ -24,11 +24,12 @@ public interface IPreferenceStore
     void SetString(string key, string value);
 
     /// <summary>
-    /// Opens a transaction: every value set until the returned scope is disposed is written
-    /// together, all or none, when it is. Reads inside see the values set inside. A transaction
-    /// opened inside another joins it, and the outermost one writes.
+    /// Runs <paramref name="change"/> as one transaction: every value it sets is written together,
+    /// all or none, when it returns. Reads inside see the values set inside. A transaction run
+    /// inside another joins it, and the outermost one writes. A change that throws part-way is
+    /// kept not at all (nor is the outer transaction it joined), and the exception goes on.
     /// </summary>
-    IDisposable Transaction();
+    void Transaction(Action change);
 
     /// <summary>A calm moment (level end, pause): the store may fold its journal into the file.</summary>
     void Checkpoint();

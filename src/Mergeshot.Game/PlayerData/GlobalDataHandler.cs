@@ -232,30 +232,31 @@ public sealed class GlobalDataHandler : Component
     }
 
     /// <summary>
-    /// Every value set until the scope is disposed reaches the store in one transaction, so a kill
-    /// keeps all of an event or none of it: <c>using (data.Transaction()) { addCoins(cashReward); redeemCashReward(); }</c>.
-    /// Reads inside see what was set inside; a transaction inside another joins it.
+    /// Every value <paramref name="change"/> sets reaches the store in one transaction, so a kill
+    /// keeps all of an event or none of it: <c>data.Transaction(() => { addCoins(cashReward); redeemCashReward(); })</c>.
+    /// Reads inside see what was set inside; a transaction inside another joins it; a change that
+    /// throws part-way keeps nothing.
     /// </summary>
-    public IDisposable Transaction() => store.Transaction();
+    public void Transaction(Action change) => store.Transaction(change);
 
     /// <summary>Pays the coin reward and raises the next one, in one transaction.</summary>
     public void payCashReward()
     {
-        using (Transaction())
+        Transaction(() =>
         {
             addCoins(cashReward);
             redeemCashReward();
-        }
+        });
     }
 
     /// <summary>Pays the cash reward and lowers the next one, in one transaction. The payment's answer is not read.</summary>
     public void payPaypalReward()
     {
-        using (Transaction())
+        Transaction(() =>
         {
             addPaypal(paypalReward);
             redeemPaypalReward();
-        }
+        });
     }
 
     public void redeemPaypalReward() => paypalReward = Escalation.Scale(paypalReward, 0.964999f);

@@ -107,13 +107,13 @@ public sealed class FortuneWheelManager : Component
         }
 
         // The charge, the new cost and the prize owed reach the store together.
-        using (gdHandler.Transaction())
+        gdHandler.Transaction(() =>
         {
             postTurnWheel();
             gdHandler.addCoins(-gdHandler.spinCost);
             gdHandler.redeemSpinCost();
             holdPrize();
-        }
+        });
     }
 
     /// <summary>Starts a spin: the sector is drawn now and the wheel heads for it.</summary>
@@ -256,7 +256,7 @@ public sealed class FortuneWheelManager : Component
         Haptic.Request();
 
         // The prize and the end of what is owed reach the store together.
-        using (gdHandler.Transaction())
+        gdHandler.Transaction(() =>
         {
             if (payapl)
             {
@@ -272,7 +272,7 @@ public sealed class FortuneWheelManager : Component
 
             gdHandler.spinPrizeCoins = 0;
             gdHandler.spinPrizeCash = 0f;
-        }
+        });
 
         audSrc?.PlayOneShot(audio.Length > 1 ? audio[1] : null);
         checkPreSpin();
@@ -298,11 +298,11 @@ public sealed class FortuneWheelManager : Component
     private void showRewarded() => video.Start(this, () =>
     {
         // A free spin: no charge and no rise of the cost, but its prize is owed all the same.
-        using (gdHandler.Transaction())
+        gdHandler.Transaction(() =>
         {
             postTurnWheel();
             holdPrize();
-        }
+        });
     });
 
     /// <summary>Shows the message for 1.5 s from this press; it pops in again if it was showing.</summary>

@@ -29,7 +29,7 @@ public sealed class SpinPrizeRecovery : Component
             return;
         }
 
-        using (data.Transaction())
+        data.Transaction(() =>
         {
             if (cash > 0f)
             {
@@ -44,7 +44,7 @@ public sealed class SpinPrizeRecovery : Component
 
             data.spinPrizeCoins = 0;
             data.spinPrizeCash = 0f;
-        }
+        });
 
         var paid = cash > 0f ? MoneyText.Cash(cash) : coins.ToString(CultureInfo.InvariantCulture) + " coins";
         Scene.Log.Line($"The wheel was still turning when the game last closed: its prize of {paid} is paid now");

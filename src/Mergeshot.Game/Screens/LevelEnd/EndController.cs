@@ -134,10 +134,10 @@ public sealed class EndController : Component
 
         // The bar, the reward box's count, the coins and the free collections change together:
         // one transaction (it joins the level-up's when the level-up opens the screen).
-        using (gdHandler.Transaction())
+        gdHandler.Transaction(() =>
         {
             OpenCashStage();
-        }
+        });
     }
 
     protected override void Update()

@@ -165,7 +165,7 @@ public sealed class ScratchManager : Component
     {
         var paid = cash ? MoneyText.Cash(gdHandler.paypalReward) : MoneyText.Coins(gdHandler.cashReward) + " coins";
         spawnner.ElementAtOrDefault(cash ? 1 : 0)?.SetActive(true);
-        using (gdHandler.Transaction())
+        gdHandler.Transaction(() =>
         {
             if (cash)
             {
@@ -177,7 +177,7 @@ public sealed class ScratchManager : Component
             }
 
             store.SetInt(PrefKeys.ScratchPrizeOwed, OwesNothing);
-        }
+        });
 
         Scene.Log.Line($"Scratch card paid {paid}");
     }

@@ -224,7 +224,7 @@ public sealed class StoreController : Component
         SetSprite(btnImgs[1]);
         var path = locked.Count >= 2 ? HighlightJumps.Draw(random, Jumps, highlights.Length, selectedBox, owned) : [];
         var winner = path.Length > 0 ? path[^1] : locked[0];
-        using (gdHandler.Transaction())
+        gdHandler.Transaction(() =>
         {
             if (paid)
             {
@@ -233,7 +233,7 @@ public sealed class StoreController : Component
             }
 
             gdHandler.unlockedSkins = [.. gdHandler.unlockedSkins, winner];
-        }
+        });
 
         pending = winner;
         Scene.Log.Line(paid ? $"Skin store: skin {winner} unlocked for coins" : $"Skin store: skin {winner} unlocked for a video");
