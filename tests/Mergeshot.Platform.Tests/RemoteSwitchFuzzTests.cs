@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Mergeshot.Engine;
+using Mergeshot.Platform.Files;
+using Mergeshot.Platform.Remote;
+using Xunit.Abstractions;
+
+namespace Mergeshot.Platform.Tests;
+
+/// <summary>
+/// Whatever the remote switches file holds, the game reads each switch or finds it absent: a file
+/// that is not a JSON object gives one log line naming it and no switch; a switch of the wrong kind
+/// reads as absent with a line naming it; never an exception, never a line that is two.
+/// </summary>
+public class RemoteSwitchFuzzTests(ITestOutputHelper output)
+{
+    private static readonly string[] Switches = ["adEnabled", "brutePaypal", "excludeIDFA"];
+
+    [Fact]
+    public void Any_switches_file_gives_switches_or_absent_ones_with_a_line()
+    {
+        using var folder = new TempFolder();
+        var n = 0;
+        FuzzRuns.Check(JsonTexts.Bytes(JsonTexts.DefaultSwitches), bytes =>
+        {
+            var path = folder.File($"remote-{Interlocked.Increment(ref n)}.json");
+            File.WriteAllBytes(path, bytes);
+            try
+            {
+                Holds(path, bytes);
+            }
+            finally
+            {
+                File.Delete(path);
+            }
+        }, output.WriteLine, "remote switch files", quick: 1_000, print: Shown);
+    }
+
+    /// <summary>Inputs the fuzzer found, shrunk, kept so they stay mended.</summary>
+    [Theory]
+    [InlineData("""{ "adEnabled": "\udc00" }""")] // the read of the switch threw
+    [InlineData("""{ "\ud800": true }""")] // the load threw
+    public void Found_files(string text)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("remote.json");
+        File.WriteAllText(path, text);
+        Holds(path, File.ReadAllBytes(path));
+    }
+
+    private static void Holds(string path, byte[] bytes)
+    {
+        var log = new ListLog();
+        var remote = JsonRemoteConfig.Load(path, log);
+        var loaded = log.Lines.Count;
+
+        // Each switch read as the game reads it, twice: a wrong kind is told once.
+        var read = new Dictionary<string, bool>();
+        for (var i = 0; i < 2; i++)
+        {
+            read["adEnabled"] = remote.TryGetString("adEnabled", out var version) && version.Length >= 0;
+            read["excludeIDFA"] = remote.TryGetString("excludeIDFA", out var list);
+            Assert.True(read["excludeIDFA"] || list.Length == 0);
+            read["brutePaypal"] = remote.TryGetBool("brutePaypal", out var brute);
+            Assert.True(read["brutePaypal"] || !brute);
+        }
+
+        Assert.All(log.Lines, l => Assert.False(l.AsSpan().IndexOfAny('\n', '\r') >= 0, $"more than one line: {l}"));
+        if (!IsObject(bytes))
+        {
+            Assert.Equal(0, remote.Count);
+            Assert.Single(log.Lines);
+            Assert.Contains(path, log.Lines[0], StringComparison.Ordinal);
+        }
+        else
+        {
+            // A switch there but not read is named, once.
+            var wrong = Switches.Where(s => !read[s] && Present(bytes, s)).ToList();
+            Assert.Equal(wrong.Count, log.Lines.Count - loaded);
+            Assert.All(wrong, s => Assert.Contains(log.Lines, l => l.Contains($"\"{s}\"", StringComparison.Ordinal)));
+        }
+    }
+
+    private static bool IsObject(byte[] bytes)
+    {
+        try
+        {
+            var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            using var document = HandWrittenJson.Parse(text.TrimStart('\ufeff'));
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Present(byte[] bytes, string name)
+    {
+        using var document = HandWrittenJson.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\ufeff'));
+        return document.RootElement.EnumerateObject().Any(p => p.NameEquals(name));
+    }
+
+    private static string Shown(byte[] bytes) => System.Text.Encoding.UTF8.GetString(bytes);
+}
