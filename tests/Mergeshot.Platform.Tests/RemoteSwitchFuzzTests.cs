@@ -85,7 +85,7 @@ public class RemoteSwitchFuzzTests(ITestOutputHelper output)
         try
         {
             var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-            using var document = HandWrittenJson.Parse(text.TrimStart('\ufeff'));
+            using var document = HandWrittenJson.Parse(WithoutMark(text));
             return document.RootElement.ValueKind == JsonValueKind.Object;
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
@@ -96,9 +96,25 @@ public class RemoteSwitchFuzzTests(ITestOutputHelper output)
 
     private static bool Present(byte[] bytes, string name)
     {
-        using var document = HandWrittenJson.Parse(System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\ufeff'));
-        return document.RootElement.EnumerateObject().Any(p => p.NameEquals(name));
+        using var document = HandWrittenJson.Parse(WithoutMark(System.Text.Encoding.UTF8.GetString(bytes)));
+        return document.RootElement.EnumerateObject().Any(p => NameIs(p, name));
     }
+
+    /// <summary>Whether a field has that name; a name with half a character in it has none.</summary>
+    private static bool NameIs(JsonProperty field, string name)
+    {
+        try
+        {
+            return field.NameEquals(name);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>One byte order mark is allowed at the start; a second one is a character of the text.</summary>
+    private static string WithoutMark(string text) => text.StartsWith('\ufeff') ? text[1..] : text;
 
     private static string Shown(byte[] bytes) => System.Text.Encoding.UTF8.GetString(bytes);
 }
