@@ -1,0 +1,39 @@
+using Mergeshot.Desktop.Launch;
+using Mergeshot.Game.Economy;
+
+namespace Mergeshot.Desktop.Report;
+
+/// <summary>
+/// <c>--economy-report FILE.png</c>: plays every path of the economy through its level ends on the
+/// game's own scene, headless, and writes the picture to FILE.png and the numbers to FILE.csv beside it.
+/// </summary>
+public static class EconomyReport
+{
+    public const int Levels = 100;
+
+    /// <summary>The seed the report's draws (the wheel's sectors, the store's skins) take without <c>--seed</c>.</summary>
+    public const int DefaultSeed = 1;
+
+    public static string CsvPath(string pngPath) => Path.ChangeExtension(pngPath, ".csv");
+
+    /// <summary>Runs the report; 0 when both files were written, 2 with one line when either could not be.</summary>
+    public static int Run(string pngPath, int? seed, TextWriter output, TextWriter errors, int levels = Levels)
+    {
+        var s = seed ?? DefaultSeed;
+        var csvPath = CsvPath(pngPath);
+        var rows = EconomySimulation.RunAll(levels, s);
+        try
+        {
+            File.WriteAllText(csvPath, EconomyCsv.Write(rows, s));
+            EconomyChart.Save(rows, pngPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            errors.WriteLine($"Cannot write the economy report to {pngPath}: {e.Message}");
+            return ExitCodes.BadArguments;
+        }
+
+        output.WriteLine($"Economy report: {EconomyPlayer.All.Count} paths x {levels} levels -> {pngPath}, {csvPath}");
+        return ExitCodes.Ok;
+    }
+}
