@@ -37,6 +37,9 @@ public static class EconomyChart
         new("Cash balance after the level", "dollars", false, true, r => r.Cash),
     ];
 
+    /// <summary>Each path's line colour, in the order of <see cref="EconomyPlayer.All"/>.</summary>
+    public static IReadOnlyList<(byte R, byte G, byte B)> PathColours() => [.. PathColors.Select(c => (c.Red, c.Green, c.Blue))];
+
     /// <summary>Draws the rows (any number of paths and levels) into a PNG file.</summary>
     public static void Save(IReadOnlyList<EconomyLevel> rows, string path)
     {
@@ -55,7 +58,7 @@ public static class EconomyChart
     private static void Draw(Plot plot, Panel panel, IReadOnlyList<EconomyLevel> rows)
     {
         plot.Font.Set(FontName);
-        plot.Title(panel.Title, size: 22);
+        plot.Title(SameOnEveryPath(panel, rows) ? panel.Title + " (the same on every path)" : panel.Title, size: 22);
         plot.XLabel("level", size: 16);
         plot.YLabel(panel.YLabel, size: 16);
         var paths = EconomyPlayer.All;
@@ -95,6 +98,14 @@ public static class EconomyChart
         plot.Legend.FontName = FontName;
         plot.Legend.FontSize = 15;
         plot.ShowLegend(Alignment.UpperLeft);
+    }
+
+    /// <summary>Whether every path drawn in the panel has the same value at every level, so its lines lie on one another.</summary>
+    private static bool SameOnEveryPath(Panel panel, IReadOnlyList<EconomyLevel> rows)
+    {
+        var drawn = rows.Where(r => !panel.CashModeOnly || r.CashMode).ToList();
+        return drawn.Select(r => r.Path).Distinct().Count() > 1 &&
+            drawn.GroupBy(r => r.Level).All(level => level.Select(panel.Value).Distinct().Count() == 1);
     }
 
     /// <summary>A coin amount on a log axis: its power of ten, with nothing below 1.</summary>
