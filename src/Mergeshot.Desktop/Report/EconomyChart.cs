@@ -111,9 +111,15 @@ public static class EconomyChart
     /// <summary>A coin amount on a log axis: its power of ten, with nothing below 1.</summary>
     private static double Scale(double value, bool log) => log ? Math.Log10(Math.Max(value, 1d)) : value;
 
+    /// <summary>Where the game's font is missing, the text falls back to whatever typeface Skia has; it is not an error.</summary>
     private static void UseGameFont()
     {
         var file = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", Rendering.FontBook.FontFile);
+        if (!File.Exists(file))
+        {
+            return;
+        }
+
         Fonts.AddFontFile(FontName, file, bold: false, italic: false);
         Fonts.AddFontFile(FontName, file, bold: true, italic: false);
         Fonts.Default = FontName;
