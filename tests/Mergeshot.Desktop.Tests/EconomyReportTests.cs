@@ -55,7 +55,7 @@ public class EconomyReportTests
     [Theory]
     [InlineData("missing-folder/report.png")]
     [InlineData("a-folder.png")]
-    public void A_path_that_cannot_be_written_stops_with_one_line_and_exit_code_2(string name)
+    public void A_path_that_cannot_be_written_stops_at_once_with_one_line_and_exit_code_2(string name)
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.File("a-folder.png"));
@@ -66,5 +66,8 @@ public class EconomyReportTests
         var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("Cannot write the economy report to", lines[0], StringComparison.Ordinal);
+
+        // Nor is half a report left behind (the CSV beside a folder could be made).
+        Assert.Equal(["a-folder.png"], folder.Names());
     }
 }

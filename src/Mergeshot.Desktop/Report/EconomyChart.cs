@@ -40,8 +40,8 @@ public static class EconomyChart
     /// <summary>Each path's line colour, in the order of <see cref="EconomyPlayer.All"/>.</summary>
     public static IReadOnlyList<(byte R, byte G, byte B)> PathColours() => [.. PathColors.Select(c => (c.Red, c.Green, c.Blue))];
 
-    /// <summary>Draws the rows (any number of paths and levels) into a PNG file.</summary>
-    public static void Save(IReadOnlyList<EconomyLevel> rows, string path)
+    /// <summary>Draws the rows (any number of paths and levels) as a PNG picture.</summary>
+    public static byte[] Png(IReadOnlyList<EconomyLevel> rows)
     {
         UseGameFont();
         var multiplot = new Multiplot();
@@ -52,7 +52,7 @@ public static class EconomyChart
             Draw(multiplot.GetPlot(i), Panels[i], rows);
         }
 
-        multiplot.SavePng(path, Width, Height);
+        return multiplot.Render(Width, Height).GetImageBytes(ImageFormat.Png, 100);
     }
 
     private static void Draw(Plot plot, Panel panel, IReadOnlyList<EconomyLevel> rows)

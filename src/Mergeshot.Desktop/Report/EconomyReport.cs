@@ -16,21 +16,46 @@ public static class EconomyReport
 
     public static string CsvPath(string pngPath) => Path.ChangeExtension(pngPath, ".csv");
 
-    /// <summary>Runs the report; 0 when both files were written, 2 with one line when either could not be.</summary>
+    /// <summary>Runs the report; 0 when both files were written, 2 with one line when either could not be.
+    /// Both files are opened before the players play, so a path that cannot be written fails at once.</summary>
     public static int Run(string pngPath, int? seed, TextWriter output, TextWriter errors, int levels = Levels)
     {
         var s = seed ?? DefaultSeed;
         var csvPath = CsvPath(pngPath);
-        var rows = EconomySimulation.RunAll(levels, s);
+        FileStream? csv = null;
+        FileStream? png = null;
         try
         {
-            File.WriteAllText(csvPath, EconomyCsv.Write(rows, s));
-            EconomyChart.Save(rows, pngPath);
+            csv = File.Create(csvPath);
+            png = File.Create(pngPath);
+            var rows = EconomySimulation.RunAll(levels, s);
+            using (var text = new StreamWriter(csv))
+            {
+                text.Write(EconomyCsv.Write(rows, s));
+            }
+
+            png.Write(EconomyChart.Png(rows));
+            png.Dispose();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            // Half a report is no report: what was created is taken away again.
+            foreach (var (stream, path) in new[] { (csv, csvPath), (png, pngPath) })
+            {
+                if (stream != null)
+                {
+                    stream.Dispose();
+                    File.Delete(path);
+                }
+            }
+
             errors.WriteLine($"Cannot write the economy report to {pngPath}: {e.Message}");
             return ExitCodes.BadArguments;
+        }
+        finally
+        {
+            csv?.Dispose();
+            png?.Dispose();
         }
 
         output.WriteLine($"Economy report: {EconomyPlayer.All.Count} paths x {levels} levels -> {pngPath}, {csvPath}");
