@@ -29,10 +29,10 @@ public class EconomySimulationTests
             sim.NextLevel();
             var row = rows[i];
             var at = $"{path}, level {i + 1}";
-            Assert.True(int.Parse(row["level"], CultureInfo.InvariantCulture) == play.Data.levelCleared, at);
+            Same(play.Data.levelCleared.ToString(CultureInfo.InvariantCulture), row["level"], at);
 
             // The card keeps the texts of its last opening: the coin offer, and the cash offer as the player met it.
-            Assert.True(MoneyText.CoinOffer(Int(row, "coin_reward")) == play.LevelEnd.CoinAmount.text, at);
+            Same(play.LevelEnd.CoinAmount.text, MoneyText.CoinOffer(Int(row, "coin_reward")), at);
             if (player.CashMode)
             {
                 Assert.Equal(Money(play.LevelEnd.CashAmount.text), Float(row, "cash_reward"), 0.006);
@@ -42,17 +42,17 @@ public class EconomySimulationTests
                 Assert.Equal(string.Empty, row["cash_reward"]);
             }
 
-            Assert.True(MoneyText.Coins(Int(row, "coins")) == play.TopBar.CoinText.text, at);
+            Same(play.TopBar.CoinText.text, MoneyText.Coins(Int(row, "coins")), at);
             Assert.Equal(Money(play.TopBar.CashText.text), Float(row, "cash"), 0.0006);
-            Assert.True(Int(row, "skins_owned") == play.Data.unlockedSkins.Distinct().Count(), at);
+            Same(play.Data.unlockedSkins.Distinct().Count().ToString(CultureInfo.InvariantCulture), row["skins_owned"], at);
 
             // The wheel's and the store's buttons show the cost the next level's row starts from.
             if (i + 1 < Levels)
             {
-                Assert.True(AbbrevationUtility.AbbreviateNumber(Int(rows[i + 1], "spin_cost")) == play.Wheel.Cost.text, at);
+                Same(play.Wheel.Cost.text, AbbrevationUtility.AbbreviateNumber(Int(rows[i + 1], "spin_cost")), at);
                 if (rows[i + 1]["unlock"] != "all-owned")
                 {
-                    Assert.True(AbbrevationUtility.AbbreviateNumber(Int(rows[i + 1], "skin_price")) == play.Store.Cost.text, at);
+                    Same(play.Store.Cost.text, AbbrevationUtility.AbbreviateNumber(Int(rows[i + 1], "skin_price")), at);
                 }
             }
         }
@@ -71,12 +71,13 @@ public class EconomySimulationTests
             g.Play.Levels.loadNextLevel();
             g.Frames(40);
             Assert.Equal(MoneyText.CoinOffer(Int(row, "coin_reward")), end.CoinAmount.text);
+            var before = g.Play.Data.coins;
             Assert.True(end.Video.Click());
             g.Frames(2);
             ads.Close(rewarded: true);
             g.Seconds(4f);
             Assert.False(end.Root.ActiveSelf);
-            Assert.Equal(Int(row, "coin_reward"), Int(row, "coins_from_card"));
+            Assert.Equal(Int(row, "coins_from_card"), g.Play.Data.coins - before);
         }
     }
 
@@ -127,6 +128,9 @@ public class EconomySimulationTests
     {
         Assert.Equal(EconomyCsv.Write(EconomySimulation.RunAll(3, 5), 5), EconomyCsv.Write(EconomySimulation.RunAll(3, 5), 5));
     }
+
+    private static void Same(string shown, string reported, string at) =>
+        Assert.True(shown == reported, $"{at}: the game shows \"{shown}\", the report says \"{reported}\"");
 
     private static List<Dictionary<string, string>> Rows(string path) => Report.Value.FindAll(r => r["path"] == path);
 

@@ -37,18 +37,16 @@ public static class EconomyReport
             png.Write(EconomyChart.Png(rows));
             png.Dispose();
         }
+        catch (InvalidOperationException e)
+        {
+            // A screen of the simulated game that stood still or refused a press: a fault of the game, said in one line.
+            errors.WriteLine($"The economy report stopped: {e.Message}");
+            DeleteCreated(csv, csvPath, png, pngPath);
+            return ExitCodes.IncompleteRun;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            // Half a report is no report: what was created is taken away again.
-            foreach (var (stream, path) in new[] { (csv, csvPath), (png, pngPath) })
-            {
-                if (stream != null)
-                {
-                    stream.Dispose();
-                    File.Delete(path);
-                }
-            }
-
+            DeleteCreated(csv, csvPath, png, pngPath);
             errors.WriteLine($"Cannot write the economy report to {pngPath}: {e.Message}");
             return ExitCodes.BadArguments;
         }
@@ -60,5 +58,18 @@ public static class EconomyReport
 
         output.WriteLine($"Economy report: {EconomyPlayer.All.Count} paths x {levels} levels -> {pngPath}, {csvPath}");
         return ExitCodes.Ok;
+    }
+
+    /// <summary>Half a report is no report: what was created is taken away again.</summary>
+    private static void DeleteCreated(FileStream? csv, string csvPath, FileStream? png, string pngPath)
+    {
+        foreach (var (stream, path) in new[] { (csv, csvPath), (png, pngPath) })
+        {
+            if (stream != null)
+            {
+                stream.Dispose();
+                File.Delete(path);
+            }
+        }
     }
 }
