@@ -6,6 +6,7 @@ using SkiaSharp;
 namespace Mergeshot.Desktop.Tests;
 
 /// <summary>The economy report's files: the numbers the simulation gives, a real picture, and one line where they cannot be written.</summary>
+[Collection(InProcessScene.Name)]
 public class EconomyReportTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
