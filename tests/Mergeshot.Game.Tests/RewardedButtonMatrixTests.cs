@@ -31,7 +31,8 @@ public class RewardedButtonMatrixTests
     /// <summary>What the game's rules grant for a button under a fault.</summary>
     internal static bool Grants(RewardButton button, AdFault fault) => fault switch
     {
-        AdFault.RewardBeforeClose or AdFault.RewardAfterCloseWithinGrace or AdFault.SecondPress or AdFault.AdsOff => true,
+        AdFault.RewardBeforeClose or AdFault.RewardAfterCloseWithinGrace or AdFault.SecondPress or AdFault.AdsOff
+            or AdFault.SecondPressAdsOff => true,
         AdFault.NoFill or AdFault.BadAppKey => button.WithoutVideo == NoVideo.PaysAnyway,
         AdFault.NoFillInterstitialReady => button.WithoutVideo != NoVideo.Nothing,
         _ => false,
@@ -49,7 +50,7 @@ public class RewardedButtonMatrixTests
 
         var grants = Grants(button, fault);
         Assert.Equal(grants ? button.Once : before, button.Read(g));
-        Assert.Equal(script.Available && fault != AdFault.AdsOff ? 1 : 0, ads.RewardedShows);
+        Assert.Equal(script.Available && !script.AdsOff ? 1 : 0, ads.RewardedShows);
         Assert.Equal((1f, 1f), (g.Scene.Time.timeScale, g.Scene.Audio.volume));
         Assert.Equal(fault == AdFault.NoEventEver, g.Log.Lines.Any(l => l.Contains("given up", StringComparison.Ordinal)));
 
@@ -69,7 +70,7 @@ public class RewardedButtonMatrixTests
         var before = button.Read(g);
         ads.IsRewardedAvailable = script.Available;
         ads.IsInterstitialReady = script.InterstitialReady;
-        if (script.Fault == AdFault.AdsOff)
+        if (script.AdsOff)
         {
             AdGateway.adActive = false;
         }

@@ -14,6 +14,7 @@ public enum AdFault
     NoEventEver,
     SecondPress,
     AdsOff,
+    SecondPressAdsOff,
     OpenedThenFailed,
 }
 
@@ -46,7 +47,7 @@ internal sealed record NetworkFault(double FillRate = 1, double ShowFailureRate 
 /// networks are known to send). The simulator's tests check that those settings give these events.
 /// </summary>
 internal sealed record AdFaultScript(AdFault Fault, bool Available, bool InterstitialReady, AdEvent[] Events, NetworkFault? Network,
-    double? SecondPressAt = null)
+    double? SecondPressAt = null, bool AdsOff = false)
 {
     // The video of the scripts lasts a second; the player closes it at 1.5 s, or at 0.5 s to leave early.
     public static readonly AdFaultScript[] All =
@@ -65,7 +66,8 @@ internal sealed record AdFaultScript(AdFault Fault, bool Available, bool Interst
         new(AdFault.NoEventEver, true, false, [], new NetworkFault(SilentShowRate: 1, PlayerCloses: 1.5)),
         new(AdFault.SecondPress, true, false, [new(0, AdEvent.Opened), new(1, AdEvent.Rewarded), new(1.5, AdEvent.Closed)],
             new NetworkFault(PlayerCloses: 1.5), SecondPressAt: 0.5),
-        new(AdFault.AdsOff, true, false, [], null),
+        new(AdFault.AdsOff, true, false, [], null, AdsOff: true),
+        new(AdFault.SecondPressAdsOff, true, false, [], null, SecondPressAt: 0.1, AdsOff: true),
         new(AdFault.OpenedThenFailed, true, false, [new(0, AdEvent.Opened), new(1, AdEvent.Failed)], null),
     ];
 
