@@ -33,7 +33,7 @@ internal readonly record struct AdEvent(double At, string Name)
 /// The ad network's settings that make a fault, in the settings file's own terms, and when the
 /// player presses the advert's close button (none: never).
 /// </summary>
-internal sealed record NetworkFault(double FillRate = 1, double ShowFailureRate = 0, double? LateRewardSeconds = null,
+internal sealed record NetworkFault(double FillRate = 1, double InterstitialFillRate = 1, double ShowFailureRate = 0, double? LateRewardSeconds = null,
     double SilentShowRate = 0, string AppKey = "5e7a0c3d", double? PlayerCloses = null)
 {
     /// <summary>Every simulated video in these scripts lasts a second.</summary>
@@ -49,26 +49,26 @@ internal sealed record NetworkFault(double FillRate = 1, double ShowFailureRate 
 internal sealed record AdFaultScript(AdFault Fault, bool Available, bool InterstitialReady, AdEvent[] Events, NetworkFault? Network,
     double? SecondPressAt = null, bool AdsOff = false)
 {
-    // The video of the scripts lasts a second; the player closes it at 1.5 s, or at 0.5 s to leave early.
+    // The defaults fill both kinds of advert. The video of the scripts lasts a second; the player closes it at 1.5 s, or at 0.5 s to leave early.
     public static readonly AdFaultScript[] All =
     [
-        new(AdFault.NoFill, false, false, [], new NetworkFault(FillRate: 0)),
-        new(AdFault.NoFillInterstitialReady, false, true, [], null),
+        new(AdFault.NoFill, false, false, [], new NetworkFault(FillRate: 0, InterstitialFillRate: 0)),
+        new(AdFault.NoFillInterstitialReady, false, true, [], new NetworkFault(FillRate: 0)),
         new(AdFault.BadAppKey, false, false, [], new NetworkFault(AppKey: "nope")),
-        new(AdFault.FailedShow, true, false, [new(0, AdEvent.Failed)], new NetworkFault(ShowFailureRate: 1)),
-        new(AdFault.ClosedEarly, true, false, [new(0, AdEvent.Opened), new(0.5, AdEvent.Closed)], new NetworkFault(PlayerCloses: 0.5)),
-        new(AdFault.RewardBeforeClose, true, false, [new(0, AdEvent.Opened), new(1, AdEvent.Rewarded), new(1.5, AdEvent.Closed)],
+        new(AdFault.FailedShow, true, true, [new(0, AdEvent.Failed)], new NetworkFault(ShowFailureRate: 1)),
+        new(AdFault.ClosedEarly, true, true, [new(0, AdEvent.Opened), new(0.5, AdEvent.Closed)], new NetworkFault(PlayerCloses: 0.5)),
+        new(AdFault.RewardBeforeClose, true, true, [new(0, AdEvent.Opened), new(1, AdEvent.Rewarded), new(1.5, AdEvent.Closed)],
             new NetworkFault(PlayerCloses: 1.5)),
-        new(AdFault.RewardAfterCloseWithinGrace, true, false, [new(0, AdEvent.Opened), new(1.5, AdEvent.Closed), new(1.6, AdEvent.Rewarded)],
+        new(AdFault.RewardAfterCloseWithinGrace, true, true, [new(0, AdEvent.Opened), new(1.5, AdEvent.Closed), new(1.6, AdEvent.Rewarded)],
             new NetworkFault(LateRewardSeconds: 0.1, PlayerCloses: 1.5)),
-        new(AdFault.RewardAfterClosePastGrace, true, false, [new(0, AdEvent.Opened), new(1.5, AdEvent.Closed), new(2.5, AdEvent.Rewarded)],
+        new(AdFault.RewardAfterClosePastGrace, true, true, [new(0, AdEvent.Opened), new(1.5, AdEvent.Closed), new(2.5, AdEvent.Rewarded)],
             new NetworkFault(LateRewardSeconds: 1, PlayerCloses: 1.5)),
-        new(AdFault.NoEventEver, true, false, [], new NetworkFault(SilentShowRate: 1, PlayerCloses: 1.5)),
-        new(AdFault.SecondPress, true, false, [new(0, AdEvent.Opened), new(1, AdEvent.Rewarded), new(1.5, AdEvent.Closed)],
+        new(AdFault.NoEventEver, true, true, [], new NetworkFault(SilentShowRate: 1, PlayerCloses: 1.5)),
+        new(AdFault.SecondPress, true, true, [new(0, AdEvent.Opened), new(1, AdEvent.Rewarded), new(1.5, AdEvent.Closed)],
             new NetworkFault(PlayerCloses: 1.5), SecondPressAt: 0.5),
-        new(AdFault.AdsOff, true, false, [], null, AdsOff: true),
-        new(AdFault.SecondPressAdsOff, true, false, [], null, SecondPressAt: 0.1, AdsOff: true),
-        new(AdFault.OpenedThenFailed, true, false, [new(0, AdEvent.Opened), new(1, AdEvent.Failed)], null),
+        new(AdFault.AdsOff, true, true, [], null, AdsOff: true),
+        new(AdFault.SecondPressAdsOff, true, true, [], null, SecondPressAt: 0.1, AdsOff: true),
+        new(AdFault.OpenedThenFailed, true, true, [new(0, AdEvent.Opened), new(1, AdEvent.Failed)], null),
     ];
 
     public static AdFaultScript Of(AdFault fault) => Array.Find(All, s => s.Fault == fault)!;
