@@ -92,7 +92,8 @@ public class RewardedGiveUpTests
         Assert.DoesNotContain(g.Log.Lines, l => l.Contains("given up", StringComparison.Ordinal));
     }
 
-    // While the application is paused the network's countdown stands still, and so does the quiet.
+    // press ─ 30 s quiet ─ paused 600 s ─ 30 s quiet ─ the network opens, rewards, closes: paid. While
+    // the application is paused the network's clock stands still, and so does the quiet.
     [Fact]
     public void The_quiet_is_not_counted_while_the_application_is_paused()
     {
@@ -101,15 +102,35 @@ public class RewardedGiveUpTests
         g.Frames(2);
         g.Play.Ads.longestVideoSeconds = 5f;
         Assert.True(g.Click(g.Play.Main.VideoBonus));
-        ads.Open();
         g.Seconds(30f);
         g.Scene.SetApplicationPaused(true);
         g.Seconds(600f);
         g.Scene.SetApplicationPaused(false);
         g.Seconds(30f);
+        ads.Open();
         ads.Close(rewarded: true);
         g.Seconds(1f);
         Assert.Equal(100, g.Play.Data.coins);
+    }
+
+    // A network whose videos last 5 s and that holds the reward back until the close: the player
+    // looks at the finished video for ten minutes, closes it, and the reward comes.
+    [Fact]
+    public void A_player_lingering_on_a_finished_video_keeps_a_reward_that_comes_after_the_close()
+    {
+        var ads = new ScriptedAdSdk();
+        var g = new TestGame(ads: ads, board: string.Empty);
+        g.Frames(2);
+        g.Play.Ads.longestVideoSeconds = 5f;
+        Assert.True(g.Click(g.Play.Main.VideoBonus));
+        ads.Open();
+        g.Seconds(600f);
+        ads.Close();
+        g.Seconds(0.1f);
+        ads.Reward();
+        g.Seconds(1f);
+        Assert.Equal(100, g.Play.Data.coins);
+        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("given up", StringComparison.Ordinal));
     }
 
     public enum After
@@ -122,7 +143,8 @@ public class RewardedGiveUpTests
     }
 
     // LostVideoWakes:    press ─ 66 s quiet: given up ─ opened, rewarded, closed: no handshake is waiting, nothing paid
-    // RewardedThenQuiet: press ─ opened ─ rewarded ─ 66 s quiet: given up, the heard reward paid ─ closed: not paid again
+    // RewardedThenQuiet: press ─ opened ─ rewarded ─ an hour and a minute of quiet (the video is on
+    //                    screen): given up, the heard reward paid, time and sound back ─ closed: not paid again
     [Theory]
     [InlineData(After.LostVideoWakes, 0)]
     [InlineData(After.RewardedThenQuiet, 100)]
@@ -140,7 +162,7 @@ public class RewardedGiveUpTests
             ads.Reward();
         }
 
-        g.Seconds(66f);
+        g.Seconds(after == After.RewardedThenQuiet ? ADController.LongestVideoSeconds + 61f : 66f);
         Assert.Contains(g.Log.Lines, l => l.Contains("given up", StringComparison.Ordinal));
         Assert.Equal((coins, 1f, 1f), (g.Play.Data.coins, g.Scene.Time.timeScale, g.Scene.Audio.volume));
 

@@ -42,10 +42,14 @@ public sealed class ADController : Component
     /// The quiet is counted from the show request or the last event of the video heard, and only
     /// while the application runs (a paused network stands its countdown still). The longest
     /// quiet stretch of a sound video is its own length, from the open to the reward; the grace
-    /// of a minute covers the open's own delay and stalled frames. A shorter limit would cut a long
-    /// video short; without one, a show that never reports leaves its button dead for the run.
+    /// of a minute covers the open's own delay and stalled frames. Once the video is on screen the
+    /// player may also linger on its last picture before closing it, and a network that holds the
+    /// reward back until the close says nothing meanwhile: then the limit is the hour the longest
+    /// video can last, whatever this network's videos last, so a lingering player keeps the reward.
+    /// A shorter limit would cut a long video short; without one, a show that never reports leaves
+    /// its button dead for the run.
     /// </summary>
-    public float GiveUpSeconds => longestVideoSeconds + GiveUpGraceSeconds;
+    public float GiveUpSeconds => (coveredByVideo ? Math.Max(longestVideoSeconds, LongestVideoSeconds) : longestVideoSeconds) + GiveUpGraceSeconds;
 
     /// <summary>Remote switches; set in the scene.</summary>
     public IRemoteConfig remote = new Platform.StandIns.NoRemoteConfig();
@@ -56,8 +60,9 @@ public sealed class ADController : Component
     private bool coveredByVideo;
     private bool applicationPaused;
 
-    /// <summary>Real seconds since the last rewarded show request or event of the network.</summary>
-    public float RewardedQuietSeconds { get; private set; }
+    /// <summary>Real seconds since the last rewarded show request or event of the network (a double:
+    /// a float summing frames stops counting true long before an hour).</summary>
+    public double RewardedQuietSeconds { get; private set; }
 
     public bool IsInterTimerRunning => isInterTimer;
 
@@ -109,7 +114,7 @@ public sealed class ADController : Component
     /// Answers the show's number, by which an older handshake knows it was left behind.</summary>
     public int RewardedShowRequested()
     {
-        RewardedQuietSeconds = 0f;
+        RewardedQuietSeconds = 0;
         return ++LatestRewardedShow;
     }
 
@@ -185,14 +190,14 @@ public sealed class ADController : Component
 
     public void RewardedVideoAdOpenedEvent()
     {
-        RewardedQuietSeconds = 0f;
+        RewardedQuietSeconds = 0;
         coveredByVideo = true;
         CoverScreen();
     }
 
     public void RewardedVideoAdClosedEvent()
     {
-        RewardedQuietSeconds = 0f;
+        RewardedQuietSeconds = 0;
         coveredByVideo = false;
         Uncover();
         isRewardedCallback = true;
@@ -200,13 +205,13 @@ public sealed class ADController : Component
 
     public void RewardedVideoAdRewardedEvent(string placement)
     {
-        RewardedQuietSeconds = 0f;
+        RewardedQuietSeconds = 0;
         isRewardedGet = true;
     }
 
     public void RewardedVideoAdShowFailedEvent(string error)
     {
-        RewardedQuietSeconds = 0f;
+        RewardedQuietSeconds = 0;
 
         // A video that opened and then failed leaves no close to come: time and sound come back
         // here, or the game would stand still and silent for the rest of the run.
