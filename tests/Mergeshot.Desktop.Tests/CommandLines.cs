@@ -9,13 +9,14 @@ internal static class CommandLines
     private static readonly string[] Flags =
     [
         "--help", "-h", "--version", "--autoplay", "--uncapped", "--data-dir", "--settings", "--frames", "--screenshot", "--seed",
+        "--economy-report",
     ];
 
     private static readonly Gen<string> Value = Gen.Frequency(
         (3, FuzzText.Numbers),
         (2, FuzzText.Noise("-=./", 12)),
         (2, Gen.OneOf(Gen.Const("shot.png"), Gen.Const("x.PNG"), Gen.Const("/tmp/data"), Gen.Const("s.json"), Gen.Const(""), Gen.Const(" "),
-            Gen.Const(".png"), Gen.Const("a\nb.png"), Gen.Const("--autoplay"), Gen.Const("-"))));
+            Gen.Const(".png"), Gen.Const("a\nb.png"), Gen.Const("--autoplay"), Gen.Const("-"), Gen.Const("a\rb.png"), Gen.Const("r.csv"))));
 
     private static readonly Gen<string> Argument = Gen.Frequency(
         (5, Gen.OneOf(Flags)),

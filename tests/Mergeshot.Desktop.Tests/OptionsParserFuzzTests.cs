@@ -1,5 +1,4 @@
 using Mergeshot.Desktop.Launch;
-using Xunit.Abstractions;
 
 namespace Mergeshot.Desktop.Tests;
 
@@ -18,6 +17,7 @@ public class OptionsParserFuzzTests(ITestOutputHelper output)
     /// <summary>Inputs the fuzzer found, shrunk, kept so they stay mended.</summary>
     [Theory]
     [InlineData("C\rcC")] // the message quoted the carriage return: two lines on a terminal
+    [InlineData("--economy-report=1[P\ufffd19G\nG")] // and this one the line end
     public void Found_command_lines(params string[] args) => ReadsSoundly(args);
 
     private static void ReadsSoundly(string[] args)

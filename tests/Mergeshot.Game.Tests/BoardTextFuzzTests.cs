@@ -1,7 +1,6 @@
 using CsCheck;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
-using Xunit.Abstractions;
 
 namespace Mergeshot.Game.Tests;
 

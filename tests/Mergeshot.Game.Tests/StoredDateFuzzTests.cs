@@ -1,7 +1,6 @@
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.TestSupport;
-using Xunit.Abstractions;
 using CsCheck;
 
 namespace Mergeshot.Game.Tests;

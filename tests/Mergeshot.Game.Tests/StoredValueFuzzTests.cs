@@ -2,7 +2,6 @@ using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Xunit.Abstractions;
 
 namespace Mergeshot.Game.Tests;
 

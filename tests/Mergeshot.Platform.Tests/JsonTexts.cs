@@ -23,7 +23,7 @@ internal static class JsonTexts
           "ads": {
             "rewardedFillRate": 1.0, "interstitialFillRate": 1.0, "rewardedLoadSeconds": 1.0, "interstitialLoadSeconds": 1.5,
             "bannerLoadSeconds": 0.5, "retrySeconds": 5.0, "videoSeconds": 5.0, "interstitialCloseSeconds": 3.0,
-            "showFailureRate": 0.0, "lateRewardSeconds": null, "seed": null
+            "showFailureRate": 0.0, "silentShowRate": 0.0, "lateRewardSeconds": null, "seed": null
           },
           "attribution": {
             "advertisingId": null, "attributionDelaySeconds": 2.0, "trackerName": "Organic", "trackerToken": "a1b2c3",
@@ -43,7 +43,7 @@ internal static class JsonTexts
     [
         "adAppKey", "attributionAppToken", "remoteConfig", "network", "ads", "attribution",
         "rewardedFillRate", "interstitialFillRate", "rewardedLoadSeconds", "interstitialLoadSeconds", "bannerLoadSeconds",
-        "retrySeconds", "videoSeconds", "interstitialCloseSeconds", "showFailureRate", "lateRewardSeconds", "seed",
+        "retrySeconds", "videoSeconds", "interstitialCloseSeconds", "showFailureRate", "silentShowRate", "lateRewardSeconds", "seed",
         "advertisingId", "attributionDelaySeconds", "trackerName", "trackerToken", "campaign", "adgroup", "creative",
         "clickLabel", "sessionDelaySeconds", "sessionSucceeds", "sessionWillRetry", "events", "deferredDeeplink",
         "eventToken", "callbackId", "succeeds", "willRetry", "adEnabled", "brutePaypal", "excludeIDFA",

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Mergeshot.Engine;
 using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Remote;
-using Xunit.Abstractions;
 
 namespace Mergeshot.Platform.Tests;
 

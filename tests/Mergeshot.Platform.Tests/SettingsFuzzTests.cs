@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Settings;
-using Xunit.Abstractions;
 
 namespace Mergeshot.Platform.Tests;
 

@@ -4,7 +4,6 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Platform.Storage;
-using Xunit.Abstractions;
 
 namespace Mergeshot.Platform.Tests;
 
