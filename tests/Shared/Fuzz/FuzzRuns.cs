@@ -27,12 +27,19 @@ internal static class FuzzRuns
 
     /// <summary>
     /// Tries <paramref name="property"/> on generated inputs; it throws to fail. Inputs that touch the
-    /// game's process-wide switches must run on one thread (<paramref name="threads"/> 1).
+    /// game's process-wide switches must run on one thread (<paramref name="threads"/> 1). In an
+    /// ordinary test run every fuzzer takes one thread, so the tests beside it that wait on real time
+    /// keep their share of the machine; a long run takes every core unless told otherwise.
     /// </summary>
     public static void Check<T>(Gen<T> gen, Action<T> property, Action<string> report, string what, long quick, int threads = -1,
         Func<T, string>? print = null)
     {
         var iterations = Iterations(quick);
+        if (iterations == quick && threads == -1)
+        {
+            threads = 1;
+        }
+
         var clock = Stopwatch.StartNew();
         gen.Sample(
             input =>
