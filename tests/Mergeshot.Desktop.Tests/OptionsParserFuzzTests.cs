@@ -37,5 +37,5 @@ public class OptionsParserFuzzTests(ITestOutputHelper output)
         Assert.False(parsed.Error.AsSpan().IndexOfAny('\n', '\r') >= 0, $"more than one line: {parsed.Error}");
     }
 
-    private static string Shown(string[] args) => string.Join(' ', args.Select(a => '"' + Mergeshot.Platform.Files.OneLine.Of(a) + '"'));
+    private static string Shown(string[] args) => string.Join(' ', args.Select(a => '"' + FuzzText.Printable(a) + '"'));
 }

@@ -1,6 +1,5 @@
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.ScratchCard;
-using Mergeshot.TestSupport;
 using CsCheck;
 
 namespace Mergeshot.Game.Tests;
@@ -13,14 +12,14 @@ namespace Mergeshot.Game.Tests;
 /// </summary>
 public class StoredDateFuzzTests(ITestOutputHelper output)
 {
-    private static readonly CsCheck.Gen<(DateTime Today, string Stored, string Culture)> Inputs =
+    private static readonly Gen<(DateTime Today, string Stored, string Culture)> Inputs =
         StoredDates.Today.SelectMany(today => Gen.Select(StoredDates.Text(today), Gen.OneOf(StoredDates.Cultures), (text, culture) => (today, text, culture)));
 
     [Fact]
     public void Any_stored_day_in_any_culture_offers_the_card_as_documented()
     {
         FuzzRuns.Check(Inputs, i => Holds(i.Today, i.Stored, i.Culture), output.WriteLine, "stored days", quick: 200, threads: 1,
-            print: i => $"today {DailyDate.Write(i.Today)}, stored \"{Mergeshot.Game.Tests.Escaped.Of(i.Stored)}\", culture \"{i.Culture}\"");
+            print: i => $"today {DailyDate.Write(i.Today)}, stored \"{FuzzText.Printable(i.Stored)}\", culture \"{i.Culture}\"");
     }
 
     private static void Holds(DateTime today, string stored, string culture)

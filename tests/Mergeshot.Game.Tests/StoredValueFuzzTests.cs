@@ -17,7 +17,7 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
     public void Any_value_under_any_key_costs_that_value_only()
     {
         FuzzRuns.Check(StoredValues.KeyAndValue, kv => Holds(kv.Key, kv.Value), output.WriteLine, "stored values", quick: 250, threads: 1,
-            print: kv => $"{kv.Key} = {kv.Value}");
+            print: kv => $"{kv.Key} = {FuzzText.Printable(kv.Value.ToString())}");
     }
 
     /// <summary>Inputs the fuzzer found, shrunk, kept so they stay mended.</summary>

@@ -52,6 +52,11 @@ internal static class FuzzText
         // Put another number where a number is.
         Gen.Select(Gen.Double.Unit, Numbers, (at, number) => (Func<string, string>)(s => ReplaceNumber(s, (int)(at * s.Length), number))));
 
+    /// <summary>A generated text on one line, to print a failing input: controls and halves of
+    /// characters as \u escapes.</summary>
+    public static string Printable(string text) =>
+        string.Concat(text.Select(c => char.IsControl(c) || char.IsSurrogate(c) ? $"\\u{(int)c:x4}" : c.ToString()));
+
     private static string Remove(string s, int at, int n) => s.Length == 0 ? s : s.Remove(at, Math.Min(n, s.Length - at));
 
     private static string Double(string s, int at, int n)
