@@ -15,6 +15,9 @@ namespace Mergeshot.Desktop.Host;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>What Raylib may print of its own: warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private readonly PlayScene play;
     private readonly WindowOptions options;
     private readonly ILog log;
@@ -64,7 +67,7 @@ public sealed class GameWindow : IDisposable
     /// sooner.</summary>
     public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 
         // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
