@@ -19,6 +19,7 @@ public static class OptionsParser
           --screenshot FILE  save the last frame's picture to FILE (.png) before exiting
           --seed N           seed of the game's random numbers (a whole number)
           --uncapped         draw as fast as possible, ignoring the game's frame-rate cap
+          --dump-sounds DIR  write every sound the game makes into DIR as NAME.wav and exit
           --version          show the game's version
           --help             show this text
 
@@ -26,7 +27,7 @@ public static class OptionsParser
         """;
 
     private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--dump-sounds"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -84,6 +85,7 @@ public static class OptionsParser
             Uncapped = flags.Contains("--uncapped"),
             DataDir = values.GetValueOrDefault("--data-dir"),
             Settings = values.GetValueOrDefault("--settings"),
+            DumpSounds = values.GetValueOrDefault("--dump-sounds"),
         };
         return Numbers(values, options);
     }
@@ -130,7 +132,7 @@ public static class OptionsParser
 
     private static string Hint(string name) => name switch
     {
-        "--data-dir" => "a folder",
+        "--data-dir" or "--dump-sounds" => "a folder",
         "--settings" => "a .json file",
         "--screenshot" => "a .png file",
         _ => "a whole number",
