@@ -32,14 +32,16 @@ public sealed class GameWindow : IDisposable
     private readonly MouseFeed mouse = new();
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
+    private readonly WindowMemory place;
 
     // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
     private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
-    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowOptions options, ILog log, DateTime processStart)
+    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowMemory place, WindowOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
+        this.place = place;
         this.painter = painter;
         this.sounds = sounds;
         nudge = play.Services.Haptics as NudgeHaptics;
@@ -87,13 +89,15 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
+        int minWidth = (int)Canvas.Width / 3, minHeight = (int)Canvas.Height / 3;
+        Raylib.SetWindowMinSize(minWidth, minHeight);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, minWidth, minHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
         var sounds = new SoundBank(log);
         try
         {
-            return new GameWindow(play(), painter, sounds, options, log, processStart);
+            return new GameWindow(play(), painter, sounds, place, options, log, processStart);
         }
         catch
         {
@@ -118,6 +122,11 @@ public sealed class GameWindow : IDisposable
             }
 
             stats.BeginFrame();
+            if (HostKeys.FullscreenPressed())
+            {
+                place.Toggle();
+            }
+
             ads.Pump(Raylib.GetFrameTime());
 
             // Asking the store each frame is also what lets it retry writes it had to hold back.
@@ -162,6 +171,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        place.Save();
         mouse.Dispose();
         sounds.Dispose();
         ScratchPainter.Unload();

@@ -21,6 +21,11 @@ public static class KeyboardInput
     {
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            if (HostKeys.Owns((KeyboardKey)k))
+            {
+                continue;
+            }
+
             var key = Map((KeyboardKey)k);
             if (key != Key.None && !taken(key))
             {

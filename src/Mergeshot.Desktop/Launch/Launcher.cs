@@ -114,7 +114,7 @@ public static class Launcher
         });
         try
         {
-            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options.Window(), log, StartedAt());
+            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options.Window() with { WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, StartedAt());
             if (window == null)
             {
                 return ExitCodes.CannotStart;
