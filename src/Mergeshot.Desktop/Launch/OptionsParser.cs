@@ -24,6 +24,7 @@ public static class OptionsParser
           --help             show this text
 
         Keys: M scrambles the board, free, at any time.
+        F11 or Alt+Enter: fullscreen, or back to the window.
         """;
 
     private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped"];
