@@ -16,6 +16,7 @@ public class OptionsParserTests
         { "--settings my/settings.json --version", new LaunchOptions { Settings = "my/settings.json", ShowVersion = true } },
         { "--settings=s.json --seed=3", new LaunchOptions { Settings = "s.json", Seed = 3 } },
         { "--dump-sounds out/wav", new LaunchOptions { DumpSounds = "out/wav" } },
+        { "--economy-report docs/economy.png --seed 2", new LaunchOptions { EconomyReport = "docs/economy.png", Seed = 2 } },
     };
 
     [Theory]
@@ -38,6 +39,8 @@ public class OptionsParserTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--screenshot shot.jpg", ".png")]
     [InlineData("--screenshot --autoplay", "--screenshot needs a value")]
+    [InlineData("--economy-report report.csv", "--economy-report needs a file name ending in .png")]
+    [InlineData("--economy-report", "--economy-report needs a value: a .png file")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--autoplay=yes", "--autoplay takes no value")]

@@ -18,6 +18,9 @@ public static class OptionsParser
           --frames N         exit after N frames (N >= 1)
           --screenshot FILE  save the last frame's picture to FILE (.png) before exiting
           --seed N           seed of the game's random numbers (a whole number)
+          --economy-report FILE.png
+                             play the economy's paths through 100 level ends without a
+                             window and plot them to FILE.png, the numbers to FILE.csv
           --uncapped         draw as fast as possible, ignoring the game's frame-rate cap
           --dump-sounds DIR  write every sound the game makes into DIR as NAME.wav and exit
           --version          show the game's version
@@ -28,7 +31,7 @@ public static class OptionsParser
         """;
 
     private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--dump-sounds"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report", "--dump-sounds"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -123,6 +126,16 @@ public static class OptionsParser
             options = options with { Screenshot = shot };
         }
 
+        if (values.GetValueOrDefault("--economy-report") is { } report)
+        {
+            if (!report.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                return ParseResult.Fail($"--economy-report needs a file name ending in .png, not \"{report}\".");
+            }
+
+            options = options with { EconomyReport = report };
+        }
+
         return ParseResult.Ok(options);
     }
 
@@ -135,7 +148,7 @@ public static class OptionsParser
     {
         "--data-dir" or "--dump-sounds" => "a folder",
         "--settings" => "a .json file",
-        "--screenshot" => "a .png file",
+        "--screenshot" or "--economy-report" => "a .png file",
         _ => "a whole number",
     };
 }
