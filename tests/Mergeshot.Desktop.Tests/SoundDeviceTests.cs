@@ -8,7 +8,7 @@ namespace Mergeshot.Desktop.Tests;
 [Collection("window")]
 public class SoundDeviceTests
 {
-    [SkippableFact]
+    [Fact]
     public void Without_a_sound_card_the_terminal_shows_one_line_about_sound()
     {
         WindowTests.RequireDisplay();
@@ -17,7 +17,7 @@ public class SoundDeviceTests
         var run = GameProcess.Run(["--data-dir", folder.File("data"), "--settings", folder.File("none.json"), "--frames", "5"]);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
-        Skip.IfNot(run.Errors.Contains("No sound device", StringComparison.Ordinal), "this machine has a sound device");
+        Assert.SkipUnless(run.Errors.Contains("No sound device", StringComparison.Ordinal), "this machine has a sound device");
         var aboutSound = (run.Output + run.Errors)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Where(l => Regex.IsMatch(l, "alsa|audio|sound|pcm|snd_", RegexOptions.IgnoreCase))

@@ -13,11 +13,11 @@ public class WindowMemoryTests
 {
     private static readonly WindowRect Moved = new(70, 90, 450, 800);
 
-    [SkippableFact]
+    [Fact]
     public void The_window_comes_back_where_it_was_closed_fullscreen_or_not()
     {
         WindowTests.RequireDisplay();
-        Skip.IfNot(Xdo.Available, "xdotool is not installed");
+        Assert.SkipUnless(Xdo.Available, "xdotool is not installed");
         using var folder = new TempFolder();
         var args = new[] { "--data-dir", folder.File("data"), "--settings", folder.File("none.json") };
         var screen = Screen();
@@ -74,7 +74,7 @@ public class WindowMemoryTests
 
     /// <summary>A window file in the way costs a line at start and one at the close, which still
     /// ends as it should: exit code 0, the closing lines, the lock let go.</summary>
-    [SkippableFact]
+    [Fact]
     public void A_window_file_that_cannot_be_read_or_written_costs_one_line_each_and_not_the_exit()
     {
         WindowTests.RequireDisplay();
