@@ -19,6 +19,10 @@ public sealed class InputState
 
     public bool PointerWentUp { get; private set; }
 
+    /// <summary>Where the keys or a stick push the launch cube this frame: -1 full left … 1 full
+    /// right, 0 at rest.</summary>
+    public float AimAxis { get; private set; }
+
     /// <summary>Host side: the pointer's state this frame.</summary>
     public void SetPointer(Vector2 position, bool held)
     {
@@ -37,6 +41,10 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Host side: the aim held this frame (arrows, A/D, a stick past its dead zone),
+    /// clamped to -1 … 1; anything not a number counts as rest.</summary>
+    public void SetAim(float axis) => AimAxis = float.IsFinite(axis) ? Math.Clamp(axis, -1f, 1f) : 0f;
+
     public bool GetKeyDown(Key key) => key > Key.None && key < Key.Count && keysDown[(int)key];
 
     public Vector3 mousePosition => new(PointerPosition, 0f);
@@ -45,6 +53,7 @@ public sealed class InputState
     {
         PointerWentDown = false;
         PointerWentUp = false;
+        AimAxis = 0f;
         Array.Clear(keysDown);
     }
 }

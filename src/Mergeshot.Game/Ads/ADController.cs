@@ -105,7 +105,8 @@ public sealed class ADController : Component
 
     protected override void Update()
     {
-        if (!isInterTimer)
+        // The player's pause holds the timer where it is, an elapsed one too.
+        if (!isInterTimer || Scene.Time.paused)
         {
             return;
         }

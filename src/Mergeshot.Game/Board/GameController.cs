@@ -36,7 +36,15 @@ public sealed class GameController : Component
 
     public void setMaxBlock(int i) => maxBlockLevel = Math.Max(maxBlockLevel, i);
 
-    public void spawnDelay() => Invoke(spawnCube, SpawnDelaySeconds);
+    /// <summary>Shots fired since the scene began.</summary>
+    public int shotCount { get; private set; }
+
+    /// <summary>A shot left the launch point: the next launch cube comes a second later.</summary>
+    public void spawnDelay()
+    {
+        shotCount++;
+        Invoke(spawnCube, SpawnDelaySeconds);
+    }
 
     public void spawnCube()
     {

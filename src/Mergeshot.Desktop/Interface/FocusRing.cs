@@ -1,0 +1,33 @@
+using Mergeshot.Desktop.Rendering;
+using Mergeshot.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Mergeshot.Desktop.Interface;
+
+/// <summary>The keyboard's focus ring: a gold outline a little outside the focused button, rounded
+/// as the button is, over a soft white halo, breathing gently so the eye finds it.</summary>
+public static class FocusRing
+{
+    private static readonly Color Gold = new(255, 200, 61, 255);
+    private static readonly Color Halo = new(255, 255, 255, 150);
+
+    /// <summary>Draws the ring in canvas units, if a button has the focus.</summary>
+    public static void Draw(Scene scene)
+    {
+        if (scene.Ui.Focus.Focused is not { } button || button.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+
+        var r = rect.CanvasRect;
+        var breath = 0.5f + (0.5f * MathF.Sin((float)scene.Time.UnscaledTime * 5f));
+        var gap = 5f + (2f * breath);
+        var outer = new Rectangle(r.X - gap, r.Y - gap, r.Width + (2f * gap), r.Height + (2f * gap));
+        var shortSide = MathF.Min(outer.Width, outer.Height);
+        var roundness = Math.Clamp((button.GetComponent<UiImage>()?.roundness ?? 0.25f) * MathF.Min(r.Width, r.Height) / shortSide + 0.1f, 0f, 1f);
+        var halo = new Rectangle(outer.X - 3f, outer.Y - 3f, outer.Width + 6f, outer.Height + 6f);
+        Raylib.DrawRectangleRoundedLinesEx(halo, roundness, 16, 4f, Halo.WithAlpha(0.5f + (0.5f * breath)));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 16, 4f, Gold);
+    }
+}
