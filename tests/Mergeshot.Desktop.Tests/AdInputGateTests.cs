@@ -59,6 +59,8 @@ public class AdInputGateTests
         { "video", Key.L, true },
         { "video", Key.Escape, true },
         { "video", Key.Space, true },
+        { "video", Key.Enter, true },
+        { "interstitial", Key.Tab, true },
         { "interstitial", Key.L, true },
         { "interstitial", Key.Escape, true },
         { "nothing", Key.L, false },

@@ -58,7 +58,7 @@ public static class PauseLayout
         resume.isCancel = true;
         menu.buttons = buttons;
 
-        var away = UiFactory.Text(scene, "PauseAway", dialog.Card, Anchors.Top, new Vector2(0f, foot + 150f), new Vector2(CardSize.X - 40f, 80f),
+        var away = UiFactory.Text(scene, "PauseAway", dialog.Card, Anchors.Top, new Vector2(0f, foot + 105f), new Vector2(CardSize.X - 40f, 80f),
             "Play goes on when the window is back", 26f, Palette.Muted);
         menu.awayLine = away.gameObject;
         away.gameObject.SetActive(false);

@@ -12,7 +12,7 @@ namespace Mergeshot.Game.Screens.Tutorial;
 public static class TutorialLayout
 {
     /// <summary>The launch cube as the board's camera shows it, in canvas units.</summary>
-    private static readonly Vector2 LaunchCube = new(Canvas.Width / 2f, 800f);
+    private static readonly Vector2 LaunchCube = new(Canvas.Width / 2f, 766f);
 
     private static readonly Vector2 HandSize = new(84f, 118f);
     private const int TrailDots = 7;
