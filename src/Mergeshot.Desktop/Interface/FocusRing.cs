@@ -24,10 +24,18 @@ public static class FocusRing
         var breath = 0.5f + (0.5f * MathF.Sin((float)scene.Time.UnscaledTime * 5f));
         var gap = 5f + (2f * breath);
         var outer = new Rectangle(r.X - gap, r.Y - gap, r.Width + (2f * gap), r.Height + (2f * gap));
-        var shortSide = MathF.Min(outer.Width, outer.Height);
-        var roundness = Math.Clamp((button.GetComponent<UiImage>()?.roundness ?? 0.25f) * MathF.Min(r.Width, r.Height) / shortSide + 0.1f, 0f, 1f);
-        var halo = new Rectangle(outer.X - 3f, outer.Y - 3f, outer.Width + 6f, outer.Height + 6f);
-        Raylib.DrawRectangleRoundedLinesEx(halo, roundness, 16, 4f, Halo.WithAlpha(0.5f + (0.5f * breath)));
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 16, 4f, Gold);
+        Raylib.DrawRectangleRoundedLinesEx(Around(outer, 3f), Roundness(button, r, gap + 3f), 16, 4f, Halo.WithAlpha(0.5f + (0.5f * breath)));
+        Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(button, r, gap), 16, 4f, Gold);
+    }
+
+    private static Rectangle Around(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
+
+    /// <summary>Raylib's roundness for a ring <paramref name="gap"/> outside the button whose corners
+    /// follow the button's own (a round button gets a round ring).</summary>
+    private static float Roundness(Button button, Engine.Rect r, float gap)
+    {
+        var shortSide = MathF.Min(r.Width, r.Height);
+        var corner = shortSide * Math.Clamp((button.GetComponent<UiImage>()?.roundness ?? 0f) * 2f, 0f, 1f) / 2f;
+        return Math.Clamp(2f * (corner + gap) / (shortSide + (2f * gap)), 0f, 1f);
     }
 }
