@@ -75,7 +75,7 @@ public class KeyboardFocusTests
         g.HoldAim(1f, 0.1f);
         Assert.Null(g.Scene.Ui.Focus.Focused);
         g.Press(Key.Enter);
-        Assert.Equal(1, g.Play.Game.shotCount);
+        Assert.Equal(1, g.Play.Game.ShotCount);
 
         g.Press(Key.Tab);
         g.Pointer(270f, 700f, true);

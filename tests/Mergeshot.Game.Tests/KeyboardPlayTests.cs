@@ -53,14 +53,14 @@ public class KeyboardPlayTests
         g.Seconds(0.5f);
         g.Press(Key.Space);
         g.HoldAim(1f, 0.2f);
-        Assert.Equal(1, g.Play.Game.shotCount);
+        Assert.Equal(1, g.Play.Game.ShotCount);
         Assert.Null(g.Launch);
 
         g.Seconds(0.5f);
         var next = g.Launch!;
         Assert.Equal(0f, next.transform.Position.X);
         g.Press(Key.Space);
-        Assert.Equal(2, g.Play.Game.shotCount);
+        Assert.Equal(2, g.Play.Game.ShotCount);
         Assert.Equal(cubeState.shoot, next.state);
     }
 

@@ -98,17 +98,17 @@ public class PauseTests
     {
         var g = Ready();
         var menu = g.Play.Pause.Menu;
-        menu.windowAway(true);
+        g.Scene.Input.SetWindowAway(true);
         g.Frames(30);
         Assert.True(menu.IsPaused);
         Assert.True(g.Scene.Time.paused);
         Assert.False(g.Play.Pause.Resume.gameObject.ActiveInHierarchy);
 
-        menu.windowAway(false);
+        g.Scene.Input.SetWindowAway(false);
         g.Frames(1);
         Assert.False(menu.IsPaused);
         g.Press(Key.Space);
-        Assert.Equal(1, g.Play.Game.shotCount);
+        Assert.Equal(1, g.Play.Game.ShotCount);
     }
 
     [Fact]
@@ -117,8 +117,9 @@ public class PauseTests
         var g = Ready();
         var menu = g.Play.Pause.Menu;
         g.Press(Key.Escape);
-        menu.windowAway(true);
-        menu.windowAway(false);
+        g.Scene.Input.SetWindowAway(true);
+        g.Frames(1);
+        g.Scene.Input.SetWindowAway(false);
         g.Frames(30);
         Assert.True(menu.IsPaused);
         Assert.True(g.Play.Pause.Resume.gameObject.ActiveInHierarchy);

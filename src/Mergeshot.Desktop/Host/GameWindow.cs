@@ -213,7 +213,7 @@ public sealed class GameWindow : IDisposable
             scene.SetApplicationPaused(change.Away);
             if (autoplayer == null)
             {
-                play.Pause.Menu.windowAway(change.Away);
+                scene.Input.SetWindowAway(change.Away);
             }
         }
     }

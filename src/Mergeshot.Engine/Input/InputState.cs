@@ -41,6 +41,13 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The game's window is minimised or has lost its focus (kept until the host says it is
+    /// back): the game pauses under it. Input, so that a recorded session pauses where it did.</summary>
+    public bool WindowAway { get; private set; }
+
+    /// <summary>Host side: the window went away or came back.</summary>
+    public void SetWindowAway(bool away) => WindowAway = away;
+
     /// <summary>Host side: the aim held this frame (arrows, A/D, a stick past its dead zone),
     /// clamped to -1 … 1; anything not a number counts as rest.</summary>
     public void SetAim(float axis) => AimAxis = float.IsFinite(axis) ? Math.Clamp(axis, -1f, 1f) : 0f;

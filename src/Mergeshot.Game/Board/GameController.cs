@@ -37,12 +37,12 @@ public sealed class GameController : Component
     public void setMaxBlock(int i) => maxBlockLevel = Math.Max(maxBlockLevel, i);
 
     /// <summary>Shots fired since the scene began.</summary>
-    public int shotCount { get; private set; }
+    public int ShotCount { get; private set; }
 
     /// <summary>A shot left the launch point: the next launch cube comes a second later.</summary>
     public void spawnDelay()
     {
-        shotCount++;
+        ShotCount++;
         Invoke(spawnCube, SpawnDelaySeconds);
     }
 

@@ -50,10 +50,10 @@ public static class PauseLayout
         var buttons = UiFactory.Rect(scene, "PauseButtons", dialog.Card, Anchors.Top, new Vector2(0f, foot + 105f), new Vector2(CardSize.X, 230f),
             raycast: false);
         var resume = UiFactory.Button(scene, "PauseResume", buttons, Anchors.Top, new Vector2(0f, 33f), ButtonSize, Palette.Green, "RESUME", 32f,
-            menu.resume);
+            menu.Resume);
         var settings = UiFactory.Button(scene, "PauseSettings", buttons, Anchors.Top, new Vector2(0f, 113f), ButtonSize, Palette.Blue, "SETTINGS",
-            30f, menu.openSettings);
-        var quit = UiFactory.Button(scene, "PauseQuit", buttons, Anchors.Top, new Vector2(0f, 193f), ButtonSize, Chip, "QUIT", 30f, menu.quit);
+            30f, menu.OpenSettings);
+        var quit = UiFactory.Button(scene, "PauseQuit", buttons, Anchors.Top, new Vector2(0f, 193f), ButtonSize, Chip, "QUIT", 30f, menu.Quit);
         quit.gameObject.Children[0].GetComponent<Label>()!.color = Palette.Muted;
         resume.isCancel = true;
         menu.buttons = buttons;

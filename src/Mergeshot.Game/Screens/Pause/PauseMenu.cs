@@ -23,15 +23,16 @@ public sealed class PauseMenu : Component
     public SceneObject? settings;
 
     private bool byWindow;
+    private bool windowWasAway;
 
     public bool IsPaused => screen.ActiveSelf;
 
     /// <summary>The player chose QUIT: the host closes the game the way the window's close button does.</summary>
     public bool QuitRequested { get; private set; }
 
-    public void open() => Show(window: false);
+    public void Open() => Show(window: false);
 
-    public void resume()
+    public void Resume()
     {
         if (!IsPaused)
         {
@@ -43,12 +44,12 @@ public sealed class PauseMenu : Component
         Scene.Time.paused = false;
     }
 
-    public void openSettings() => settings?.SetActive(true);
+    public void OpenSettings() => settings?.SetActive(true);
 
-    public void quit() => QuitRequested = true;
+    public void Quit() => QuitRequested = true;
 
-    /// <summary>The host's word that the window went away (true) or came back (false).</summary>
-    public void windowAway(bool away)
+    /// <summary>The window went away (true) or came back (false).</summary>
+    private void WindowAway(bool away)
     {
         if (away)
         {
@@ -60,16 +61,22 @@ public sealed class PauseMenu : Component
         }
         else if (byWindow)
         {
-            resume();
+            Resume();
         }
     }
 
     protected override void Update()
     {
+        if (Scene.Input.WindowAway != windowWasAway)
+        {
+            windowWasAway = Scene.Input.WindowAway;
+            WindowAway(windowWasAway);
+        }
+
         // Escape reaches here only when no screen took it: on the board, with nothing open.
         if (!IsPaused && Scene.Input.GetKeyDown(Key.Escape) && !Scene.Ui.Focus.KeysTaken)
         {
-            open();
+            Open();
         }
     }
 

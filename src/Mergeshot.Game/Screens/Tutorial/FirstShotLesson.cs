@@ -44,13 +44,13 @@ public sealed class FirstShotLesson : Component
     protected override void Start()
     {
         taught = store.HasKey(PrefKeys.FirstShotDone) || store.HasKey(PrefKeys.SaveData);
-        shotsAtStart = game.shotCount;
+        shotsAtStart = game.ShotCount;
         hand.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (!taught && game.shotCount > shotsAtStart)
+        if (!taught && game.ShotCount > shotsAtStart)
         {
             taught = true;
             store.SetInt(PrefKeys.FirstShotDone, 1);
