@@ -28,8 +28,12 @@ public class PauseTests
         var where = shot.transform.Position;
         var time = g.Scene.Time.Time;
 
+        var scrambles = g.Play.Game.blockAudClip[10].PlayCount;
+        g.Press(Key.M);
+        g.Press(Key.Space);
         g.Seconds(3f);
         Assert.Equal(where, shot.transform.Position);
+        Assert.Equal(scrambles, g.Play.Game.blockAudClip[10].PlayCount);
         Assert.Equal(time, g.Scene.Time.Time);
         Assert.Null(g.Launch);
 

@@ -109,7 +109,8 @@ public sealed class GameController : Component
 
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.M))
+        // Free at any time, under a card or an advert too; only the player's pause stands the board still.
+        if (Scene.Input.GetKeyDown(Key.M) && !Scene.Time.paused)
         {
             scramble();
         }
