@@ -26,7 +26,10 @@ public class FirstShotLessonTests
 
         Assert.True(xs.Count > 20, $"the hand stood at {xs.Count} places");
 
-        g.Shoot(dx: 40f);
+        g.Pointer(270f, 700f, true);
+        g.Pointer(300f, 700f, true);
+        Assert.False(hand.ActiveSelf);
+        g.Pointer(310f, 700f, false);
         g.Frames(2);
         Assert.False(hand.ActiveSelf);
         Assert.Equal(1, store.GetInt(PrefKeys.FirstShotDone));

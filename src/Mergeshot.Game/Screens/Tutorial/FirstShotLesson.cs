@@ -11,7 +11,7 @@ namespace Mergeshot.Game.Screens.Tutorial;
 /// trail behind its fingertip, and lets go, over and over, until the player's first shot. The
 /// shot is remembered in the store, so the hand never comes back; a player who already has a
 /// board saved (from before the lesson existed) never sees it. It shows only on the bare board,
-/// with a launch cube waiting and nothing open over it.
+/// with a launch cube waiting, nothing open over it and the player not already aiming.
 /// </summary>
 public sealed class FirstShotLesson : Component
 {
@@ -56,7 +56,9 @@ public sealed class FirstShotLesson : Component
             store.SetInt(PrefKeys.FirstShotDone, 1);
         }
 
-        var show = !taught && Scene.Ui.TopLayer() == null && HasLaunchCube();
+        // It steps aside while the player's own finger (or key) is on the cube.
+        var input = Scene.Input;
+        var show = !taught && Scene.Ui.TopLayer() == null && HasLaunchCube() && !input.PointerHeld && input.AimAxis == 0f;
         if (show != hand.ActiveSelf)
         {
             hand.SetActive(show);
