@@ -74,4 +74,16 @@ public class AdInputGateTests
         var shown = screen switch { "video" => Video, "interstitial" => Locked, _ => AdScreen.Nothing };
         Assert.Equal(taken, AdInputGate.TakesKey(shown, key));
     }
+
+    [Theory]
+    [InlineData("video", Key.Escape, true)]
+    [InlineData("locked", Key.Escape, false)]
+    [InlineData("video", Key.Space, false)]
+    [InlineData("video", Key.Enter, false)]
+    [InlineData("nothing", Key.Escape, false)]
+    public void Escape_closes_an_advert_once_its_close_button_would(string screen, Key key, bool closes)
+    {
+        var shown = screen switch { "video" => Video, "locked" => Locked, _ => AdScreen.Nothing };
+        Assert.Equal(closes, AdInputGate.ClosesWith(shown, key));
+    }
 }
