@@ -4,8 +4,9 @@ namespace Mergeshot.Engine;
 
 /// <summary>
 /// The input of one frame: the primary pointer (mouse button 0, or the first touch) in canvas
-/// units of the 540 × 960 portrait screen, and the keys that went down. The host fills it before
-/// each tick; the per-frame flags clear at the end of the frame.
+/// units of the 540 × 960 portrait screen, the keys that went down, the aim held on the keys or a
+/// stick, and whether the window is away. The host fills it before each tick; the per-frame flags
+/// and the aim clear at the end of the frame.
 /// </summary>
 public sealed class InputState
 {
