@@ -33,8 +33,6 @@ public sealed class UiFocus
         return order;
     }
 
-    public void Clear() => Focused = null;
-
     internal void Dispatch()
     {
         var input = scene.Input;
