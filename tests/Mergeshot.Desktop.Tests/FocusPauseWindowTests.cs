@@ -12,11 +12,11 @@ namespace Mergeshot.Desktop.Tests;
 [Collection("window")]
 public class FocusPauseWindowTests
 {
-    [SkippableFact]
+    [Fact]
     public void A_window_that_loses_its_focus_shows_the_paused_card()
     {
         WindowTests.RequireDisplay();
-        Skip.If(!Xdo.Available, "xdotool is needed to move the focus");
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to move the focus");
         using var folder = new TempFolder();
         var shot = folder.File("last.png");
         TodaysCard.MarkSeen(folder.File("data"));
