@@ -58,10 +58,18 @@ public static class PauseLayout
         resume.isCancel = true;
         menu.buttons = buttons;
 
-        var away = UiFactory.Text(scene, "PauseAway", dialog.Card, Anchors.Top, new Vector2(0f, foot + 105f), new Vector2(CardSize.X - 40f, 80f),
+        // While the window is away: a large pause sign over the line that says how play goes on.
+        var away = UiFactory.Rect(scene, "PauseAway", dialog.Card, Anchors.Top, new Vector2(0f, foot + 105f), new Vector2(CardSize.X, 230f),
+            raycast: false);
+        foreach (var x in new[] { -22f, 22f })
+        {
+            UiFactory.Panel(scene, "PauseSign", away, Anchors.Top, new Vector2(x, 60f), new Vector2(28f, 84f), Palette.Blue, 0.5f, raycast: false);
+        }
+
+        UiFactory.Text(scene, "PauseAwayLine", away, Anchors.Top, new Vector2(0f, 160f), new Vector2(CardSize.X - 40f, 60f),
             "Play goes on when the window is back", 26f, Palette.Muted);
-        menu.awayLine = away.gameObject;
-        away.gameObject.SetActive(false);
+        menu.awayLine = away;
+        away.SetActive(false);
 
         return new PauseHandles(dialog.Root, menu, resume, settings, quit);
     }
