@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Launch;
+using Mergeshot.Game.PlayerData;
 using Mergeshot.Platform.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Mergeshot.Desktop.Tests;
 
@@ -70,6 +72,9 @@ public class WindowMemoryTests
         ]));
         Assert.Equal(screen, fullscreen);
         Assert.Equal(new SavedWindow(Moved, false), WindowFile.Read(folder.File("data/window.json"), out _));
+
+        // Enter alone shoots: with Alt it is the window's, and the first shot is still to come.
+        Assert.False(StoreHas(folder.File("data/prefs.db"), PrefKeys.FirstShotDone), "Alt+Enter shot the launch cube");
     }
 
     /// <summary>A window file in the way costs a line at start and one at the close, which still
@@ -92,6 +97,16 @@ public class WindowMemoryTests
         Assert.Contains("5 frames in", run.Errors, StringComparison.Ordinal);
         using var again = InstanceLock.TryAcquire(data, out var message);
         Assert.True(again != null, message);
+    }
+
+    private static bool StoreHas(string database, string key)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return (long)command.ExecuteScalar()! > 0;
     }
 
     private static void Close(GameProcess run) => Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
