@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePainter painter;
     private readonly SoundBank sounds;
-    private readonly Autoplayer? autoplayer;
+    private readonly AutoplayRun? autoplay;
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
@@ -49,12 +49,12 @@ public sealed class GameWindow : IDisposable
             log.Line("The X input extension is not available: a click shorter than a frame may be missed");
         }
 
-        ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
+        ads = new AdLayer(play.Services, painter.Text);
         advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
         if (options.Autoplay)
         {
-            autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
+            autoplay = new AutoplayRun(play, options.Seed ?? Environment.TickCount, log);
         }
     }
 
@@ -122,7 +122,15 @@ public sealed class GameWindow : IDisposable
             Pace(scene);
             WatchFocus(scene);
             FeedInput(scene);
-            scene.Tick(Raylib.GetFrameTime());
+            if (autoplay != null)
+            {
+                autoplay.Tick(scene, Raylib.GetFrameTime());
+            }
+            else
+            {
+                scene.Tick(Raylib.GetFrameTime());
+            }
+
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -149,9 +157,9 @@ public sealed class GameWindow : IDisposable
         }
 
         log.Line(stats.Summary());
-        if (autoplayer != null)
+        if (autoplay != null)
         {
-            log.Line($"Autoplay: {autoplayer.Shots} shots, {autoplayer.Taps} dialog taps, {sounds.Played} sounds played");
+            log.Line(autoplay.Summary(sounds.Played));
         }
 
         return done;
@@ -217,17 +225,13 @@ public sealed class GameWindow : IDisposable
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
-        if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
+        if (autoplay != null)
         {
+            autoplay.FeedInput(scene, ads, Raylib.GetFrameTime());
             return;
         }
 
-        if (autoplayer != null)
-        {
-            autoplayer.Step(Raylib.GetFrameTime());
-            scene.Input.SetPointer(autoplayer.Position, autoplayer.Held);
-        }
-        else
+        if (!ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             mouse.Apply(scene.Input);
         }
