@@ -73,7 +73,7 @@ public sealed class AutoplayRun
 
     /// <summary>The closing line of the run: what a soak report needs.</summary>
     public string Summary(int soundsPlayed) =>
-        string.Create(CultureInfo.InvariantCulture, $"Autoplay summary: {watch.Frames + 1} frames, {Figures()}, {watch.CoinPayments} coin and {watch.CashPayments} cash rewards paid, {watch.Charges} charges, {soundsPlayed} sounds played; {monkey.Summary()}");
+        string.Create(CultureInfo.InvariantCulture, $"Autoplay summary: {monkey.Frames} frames, {Figures()}, {watch.CoinPayments} coin and {watch.CashPayments} cash rewards paid, {watch.Charges} charges, {soundsPlayed} sounds played; {monkey.Summary()}");
 
     private string Figures()
     {

@@ -110,24 +110,25 @@ public sealed class EconomyWatch
     private void CheckBalances(in EconomyReading r)
     {
         Sound(0, r.Coins >= 0, "the coin balance", r.Coins);
-        Sound(1, Finite(r.Cash), "the cash balance", r.Cash);
-        Sound(2, Finite(r.CashReward), "the cash reward", r.CashReward);
+        Sound(1, IsAmount(r.Cash), "the cash balance", r.Cash);
+        Sound(2, IsAmount(r.CashReward), "the cash reward", r.CashReward);
         Sound(3, r.CoinReward >= 0, "the coin reward", r.CoinReward);
         Sound(4, r.SpinCost >= 0, "the spin cost", r.SpinCost);
         Sound(5, r.StoreCost >= 0, "the skin price", r.StoreCost);
         Sound(6, r.SpinPrizeCoins >= 0, "the wheel's owed coins", r.SpinPrizeCoins);
-        Sound(7, Finite(r.SpinPrizeCash), "the wheel's owed cash", r.SpinPrizeCash);
+        Sound(7, IsAmount(r.SpinPrizeCash), "the wheel's owed cash", r.SpinPrizeCash);
         Sound(8, r.StartNoVid >= 0, "the count of free cash rewards", r.StartNoVid);
         Sound(9, r.RewardCount >= 0, "the count of level-end rewards", r.RewardCount);
-        Sound(10, Finite(r.RewardFill), "the reward bar", r.RewardFill);
-        Sound(11, Finite(r.CashProgress), "the cash progress", r.CashProgress);
+        Sound(10, IsAmount(r.RewardFill), "the reward bar", r.RewardFill);
+        Sound(11, IsAmount(r.CashProgress), "the cash progress", r.CashProgress);
         Sound(12, r.LevelCleared >= 0, "the count of cleared levels", r.LevelCleared);
-        Sound(13, Finite(r.LevelProgress), "the level bar", r.LevelProgress);
+        Sound(13, IsAmount(r.LevelProgress), "the level bar", r.LevelProgress);
         Sound(14, r.HintShots >= 0, "the hint's shots", r.HintShots);
         Sound(15, r.InterShow >= 0, "the interstitial counter", r.InterShow);
     }
 
-    private static bool Finite(float v) => float.IsFinite(v) && v >= 0f;
+    /// <summary>A finite amount, zero or more.</summary>
+    private static bool IsAmount(float v) => float.IsFinite(v) && v >= 0f;
 
     /// <summary>Logs a value's fall below zero (or out of the finite numbers) once, when it happens.</summary>
     private void Sound(int field, bool sound, string what, float value)
