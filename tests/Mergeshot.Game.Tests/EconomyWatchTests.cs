@@ -108,6 +108,51 @@ public class EconomyWatchTests
     }
 
     [Fact]
+    public void A_payment_is_taken_for_the_offer_claimed_last_when_two_are_up()
+    {
+        var (g, watch) = Start();
+        var card = g.Play.LevelEnd;
+        var combo = g.Play.Combo.Claim;
+
+        // Only the presses matter here: the buttons do nothing else, and the test pays by hand.
+        combo.onClick = null;
+        card.Video.onClick = null;
+        combo.interactable = true;
+        combo.gameObject.SetActive(true);
+        Frame(g, watch);
+        Assert.True(combo.Click());
+        watch.Check();
+
+        // The combo's claim came to nothing (its video closed early); the card opens over it and its
+        // claim pays. Well after the card has gone, the combo is claimed again and pays: one payment
+        // each, no breach.
+        card.Root.SetActive(true);
+        Frame(g, watch);
+        card.Video.gameObject.SetActive(true);
+        card.Video.interactable = true;
+        Assert.True(card.Video.Click(), "the card's video button is not up");
+        watch.Check();
+        g.Play.Data.payPaypalReward();
+        Frame(g, watch);
+        card.Root.SetActive(false);
+        for (var i = 0; i < (int)((OfferWatch.PayAfterClose + 0.5f) / TestGame.Frame); i++)
+        {
+            Frame(g, watch);
+        }
+
+        combo.interactable = true;
+        Assert.True(combo.Click());
+        watch.Check();
+        g.Play.Data.payPaypalReward();
+        Frame(g, watch);
+
+        Assert.Equal(0, watch.Breaches);
+        g.Play.Data.payPaypalReward();
+        Frame(g, watch);
+        Assert.Equal(1, watch.Breaches);
+    }
+
+    [Fact]
     public void A_cube_may_fly_off_the_board_for_a_while_but_not_stay_there()
     {
         var (g, watch) = Start();

@@ -84,7 +84,7 @@ public sealed class EconomyWatch
         var dt = play.Scene.Time.deltaTime;
         for (var i = 0; i < offers.Length; i++)
         {
-            offers[i].Update(dt);
+            offers[i].Update(dt, play.Scene.Time.FrameCount);
         }
 
         var now = EconomyReading.Of(play.Services.Store);
@@ -257,26 +257,34 @@ public sealed class EconomyWatch
         return -1;
     }
 
-    /// <summary>Finds the offer that paid: one claimed since it last paid, else one open now (the
-    /// topmost first), else one closed a moment ago.</summary>
+    /// <summary>Finds the offer that paid: the one claimed last, of those claimed since they last
+    /// paid; else one open now (the topmost first); else one closed a moment ago.</summary>
     private void Spend(bool inCash, float amount)
     {
-        for (var pass = 0; pass < 3; pass++)
+        OfferWatch? payer = null;
+        foreach (var o in offers)
         {
-            for (var i = offers.Length - 1; i >= 0; i--)
+            if (o.Claimed && o.CanPay(inCash) && (payer == null || o.ClaimedAt > payer.ClaimedAt))
+            {
+                payer = o;
+            }
+        }
+
+        for (var pass = 0; payer == null && pass < 2; pass++)
+        {
+            for (var i = offers.Length - 1; i >= 0 && payer == null; i--)
             {
                 var o = offers[i];
-                var fits = pass switch
+                if ((pass == 1 || o.IsOpen) && o.CanPay(inCash))
                 {
-                    0 => o.Claimed,
-                    1 => o.IsOpen,
-                    _ => true,
-                };
-                if (fits && o.CanPay(inCash) && o.TrySpend(inCash))
-                {
-                    return;
+                    payer = o;
                 }
             }
+        }
+
+        if (payer != null && payer.TrySpend(inCash))
+        {
+            return;
         }
 
         var what = inCash ? "cash reward of " + Text(amount) : "coin reward of " + Text(amount);

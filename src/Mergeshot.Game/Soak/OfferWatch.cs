@@ -45,8 +45,9 @@ public sealed class OfferWatch
 
     public int Openings { get; private set; }
 
-    /// <summary>Follows the offer's openings and closings by a frame of <paramref name="gameSeconds"/>.</summary>
-    public void Update(float gameSeconds)
+    /// <summary>Follows the offer's openings and closings by a frame of <paramref name="gameSeconds"/>;
+    /// <paramref name="frame"/> numbers the frame, to tell which offer was claimed last.</summary>
+    public void Update(float gameSeconds, long frame)
     {
         var isOpen = open();
         if (isOpen && !wasOpen)
@@ -67,12 +68,20 @@ public sealed class OfferWatch
         }
 
         var now = Clicks();
-        Claimed |= now != clicks && (coinsLeft > 0 || cashLeft > 0);
+        if (now != clicks && (coinsLeft > 0 || cashLeft > 0))
+        {
+            Claimed = true;
+            ClaimedAt = frame;
+        }
+
         clicks = now;
     }
 
     /// <summary>One of its claim buttons has been pressed since it last paid.</summary>
     public bool Claimed { get; private set; }
+
+    /// <summary>The frame of its last claim.</summary>
+    public long ClaimedAt { get; private set; }
 
     /// <summary>Whether this opening may still pay in coins or in cash.</summary>
     public bool CanPay(bool inCash) => (inCash ? cashLeft : coinsLeft) > 0;
