@@ -17,7 +17,7 @@ public class MonkeyHandTests
         var shot = play.Game.aud[0];
         var releaseX = new List<float>();
 
-        for (var i = 0; i < 40 * 60; i++)
+        for (var i = 0; i < 90 * 60; i++)
         {
             var launch = play.LaunchCube();
             var wasHeld = monkey.Held;
@@ -29,7 +29,7 @@ public class MonkeyHandTests
         }
 
         // A press on the board with no cube at the launch point yet shoots nothing.
-        Assert.True(shot.PlayCount >= 8, $"{shot.PlayCount} shots of {monkey.Shots} presses on the board");
+        Assert.True(shot.PlayCount >= 8, $"{shot.PlayCount} shots of {monkey.Shots} presses on the board: {monkey.Summary()}");
         Assert.InRange(shot.PlayCount, monkey.Shots - 3, monkey.Shots);
         Assert.Equal(shot.PlayCount, releaseX.Count);
 

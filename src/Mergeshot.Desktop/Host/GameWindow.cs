@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
+    private readonly GamepadInput pad = new(new RaylibGamepad());
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
 
@@ -111,6 +112,12 @@ public sealed class GameWindow : IDisposable
             if (stop.Received is { } signal)
             {
                 log.Line($"{signal} received: closing as the window's close button does");
+                break;
+            }
+
+            if (play.Pause.Menu.QuitRequested)
+            {
+                log.Line("Quit chosen in the pause menu: closing as the window's close button does");
                 break;
             }
 
@@ -206,11 +213,16 @@ public sealed class GameWindow : IDisposable
 
     private void WatchFocus(Scene scene)
     {
-        if (focus.Update(Raylib.IsWindowFocused()) is { } paused)
+        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pauses: autoplay == null) is { } change)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
-            log.Line(paused ? "Window lost focus: game paused" : "Window has focus again: game resumed");
-            scene.SetApplicationPaused(paused);
+            // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
+            log.Line(change.Line);
+            scene.SetApplicationPaused(change.Away);
+            if (autoplay == null)
+            {
+                scene.Input.SetWindowAway(change.Away);
+            }
         }
     }
 
@@ -225,15 +237,22 @@ public sealed class GameWindow : IDisposable
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
+        pad.Feed(scene.Input, advertTakesKey);
         if (autoplay != null)
         {
             autoplay.FeedInput(scene, ads, Raylib.GetFrameTime());
             return;
         }
 
-        if (!ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
+        if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
-            mouse.Apply(scene.Input);
+            return;
         }
+
+        // The keys and the pad aim alike; whichever is pushed harder wins.
+        var keys = KeyboardInput.Aim();
+        var stick = pad.Aim();
+        scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
+        mouse.Apply(scene.Input);
     }
 }

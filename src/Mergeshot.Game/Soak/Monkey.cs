@@ -10,7 +10,8 @@ namespace Mergeshot.Game.Soak;
 /// A player with no plan that goes everywhere, for demos and soak runs. It sees what is on the
 /// screen (the buttons under their own centres, the covering advert the host describes) and acts
 /// only as a hand and a keyboard would: pointer positions, holds and keys, fed to the scene's input.
-/// It shoots, scrambles with M and MIX, puts on skins with L, opens and closes every screen, spins,
+/// It shoots, scrambles with M and MIX, puts on skins with L, pauses with Escape (and resumes: it
+/// never quits), moves the focus with Tab and presses with Enter, opens and closes every screen, spins,
 /// buys, scratches, claims and declines, taps bubbles and bonus buttons, presses a button twice in
 /// quick succession now and then, and closes adverts early and late. Every choice comes from its
 /// seed, so a seed plays the same way on the same frames.
@@ -26,11 +27,15 @@ public sealed class Monkey
     private const float DoubleTapChance = 0.12f;
     private const float EarlyCloseChance = 0.35f;
 
+    /// <summary>Soap bubbles popped at once that bring the bubble bonus.</summary>
+    private const int BubbleBonusPop = 4;
+
     private readonly PlayScene play;
     private readonly Random random;
     private readonly List<Button> buttons = [];
     private readonly List<Button> dialog = [];
     private readonly List<Button> floating = [];
+    private readonly List<Button> soap = [];
     private readonly List<Button> main = [];
     private readonly Dictionary<Button, string> names = [];
     private readonly (string Name, Func<bool> Open)[] screens;
@@ -92,6 +97,8 @@ public sealed class Monkey
         Name(play.Combo.Claim, "combo cash button");
         Name(play.Combo.Bubble, "cash bubble");
         Name(play.BubbleBonus.Claim, "bubble bonus cash button");
+        Name(play.Pause.Resume, "pause resume");
+        Name(play.Pause.Settings, "pause settings");
 
         screens =
         [
@@ -103,10 +110,13 @@ public sealed class Monkey
             ("cash panel", () => play.Message.Root.ActiveInHierarchy),
             ("rating", () => play.Rate.Root.ActiveInHierarchy),
             ("scratch card", () => play.Scratch.Root.ActiveInHierarchy),
+            ("combo banner", () => play.Combo.Banner.gameObject.ActiveInHierarchy),
             ("combo cash button", () => play.Combo.Claim.gameObject.ActiveInHierarchy),
             ("cash bubble", () => play.Combo.Bubble.gameObject.ActiveInHierarchy),
+            ("bubble bonus banner", () => play.BubbleBonus.Banner.gameObject.ActiveInHierarchy),
             ("bubble bonus cash button", () => play.BubbleBonus.Claim.gameObject.ActiveInHierarchy),
             ("soap bubbles", () => play.BubbleBonus.Bubbles.Bubbles.Count > 0),
+            ("pause menu", () => play.Pause.Root.ActiveInHierarchy),
         ];
         wasOpen = new bool[screens.Length];
     }
@@ -259,16 +269,18 @@ public sealed class Monkey
         play.Scene.FindObjectsOfType(buttons);
         dialog.Clear();
         floating.Clear();
+        soap.Clear();
         main.Clear();
         foreach (var b in buttons)
         {
-            if (!b.interactable || b.GetComponent<UiRect>() is not { } rect
+            // A player who quits ends the run: the monkey plays on.
+            if (b == play.Pause.Quit || !b.interactable || b.GetComponent<UiRect>() is not { } rect
                 || play.Scene.Ui.TopmostAt(rect.CanvasRect.Center)?.GetComponent<Button>() != b)
             {
                 continue;
             }
 
-            var list = IsMain(b) ? main : IsFloating(b) ? floating : dialog;
+            var list = IsMain(b) ? main : IsSoap(b) ? soap : IsFloating(b) ? floating : dialog;
             list.Add(b);
         }
 
@@ -300,6 +312,18 @@ public sealed class Monkey
         {
             PressKey(Engine.Key.L, "L key");
         }
+        else if (roll < 0.065f)
+        {
+            PressKey(Engine.Key.Escape, "Escape key");
+        }
+        else if (roll < 0.075f)
+        {
+            PressKey(Engine.Key.Tab, "Tab key");
+        }
+        else if (roll < 0.085f)
+        {
+            PressKey(Engine.Key.Enter, "Enter key");
+        }
         else if (main.Count > 0 && roll < 0.25f)
         {
             Tap(Pick(main));
@@ -307,6 +331,11 @@ public sealed class Monkey
         else if (floating.Count > 0 && roll < 0.6f)
         {
             Tap(Pick(floating));
+        }
+        else if (soap.Count > 0 && roll < (soap.Count >= BubbleBonusPop ? 0.95f : 0.62f))
+        {
+            // Soap bubbles are mostly left to gather: four or more popped at once bring the bubble bonus.
+            Tap(Pick(soap));
         }
         else
         {
@@ -391,7 +420,7 @@ public sealed class Monkey
         b == play.Controls.Scramble || b == play.Main.VideoBonus || b == play.Main.Hint || b == play.Main.Settings
         || b == play.Controls.Wheel || b == play.Store.OpenButton || b == play.TopBar.CashButton;
 
-    private bool IsFloating(Button b) =>
-        b == play.Combo.Claim || b == play.Combo.Bubble || b == play.BubbleBonus.Claim
-        || play.BubbleBonus.Bubbles.Bubbles.Any(x => x.Instance == b.gameObject);
+    private bool IsFloating(Button b) => b == play.Combo.Claim || b == play.Combo.Bubble || b == play.BubbleBonus.Claim;
+
+    private bool IsSoap(Button b) => play.BubbleBonus.Bubbles.Bubbles.Any(x => x.Instance == b.gameObject);
 }
