@@ -26,7 +26,7 @@ public sealed class GameWindow : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePainter painter;
     private readonly SoundBank sounds;
-    private readonly Autoplayer? autoplayer;
+    private readonly AutoplayRun? autoplay;
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
@@ -55,12 +55,12 @@ public sealed class GameWindow : IDisposable
             log.Line("The X input extension is not available: a click shorter than a frame may be missed");
         }
 
-        ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
+        ads = new AdLayer(play.Services, painter.Text);
         advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
         if (options.Autoplay)
         {
-            autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
+            autoplay = new AutoplayRun(play, options.Seed ?? Environment.TickCount, log);
         }
     }
 
@@ -141,7 +141,15 @@ public sealed class GameWindow : IDisposable
             Pace(scene);
             WatchFocus(scene);
             FeedInput(scene);
-            scene.Tick(Raylib.GetFrameTime());
+            if (autoplay != null)
+            {
+                autoplay.Tick(scene, Raylib.GetFrameTime());
+            }
+            else
+            {
+                scene.Tick(Raylib.GetFrameTime());
+            }
+
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -168,9 +176,9 @@ public sealed class GameWindow : IDisposable
         }
 
         log.Line(stats.Summary());
-        if (autoplayer != null)
+        if (autoplay != null)
         {
-            log.Line($"Autoplay: {autoplayer.Shots} shots, {autoplayer.Taps} dialog taps, {sounds.Played} sounds played");
+            log.Line(autoplay.Summary(sounds.Played));
         }
 
         return done;
@@ -218,13 +226,13 @@ public sealed class GameWindow : IDisposable
 
     private void WatchFocus(Scene scene)
     {
-        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pauses: autoplayer == null) is { } change)
+        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pauses: autoplay == null) is { } change)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
             // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
             log.Line(change.Line);
             scene.SetApplicationPaused(change.Away);
-            if (autoplayer == null)
+            if (autoplay == null)
             {
                 scene.Input.SetWindowAway(change.Away);
             }
@@ -243,6 +251,12 @@ public sealed class GameWindow : IDisposable
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
         pad.Feed(scene.Input, advertTakesKey);
+        if (autoplay != null)
+        {
+            autoplay.FeedInput(scene, ads, Raylib.GetFrameTime());
+            return;
+        }
+
         if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
@@ -252,15 +266,6 @@ public sealed class GameWindow : IDisposable
         var keys = KeyboardInput.Aim();
         var stick = pad.Aim();
         scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
-
-        if (autoplayer != null)
-        {
-            autoplayer.Step(Raylib.GetFrameTime());
-            scene.Input.SetPointer(autoplayer.Position, autoplayer.Held);
-        }
-        else
-        {
-            mouse.Apply(scene.Input);
-        }
+        mouse.Apply(scene.Input);
     }
 }
