@@ -15,6 +15,9 @@ namespace Mergeshot.Desktop.Host;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>What Raylib may print of its own: warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private readonly PlayScene play;
     private readonly WindowOptions options;
     private readonly ILog log;
@@ -23,20 +26,23 @@ public sealed class GameWindow : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePainter painter;
     private readonly SoundBank sounds;
-    private readonly Autoplayer? autoplayer;
+    private readonly AutoplayRun? autoplay;
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
+    private readonly GamepadInput pad = new(new RaylibGamepad());
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
+    private readonly WindowMemory place;
 
     // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
     private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
-    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowOptions options, ILog log, DateTime processStart)
+    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowMemory place, WindowOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
+        this.place = place;
         this.painter = painter;
         this.sounds = sounds;
         nudge = play.Services.Haptics as NudgeHaptics;
@@ -49,12 +55,12 @@ public sealed class GameWindow : IDisposable
             log.Line("The X input extension is not available: a click shorter than a frame may be missed");
         }
 
-        ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
+        ads = new AdLayer(play.Services, painter.Text);
         advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
         if (options.Autoplay)
         {
-            autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
+            autoplay = new AutoplayRun(play, options.Seed ?? Environment.TickCount, log);
         }
     }
 
@@ -64,7 +70,7 @@ public sealed class GameWindow : IDisposable
     /// sooner.</summary>
     public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 
         // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
@@ -84,13 +90,15 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
+        int minWidth = (int)Canvas.Width / 3, minHeight = (int)Canvas.Height / 3;
+        Raylib.SetWindowMinSize(minWidth, minHeight);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, minWidth, minHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
         var sounds = new SoundBank(log);
         try
         {
-            return new GameWindow(play(), painter, sounds, options, log, processStart);
+            return new GameWindow(play(), painter, sounds, place, options, log, processStart);
         }
         catch
         {
@@ -114,7 +122,18 @@ public sealed class GameWindow : IDisposable
                 break;
             }
 
+            if (play.Pause.Menu.QuitRequested)
+            {
+                log.Line("Quit chosen in the pause menu: closing as the window's close button does");
+                break;
+            }
+
             stats.BeginFrame();
+            if (HostKeys.FullscreenPressed())
+            {
+                place.Toggle();
+            }
+
             ads.Pump(Raylib.GetFrameTime());
 
             // Asking the store each frame is also what lets it retry writes it had to hold back.
@@ -122,7 +141,15 @@ public sealed class GameWindow : IDisposable
             Pace(scene);
             WatchFocus(scene);
             FeedInput(scene);
-            scene.Tick(Raylib.GetFrameTime());
+            if (autoplay != null)
+            {
+                autoplay.Tick(scene, Raylib.GetFrameTime());
+            }
+            else
+            {
+                scene.Tick(Raylib.GetFrameTime());
+            }
+
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -149,9 +176,9 @@ public sealed class GameWindow : IDisposable
         }
 
         log.Line(stats.Summary());
-        if (autoplayer != null)
+        if (autoplay != null)
         {
-            log.Line($"Autoplay: {autoplayer.Shots} shots, {autoplayer.Taps} dialog taps, {sounds.Played} sounds played");
+            log.Line(autoplay.Summary(sounds.Played));
         }
 
         return done;
@@ -159,6 +186,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        place.Save();
         mouse.Dispose();
         sounds.Dispose();
         ScratchPainter.Unload();
@@ -198,11 +226,16 @@ public sealed class GameWindow : IDisposable
 
     private void WatchFocus(Scene scene)
     {
-        if (focus.Update(Raylib.IsWindowFocused()) is { } paused)
+        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pauses: autoplay == null) is { } change)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
-            log.Line(paused ? "Window lost focus: game paused" : "Window has focus again: game resumed");
-            scene.SetApplicationPaused(paused);
+            // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
+            log.Line(change.Line);
+            scene.SetApplicationPaused(change.Away);
+            if (autoplay == null)
+            {
+                scene.Input.SetWindowAway(change.Away);
+            }
         }
     }
 
@@ -217,19 +250,22 @@ public sealed class GameWindow : IDisposable
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
+        pad.Feed(scene.Input, advertTakesKey);
+        if (autoplay != null)
+        {
+            autoplay.FeedInput(scene, ads, Raylib.GetFrameTime());
+            return;
+        }
+
         if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
         }
 
-        if (autoplayer != null)
-        {
-            autoplayer.Step(Raylib.GetFrameTime());
-            scene.Input.SetPointer(autoplayer.Position, autoplayer.Held);
-        }
-        else
-        {
-            mouse.Apply(scene.Input);
-        }
+        // The keys and the pad aim alike; whichever is pushed harder wins.
+        var keys = KeyboardInput.Aim();
+        var stick = pad.Aim();
+        scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
+        mouse.Apply(scene.Input);
     }
 }
