@@ -9,7 +9,7 @@ internal static class CommandLines
     private static readonly string[] Flags =
     [
         "--help", "-h", "--version", "--autoplay", "--uncapped", "--data-dir", "--settings", "--frames", "--screenshot", "--seed",
-        "--economy-report",
+        "--economy-report", "--dump-sounds",
     ];
 
     private static readonly Gen<string> Value = Gen.Frequency(

@@ -47,7 +47,7 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
         }
 
         var (type, read, start) = StoredValues.Keys[key];
-        if (value.Type != type)
+        if (value.Type != type && !StoredValues.Presence.Contains(key))
         {
             // Some values are read only when their screen opens: read it as that screen would.
             if (read != null)

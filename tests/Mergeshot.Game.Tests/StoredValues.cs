@@ -39,7 +39,11 @@ internal static class StoredValues
             // A day that cannot be read offers the day's card.
             [PrefKeys.DailyReward] = (StoredType.Text, p => p.Scratch.Root.ActiveSelf, true),
             [PrefKeys.ScratchPrizeOwed] = (StoredType.Int, null, null),
+            [PrefKeys.FirstShotDone] = (StoredType.Int, null, null),
         };
+
+    /// <summary>Keys whose presence is all that is read, whatever they hold: nothing of theirs can be of the wrong type.</summary>
+    public static readonly IReadOnlySet<string> Presence = new HashSet<string> { PrefKeys.FirstShotDone };
 
     /// <summary>Keys whose value is a prize still owed: the start pays it, so it may move a balance.</summary>
     public static readonly IReadOnlySet<string> Owed = new HashSet<string> { PrefKeys.SpinPrizeCoins, PrefKeys.SpinPrizeCash, PrefKeys.ScratchPrizeOwed };
@@ -78,6 +82,7 @@ internal static class StoredValues
         [PrefKeys.SaveData] = StoredValue.Of(SaveController.OpeningLayout),
         [PrefKeys.DailyReward] = StoredValue.Of("2026-03-10"),
         [PrefKeys.ScratchPrizeOwed] = StoredValue.Of(0),
+        [PrefKeys.FirstShotDone] = StoredValue.Of(1),
     };
 
     private static readonly Gen<int> Int = Gen.Frequency(

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Text;
 using CsCheck;
 
-namespace Mergeshot.Platform.Tests;
+namespace Mergeshot.TestSupport;
 
 /// <summary>
 /// Hand-written JSON files as a player may leave them: objects with the fields the game knows and
 /// some it does not, values of every kind and out of every range, escapes of characters that are
-/// not characters, nesting past the limit, a valid file mutated, and bytes that are not UTF-8.
+/// not characters, nesting past the limit, a valid file mutated, and bytes that are not UTF-8. One
+/// file, compiled into each test project that reads JSON files.
 /// </summary>
 internal static class JsonTexts
 {
@@ -35,6 +36,8 @@ internal static class JsonTexts
         }
         """;
 
+    public const string DefaultWindow = """{ "x": 40, "y": 60, "width": 540, "height": 960, "fullscreen": false }""";
+
     public const string DefaultSwitches = """{ "adEnabled": "1.0.0", "brutePaypal": false, "excludeIDFA": "id-one|id-two" }""";
 
     /// <summary>Every field name of the settings and the switches, at any level: a generated object
@@ -47,6 +50,7 @@ internal static class JsonTexts
         "advertisingId", "attributionDelaySeconds", "trackerName", "trackerToken", "campaign", "adgroup", "creative",
         "clickLabel", "sessionDelaySeconds", "sessionSucceeds", "sessionWillRetry", "events", "deferredDeeplink",
         "eventToken", "callbackId", "succeeds", "willRetry", "adEnabled", "brutePaypal", "excludeIDFA",
+        "x", "y", "width", "height", "fullscreen",
     ];
 
     /// <summary>Pieces of a string literal, escapes included: a lone surrogate, NUL, a line end.</summary>
