@@ -22,6 +22,7 @@ public sealed class AdLayer
     private readonly AdInputGate gate = new();
     private readonly TextPainter text;
     private readonly bool autoplay;
+    private readonly Action closeAdvert;
     private float clock;
 
     /// <param name="autoplay">Close each advert by itself once it has run out, so a game that plays
@@ -34,7 +35,12 @@ public sealed class AdLayer
         banner = new BannerStrip(text);
         overlay = new AdOverlay(text);
         this.autoplay = autoplay;
+        closeAdvert = CloseAdvert;
     }
+
+    /// <summary>Covering adverts closed so far, by the player's press or by the autoplayer: a
+    /// recorded session keeps each close, and its replay closes the advert in the same frame.</summary>
+    public int Closes { get; private set; }
 
     /// <summary>Call once a frame before the scene's tick, with the real (unscaled) frame time.</summary>
     public void Pump(float realSeconds)
@@ -44,7 +50,7 @@ public sealed class AdLayer
         attribution?.Update(realSeconds);
         if (autoplay && network?.Screen is { Covers: true, CanClose: true, SecondsLeft: <= 0 })
         {
-            network.Close();
+            CloseAdvert();
         }
     }
 
@@ -53,7 +59,17 @@ public sealed class AdLayer
 
     /// <summary>True when this frame's pointer belongs to the advert and must not reach the scene.</summary>
     public bool TakesInput(Vector2 canvasPointer, bool held, bool released) =>
-        network != null && gate.Blocks(network.Screen, canvasPointer, held, released, network.Close);
+        network != null && gate.Blocks(network.Screen, canvasPointer, held, released, closeAdvert);
+
+    /// <summary>The close press on a covering advert; nothing while it may not be closed yet.</summary>
+    public void CloseAdvert()
+    {
+        if (network is { Screen.Covers: true })
+        {
+            network.Close();
+            Closes += network.Screen.Covers ? 0 : 1;
+        }
+    }
 
     /// <summary>True while a covering advert paints the whole canvas, hiding the game under it.</summary>
     public bool CoversCanvas => network?.Screen.Covers == true;

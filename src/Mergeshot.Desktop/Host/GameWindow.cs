@@ -2,6 +2,7 @@ using System.Globalization;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
+using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
@@ -29,6 +30,7 @@ public sealed class GameWindow : IDisposable
     private readonly MouseFeed mouse = new();
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
+    private readonly Func<List<string>> summary;
 
     // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
     private readonly Func<Engine.Key, bool> advertTakesKey;
@@ -52,6 +54,7 @@ public sealed class GameWindow : IDisposable
         ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
         advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
+        summary = () => SessionSummary.Lines(play, ads.CoversCanvas);
         if (options.Autoplay)
         {
             autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
@@ -65,7 +68,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0));
 
         // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
         var atlases = FontBook.MakeAtlases();
@@ -106,6 +109,7 @@ public sealed class GameWindow : IDisposable
     public bool Run(IStopRequest stop)
     {
         var scene = play.Scene;
+        var (record, replay) = (options.Recorder, options.Replayer);
         while (!Raylib.WindowShouldClose())
         {
             if (stop.Received is { } signal)
@@ -114,19 +118,33 @@ public sealed class GameWindow : IDisposable
                 break;
             }
 
+            if (replay != null && !NextReplayed(replay))
+            {
+                break;
+            }
+
             stats.BeginFrame();
-            ads.Pump(Raylib.GetFrameTime());
+
+            // A replayed frame lasts as long as it did when it was recorded, whatever this one takes.
+            var seconds = replay?.Frame.Seconds ?? Raylib.GetFrameTime();
+            ads.Pump(seconds);
 
             // Asking the store each frame is also what lets it retry writes it had to hold back.
-            saveNotice.Update(play.Services.Store.CheckSaving());
+            var saving = play.Services.Store.CheckSaving();
+            saveNotice.Update(replay?.Frame.Saving ?? saving);
             Pace(scene);
-            WatchFocus(scene);
-            FeedInput(scene);
-            scene.Tick(Raylib.GetFrameTime());
+            var focused = replay?.Frame.Focused ?? Raylib.IsWindowFocused();
+            WatchFocus(scene, focused);
+            var closes = ads.Closes;
+            FeedInput(scene, seconds, replay);
+            record?.Capture(seconds, focused, ads.Closes != closes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), saving, scene.Input);
+            scene.Tick(seconds);
+            record?.AfterTick(summary);
+            replay?.AfterTick(summary);
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
+            painter.Paint(scene, box, nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
             stats.EndWork();
             FramePainter.Present();
 
@@ -140,6 +158,12 @@ public sealed class GameWindow : IDisposable
             {
                 break;
             }
+        }
+
+        record?.Close(summary);
+        if (replay != null)
+        {
+            log.Line(replay.Verdict());
         }
 
         var done = true;
@@ -196,9 +220,27 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private void WatchFocus(Scene scene)
+    /// <summary>The next recorded frame, in a window of the size it was played in; false at the recording's end.</summary>
+    private bool NextReplayed(SessionReplayer replay)
     {
-        if (focus.Update(Raylib.IsWindowFocused()) is { } paused)
+        if (!replay.Next())
+        {
+            log.Line($"The recording ends after {replay.Played} frames");
+            return false;
+        }
+
+        var (w, h) = (replay.Frame.Width, replay.Frame.Height);
+        if (w > 0 && h > 0 && (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()))
+        {
+            Raylib.SetWindowSize(w, h);
+        }
+
+        return true;
+    }
+
+    private void WatchFocus(Scene scene, bool focused)
+    {
+        if (focus.Update(focused) is { } paused)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
             log.Line(paused ? "Window lost focus: game paused" : "Window has focus again: game resumed");
@@ -212,8 +254,19 @@ public sealed class GameWindow : IDisposable
         ads.Draw(pixelsPerUnit);
     }
 
-    private void FeedInput(Scene scene)
+    private void FeedInput(Scene scene, float seconds, SessionReplayer? replay)
     {
+        if (replay != null)
+        {
+            if (replay.Frame.AdvertClosed)
+            {
+                ads.CloseAdvert();
+            }
+
+            replay.Apply(scene.Input);
+            return;
+        }
+
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
@@ -224,7 +277,7 @@ public sealed class GameWindow : IDisposable
 
         if (autoplayer != null)
         {
-            autoplayer.Step(Raylib.GetFrameTime());
+            autoplayer.Step(seconds);
             scene.Input.SetPointer(autoplayer.Position, autoplayer.Held);
         }
         else

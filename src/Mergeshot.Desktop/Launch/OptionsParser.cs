@@ -4,7 +4,7 @@ namespace Mergeshot.Desktop.Launch;
 
 /// <summary>Reads the command line: <c>--flag value</c> or <c>--flag=value</c>, each flag once. The
 /// messages are the game's own, one line each. Read by hand: a general options library costs the
-/// game's first frame tens of milliseconds of compiling, for nine options.</summary>
+/// game's first frame tens of milliseconds of compiling, for a dozen options.</summary>
 public static class OptionsParser
 {
     public const string Usage =
@@ -19,14 +19,23 @@ public static class OptionsParser
           --screenshot FILE  save the last frame's picture to FILE (.png) before exiting
           --seed N           seed of the game's random numbers (a whole number)
           --uncapped         draw as fast as possible, ignoring the game's frame-rate cap
+          --record FILE      write a recording of this session to FILE, to replay it later
+          --replay FILE      play the recording in FILE back: its seed, settings, saved
+                             progress and input, frame for frame; it says where the game
+                             went another way than when it was recorded
+          --headless         with --replay: no window shows, and frames run as fast as they
+                             compute (a display is still needed to draw a --screenshot)
           --version          show the game's version
           --help             show this text
 
         Keys: M scrambles the board, free, at any time.
         """;
 
-    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed"];
+    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--record", "--replay"];
+
+    // A replay plays with what was recorded; these would make it play something else.
+    private static readonly string[] NotWithReplay = ["--record", "--autoplay", "--seed", "--settings", "--data-dir"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -84,7 +93,20 @@ public static class OptionsParser
             Uncapped = flags.Contains("--uncapped"),
             DataDir = values.GetValueOrDefault("--data-dir"),
             Settings = values.GetValueOrDefault("--settings"),
+            Record = values.GetValueOrDefault("--record"),
+            Replay = values.GetValueOrDefault("--replay"),
+            Headless = flags.Contains("--headless"),
         };
+        if (options.Replay != null && NotWithReplay.FirstOrDefault(n => flags.Contains(n) || values.ContainsKey(n)) is { } clash)
+        {
+            return ParseResult.Fail($"--replay plays with the seed, settings, saved progress and input it recorded: {clash} cannot go with it.");
+        }
+
+        if (options.Headless && options.Replay == null)
+        {
+            return ParseResult.Fail("--headless goes with --replay FILE.");
+        }
+
         return Numbers(values, options);
     }
 
@@ -133,6 +155,7 @@ public static class OptionsParser
         "--data-dir" => "a folder",
         "--settings" => "a .json file",
         "--screenshot" => "a .png file",
+        "--record" or "--replay" => "a file",
         _ => "a whole number",
     };
 }

@@ -5,19 +5,35 @@ namespace Mergeshot.Engine;
 /// <summary>
 /// The input of one frame: the primary pointer (mouse button 0, or the first touch) in canvas
 /// units of the 540 × 960 portrait screen, and the keys that went down. The host fills it before
-/// each tick; the per-frame flags clear at the end of the frame.
+/// each tick; the per-frame flags clear at the end of the frame. Every field is listed once in
+/// <see cref="Fields"/>, which is how a session is recorded and replayed: a new field is one line there.
 /// </summary>
 public sealed class InputState
 {
     private readonly bool[] keysDown = new bool[(int)Key.Count];
+    private Vector2 pointerPosition;
+    private bool pointerWentDown;
+    private bool pointerHeld;
+    private bool pointerWentUp;
 
-    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerPosition { get => pointerPosition; private set => pointerPosition = value; }
 
-    public bool PointerWentDown { get; private set; }
+    public bool PointerWentDown { get => pointerWentDown; private set => pointerWentDown = value; }
 
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld { get => pointerHeld; private set => pointerHeld = value; }
 
-    public bool PointerWentUp { get; private set; }
+    public bool PointerWentUp { get => pointerWentUp; private set => pointerWentUp = value; }
+
+    /// <summary>Hands every field of this frame's input to <paramref name="fields"/>, which may read
+    /// or change them: the host's record of a frame, and a replay's way of putting it back.</summary>
+    public void Fields(IInputFields fields)
+    {
+        fields.Field("pointer", ref pointerPosition);
+        fields.Field("pointerWentDown", ref pointerWentDown);
+        fields.Field("pointerHeld", ref pointerHeld);
+        fields.Field("pointerWentUp", ref pointerWentUp);
+        fields.Field("keysDown", keysDown);
+    }
 
     /// <summary>Host side: the pointer's state this frame.</summary>
     public void SetPointer(Vector2 position, bool held)
