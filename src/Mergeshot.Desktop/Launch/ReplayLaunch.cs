@@ -64,18 +64,12 @@ public static class ReplayLaunch
         }
 
         var replayer = new SessionReplayer(recording, log);
-        var building = Task.Run(() =>
+        var building = Task.Run(() => GameScene.Build(Services(header, settings, replayer, log) with
         {
-            var store = new InMemoryPreferenceStore(log, header.Store);
-            var device = new DeviceSources(header.AdvertisingId, header.Adid, JsonRemoteConfig.Parse(header.Remote, "in the recording", log), replayer.Network, () => replayer.Clock.Now);
-            return GameScene.Build(ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(header.Seed), log)
-            {
-                Haptics = new NudgeHaptics(),
-                Calendar = new FixedCalendar(header.Day),
-                ScratchMask = new CoverMask(),
-                Analytics = new LogAnalytics(log),
-            }, settings, device, header.Seed));
-        });
+            Haptics = new NudgeHaptics(),
+            ScratchMask = new CoverMask(),
+            Analytics = new LogAnalytics(log),
+        }));
         try
         {
             return Launcher.Play(building, options.Window() with { Replayer = replayer }, log, stop);
@@ -84,5 +78,14 @@ public static class ReplayLaunch
         {
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
         }
+    }
+
+    /// <summary>The services the recorded session started with: its saved progress in a store in
+    /// memory, its seed, day, settings, remote switches and device, and the replay's network answers and clock.</summary>
+    public static GameServices Services(SessionHeader header, GameSettings settings, SessionReplayer replayer, ILog log)
+    {
+        var store = new InMemoryPreferenceStore(log, header.Store);
+        var device = new DeviceSources(header.AdvertisingId, header.Adid, JsonRemoteConfig.Parse(header.Remote, "in the recording", log), replayer.Network, () => replayer.Clock.Now);
+        return ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(header.Seed), log) { Calendar = new FixedCalendar(header.Day) }, settings, device, header.Seed);
     }
 }

@@ -69,9 +69,13 @@ public static class SessionFile
         {
             closed = ReadRecords(reader, header, frames, checkpoints);
         }
-        catch (Exception e) when (e is EndOfStreamException or IOException or ArgumentException or FormatException)
+        catch (EndOfStreamException)
         {
-            throw new RecordingException($"is damaged in frame {frames.Count + 1} ({e.Message})");
+            throw new RecordingException($"is cut short in frame {frames.Count + 1}: it ends inside a record");
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or FormatException)
+        {
+            throw new RecordingException($"is damaged after frame {frames.Count}: {e.Message}");
         }
 
         return new Recording(header, frames, checkpoints, closed);
@@ -116,7 +120,7 @@ public static class SessionFile
                         input = reader.ReadBytes(inputLength);
                         if (input.Length < inputLength)
                         {
-                            throw new EndOfStreamException("it ends inside a frame");
+                            throw new EndOfStreamException();
                         }
                     }
                     else if (frames.Count == 0)
