@@ -4,7 +4,7 @@ namespace Mergeshot.Desktop.Tests;
 
 public class DisplayCheckTests
 {
-    [SkippableTheory]
+    [Theory]
     [InlineData(null, null, true, "Mergeshot needs a display")]
     [InlineData("", null, true, "Mergeshot needs a display")]
     [InlineData(null, "wayland-0", true, "only a Wayland display was found")]
@@ -14,7 +14,7 @@ public class DisplayCheckTests
     [InlineData(":0", "wayland-0", true, null)]
     public void Tells_why_no_window_can_open(string? display, string? wayland, bool serverAnswers, string? expected)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "Only Linux and the BSDs need a display server to be found.");
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux and the BSDs need a display server to be found.");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         var asked = new List<string>();
 

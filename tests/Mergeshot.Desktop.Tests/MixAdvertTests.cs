@@ -20,11 +20,11 @@ public class MixAdvertTests
     private const float MixX = 460f;
     private const float MixY = 810f;
 
-    [SkippableFact]
+    [Fact]
     public void Under_the_video_the_board_stands_still_and_after_its_close_the_board_scrambles()
     {
         WindowTests.RequireDisplay();
-        Skip.If(!Xdo.Available, "xdotool is needed to press MIX");
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press MIX");
 
         using var first = new TempFolder();
         using var second = new TempFolder();
@@ -46,13 +46,13 @@ public class MixAdvertTests
 
     // MIX ─ a 30-s video covers the game ─ M, or no key ─ the video closed early: no reward, so
     // only M can have moved the board, and it moves once the game runs again.
-    [SkippableTheory]
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void M_pressed_under_the_video_reaches_the_board_which_leaps_once_the_video_is_closed(bool pressM)
     {
         WindowTests.RequireDisplay();
-        Skip.If(!Xdo.Available, "xdotool is needed to press MIX and M");
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press MIX and M");
 
         using var folder = new TempFolder();
         var run = Play(folder, videoSeconds: 30, frames: 600, afterMix: window =>

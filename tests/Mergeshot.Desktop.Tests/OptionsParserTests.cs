@@ -17,6 +17,7 @@ public class OptionsParserTests
         { "--settings=s.json --seed=3", new LaunchOptions { Settings = "s.json", Seed = 3 } },
         { "--autoplay --seed 2 --record s.rec", new LaunchOptions { Autoplay = true, Seed = 2, Record = "s.rec" } },
         { "--replay s.rec --headless --frames 60 --screenshot a.png", new LaunchOptions { Replay = "s.rec", Headless = true, Frames = 60, Screenshot = "a.png" } },
+        { "--economy-report docs/economy.png --seed 2", new LaunchOptions { EconomyReport = "docs/economy.png", Seed = 2 } },
     };
 
     [Theory]
@@ -39,6 +40,8 @@ public class OptionsParserTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--screenshot shot.jpg", ".png")]
     [InlineData("--screenshot --autoplay", "--screenshot needs a value")]
+    [InlineData("--economy-report report.csv", "--economy-report needs a file name ending in .png")]
+    [InlineData("--economy-report", "--economy-report needs a value: a .png file")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--autoplay=yes", "--autoplay takes no value")]

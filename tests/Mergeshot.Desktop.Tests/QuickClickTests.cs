@@ -14,11 +14,11 @@ namespace Mergeshot.Desktop.Tests;
 [Collection("window")]
 public class QuickClickTests
 {
-    [SkippableFact]
-    public void A_click_shorter_than_a_frame_shoots_the_launch_cube()
+    [Fact]
+    public async Task A_click_shorter_than_a_frame_shoots_the_launch_cube()
     {
         WindowTests.RequireDisplay();
-        Skip.If(!Xdo.Available, "xdotool is needed to click the window");
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to click the window");
         using var folder = new TempFolder();
         var data = folder.File("data");
         TodaysCard.MarkSeen(data);
@@ -30,7 +30,7 @@ public class QuickClickTests
         Thread.Sleep(1500);
         Xdo.Run("mousemove", "--window", window, "270", "560");
         Xdo.Run("mousedown", "1", "mouseup", "1");
-        var run = game.Result;
+        var run = await game;
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
         Assert.DoesNotContain("X input extension is not available", run.Errors, StringComparison.Ordinal);

@@ -14,7 +14,7 @@ public class ReplayWindowTests
 {
     private const string Frames = "420";
 
-    [SkippableFact]
+    [Fact]
     public void A_recorded_session_replays_to_the_same_picture_headless_and_in_the_window()
     {
         WindowTests.RequireDisplay();

@@ -16,11 +16,11 @@ namespace Mergeshot.Desktop.Tests;
 [Collection("window")]
 public class ScratchCardWindowTests
 {
-    [SkippableFact]
+    [Fact]
     public void Rubbing_the_days_card_with_the_mouse_reveals_it_and_pays_its_coins_into_the_store()
     {
         WindowTests.RequireDisplay();
-        Skip.If(!Xdo.Available, "xdotool is needed to rub the card");
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to rub the card");
         using var folder = new TempFolder();
         var data = folder.File("data");
 

@@ -19,7 +19,7 @@ namespace Mergeshot.Desktop.Tests;
 /// tick. It starts from saved progress (a full level bar, a board of 2s and 4s) on a fresh day,
 /// so it meets the scratch card, a cleared level claimed through a video, and the settings dialog.
 /// </summary>
-[Collection("scene")]
+[Collection(InProcessScene.Name)]
 public class SessionReplayTests
 {
     private static readonly DateTime Day = new(2026, 12, 25);

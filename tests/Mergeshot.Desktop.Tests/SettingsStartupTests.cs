@@ -60,7 +60,7 @@ public class SettingsStartupTests
         Assert.DoesNotContain("Unhandled exception", run.Errors, StringComparison.Ordinal);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_remote_switches_file_that_is_a_pipe_is_named_in_one_line_and_the_game_plays()
     {
         WindowTests.RequireDisplay();

@@ -18,11 +18,11 @@ public class SettingsWindowTests
     private const float SoundY = 430f;
     private const float VibrationY = 526f;
 
-    [SkippableFact]
-    public void The_gear_opens_the_settings_and_the_sound_switch_turns_off()
+    [Fact]
+    public async Task The_gear_opens_the_settings_and_the_sound_switch_turns_off()
     {
         WindowTests.RequireDisplay();
-        Skip.If(!Xdo.Available, "xdotool is needed to press the gear");
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press the gear");
         using var folder = new TempFolder();
         var shot = folder.File("last.png");
         var settings = folder.File("settings.json");
@@ -37,7 +37,7 @@ public class SettingsWindowTests
         Xdo.Tap(window, GearX, GearY);
         Thread.Sleep(1000);
         Xdo.Tap(window, SwitchX, SoundY);
-        var run = game.Result;
+        var run = await game;
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
 
         var picture = Raylib.LoadImage(shot);

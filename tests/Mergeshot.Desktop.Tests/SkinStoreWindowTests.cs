@@ -16,11 +16,11 @@ public class SkinStoreWindowTests
     private const float BuyX = 270f;
     private const float BuyY = 826f;
 
-    [SkippableFact]
-    public void The_store_button_opens_the_store_and_its_buy_button_unlocks_a_skin_for_its_price()
+    [Fact]
+    public async Task The_store_button_opens_the_store_and_its_buy_button_unlocks_a_skin_for_its_price()
     {
         WindowTests.RequireDisplay();
-        Skip.If(!Xdo.Available, "xdotool is needed to press the store's buttons");
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press the store's buttons");
 
         using var folder = new TempFolder();
         var data = folder.File("data");
@@ -42,7 +42,10 @@ public class SkinStoreWindowTests
                 Xdo.Tap(window, BuyX, BuyY);
             }),
             timeoutSeconds: 120);
-        taps?.Wait();
+        if (taps != null)
+        {
+            await taps;
+        }
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
         Assert.Contains("Skin store: skin ", run.Errors, StringComparison.Ordinal);

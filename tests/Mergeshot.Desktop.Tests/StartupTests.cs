@@ -50,7 +50,7 @@ public class StartupTests
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_second_copy_on_the_same_data_folder_is_turned_away()
     {
         // The display is checked first, so this needs one to get as far as the lock.

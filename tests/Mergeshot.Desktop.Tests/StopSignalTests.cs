@@ -10,7 +10,7 @@ namespace Mergeshot.Desktop.Tests;
 [Collection("window")]
 public class StopSignalTests
 {
-    [SkippableTheory]
+    [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("INT TERM")]

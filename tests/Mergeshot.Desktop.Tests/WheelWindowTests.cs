@@ -19,11 +19,11 @@ public class WheelWindowTests
     private const float SpinX = 270f;
     private const float SpinY = 838f;
 
-    [SkippableFact]
-    public void The_wheel_button_opens_the_wheel_and_a_spin_pays_a_prize_from_the_raised_cost()
+    [Fact]
+    public async Task The_wheel_button_opens_the_wheel_and_a_spin_pays_a_prize_from_the_raised_cost()
     {
         WindowTests.RequireDisplay();
-        Skip.If(!Xdo.Available, "xdotool is needed to press the buttons");
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press the buttons");
 
         using var folder = new TempFolder();
         var data = folder.File("data");
@@ -43,7 +43,7 @@ public class WheelWindowTests
         Xdo.Tap(window, WheelX, WheelY);
         Thread.Sleep(1200);
         Xdo.Tap(window, SpinX, SpinY);
-        var run = game.Result;
+        var run = await game;
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
         Assert.True(File.Exists(shot), "no picture at " + shot);
 

@@ -14,7 +14,7 @@ public class WindowTests
 {
     private const int Frames = 420;
 
-    [SkippableFact]
+    [Fact]
     public void Plays_itself_and_saves_a_picture_of_the_board_and_its_interface()
     {
         RequireDisplay();
@@ -71,7 +71,7 @@ public class WindowTests
     }
 
     /// <summary>A picture that cannot be written is a failed run, whatever stands in its way.</summary>
-    [SkippableTheory]
+    [Theory]
     [InlineData("a-file/x.png")]
     [InlineData("a-folder.png")]
     public void A_screenshot_that_cannot_be_written_fails_the_run(string shot)
@@ -96,7 +96,7 @@ public class WindowTests
             Assert.Fail($"CI must run the window test, but no window can be opened: {problem}");
         }
 
-        Skip.If(problem != null, $"The window test needs a display, e.g. Xvfb :99 & export DISPLAY=:99. {problem}");
+        Assert.SkipWhen(problem != null, $"The window test needs a display, e.g. Xvfb :99 & export DISPLAY=:99. {problem}");
     }
 
     /// <summary>True when the pixel is the colour under some light: a multiple of it, within a little noise.</summary>

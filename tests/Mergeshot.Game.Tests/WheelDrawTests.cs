@@ -1,6 +1,5 @@
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Screens.FortuneWheel;
-using Xunit.Abstractions;
 
 namespace Mergeshot.Game.Tests;
 

@@ -6,11 +6,11 @@ namespace Mergeshot.Platform.Tests;
 /// <summary>A disk with no block left, made for real on a tiny file system.</summary>
 public sealed class FullDiskTests
 {
-    [SkippableFact]
+    [Fact]
     public void A_full_disk_at_start_plays_from_the_saved_progress_without_saving_and_exits_cleanly()
     {
         using var disk = TinyDisk.TryMount(out var why);
-        Skip.If(disk is null, $"no tiny file system can be mounted here: {why}");
+        Assert.SkipWhen(disk is null, $"no tiny file system can be mounted here: {why}");
 
         var log = new ListLog();
         using (var store = new SqlitePreferenceStore(disk.Path, log))

@@ -12,7 +12,7 @@ namespace Mergeshot.Platform.Tests;
 /// one line naming the file and what is wrong with it, and nothing waits on a pipe.</summary>
 public class HandWrittenFileTests
 {
-    [SkippableTheory]
+    [Theory]
     [InlineData("pipe", "is a named pipe, not a regular file")]
     [InlineData("device", "is a device, not a regular file")]
     [InlineData("folder", "is a folder, not a file")]
@@ -24,26 +24,29 @@ public class HandWrittenFileTests
     [InlineData("exactly 1 MB", null)]
     [InlineData("byte order mark", null)]
     [InlineData("64 levels", "holds array")]
-    public void Only_a_small_regular_UTF8_file_is_read_and_anything_else_is_named_in_one_line(string fixture, string? fault)
+    public async Task Only_a_small_regular_UTF8_file_is_read_and_anything_else_is_named_in_one_line(string fixture, string? fault)
     {
-        Skip.If(OperatingSystem.IsWindows() && fixture is "pipe" or "device", "no named pipes or devices at a path here");
+        Assert.SkipWhen(OperatingSystem.IsWindows() && fixture is "pipe" or "device", "no named pipes or devices at a path here");
         using var folder = new TempFolder();
         var path = Make(folder, fixture);
 
         var settings = Task.Run(() => Record.Exception(() => SettingsFile.Load(path, _ => { })));
         var log = new ListLog();
         var remote = Task.Run(() => JsonRemoteConfig.Load(path, log));
-        Assert.True(Task.WaitAll([settings, remote], TimeSpan.FromSeconds(10)), "reading the file did not return");
+        var both = Task.WhenAll(settings, remote);
+        Assert.True(await Task.WhenAny(both, Task.Delay(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken)) == both, "reading the file did not return");
+        var thrown = await settings;
+        var switches = await remote;
 
         if (fault == null)
         {
-            Assert.Null(settings.Result);
+            Assert.Null(thrown);
             Assert.Empty(log.Lines);
-            Assert.True(remote.Result.TryGetBool("brutePaypal", out var brute) && brute);
+            Assert.True(switches.TryGetBool("brutePaypal", out var brute) && brute);
             return;
         }
 
-        var e = Assert.IsType<SettingsException>(settings.Result);
+        var e = Assert.IsType<SettingsException>(thrown);
         Assert.StartsWith($"Settings file {path} ", e.Message, StringComparison.Ordinal);
         Assert.Contains(fault, e.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', e.Message);
@@ -51,7 +54,7 @@ public class HandWrittenFileTests
         var line = Assert.Single(log.Lines);
         Assert.StartsWith($"Remote configuration {path} ", line, StringComparison.Ordinal);
         Assert.EndsWith("every switch is absent", line, StringComparison.Ordinal);
-        Assert.Equal(0, remote.Result.Count);
+        Assert.Equal(0, switches.Count);
         if (fault != "holds array")
         {
             Assert.Contains(fault, line, StringComparison.Ordinal);
@@ -73,21 +76,23 @@ public class HandWrittenFileTests
 
     /// <summary>A file swapped for a pipe after its kind was looked at is opened without waiting for a
     /// writer, and the open handle is seen to be a pipe.</summary>
-    [SkippableFact]
-    public void The_open_itself_never_waits_on_a_pipe_and_knows_it_for_one()
+    [Fact]
+    public async Task The_open_itself_never_waits_on_a_pipe_and_knows_it_for_one()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the kind of an open handle is known on Linux");
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the kind of an open handle is known on Linux");
         using var folder = new TempFolder();
         var path = Make(folder, "pipe");
 
-        var open = Task.Run(() =>
-        {
-            using var handle = FileProbe.OpenForReading(path);
-            return FileProbe.KindOf(handle);
-        });
+        var open = Task.Run(
+            () =>
+            {
+                using var handle = FileProbe.OpenForReading(path);
+                return FileProbe.KindOf(handle);
+            },
+            TestContext.Current.CancellationToken);
 
-        Assert.True(open.Wait(TimeSpan.FromSeconds(10)), "opening the pipe waited for a writer");
-        Assert.Equal(FileKind.NamedPipe, open.Result);
+        Assert.True(await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken)) == open, "opening the pipe waited for a writer");
+        Assert.Equal(FileKind.NamedPipe, await open);
     }
 
     private static string Make(TempFolder folder, string fixture)

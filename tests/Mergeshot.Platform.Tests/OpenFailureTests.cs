@@ -13,7 +13,7 @@ public sealed class OpenFailureTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [SkippableFact]
+    [Fact]
     [UnsupportedOSPlatform("windows")]
     public void A_read_only_folder_plays_from_the_saved_progress_without_saving_and_leaves_the_file_alone()
     {
@@ -24,7 +24,7 @@ public sealed class OpenFailureTests : IDisposable
         var bytes = File.ReadAllBytes(folder.DbPath);
         var names = folder.Names();
 
-        Skip.IfNot(folder.TryMakeReadOnly(), $"{folder.Path} cannot be made read-only on this file system");
+        Assert.SkipUnless(folder.TryMakeReadOnly(), $"{folder.Path} cannot be made read-only on this file system");
 
         // No copy can save here, so none can overwrite another's progress: not a reason to stop.
         Assert.Null(InstanceLock.TryAcquire(folder.Path, out var message, out var anotherCopy));

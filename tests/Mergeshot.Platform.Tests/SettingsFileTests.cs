@@ -80,14 +80,14 @@ public class SettingsFileTests
         Assert.Equal("Organic", s.attribution.network);
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("/cfg", "/home/p", "/cfg/mergeshot/settings.json")]
     [InlineData(null, "/home/p", "/home/p/.config/mergeshot/settings.json")]
     [InlineData("relative/cfg", "/home/p", "/home/p/.config/mergeshot/settings.json")]
     [InlineData(null, null, null)]
     public void The_usual_settings_file_follows_the_configuration_folder(string? xdg, string? home, string? expected)
     {
-        Skip.IfNot(OperatingSystem.IsLinux());
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the configuration folder is found this way on Linux");
         var env = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home };
 
         Assert.Equal(expected, ConfigFolder.DefaultSettingsFile(k => env.GetValueOrDefault(k)));

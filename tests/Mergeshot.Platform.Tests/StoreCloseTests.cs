@@ -39,11 +39,13 @@ public sealed class StoreCloseTests : IDisposable
         var letGo = Task.CompletedTask;
         if (letGoWhileClosing)
         {
-            letGo = Task.Run(async () =>
-            {
-                await Task.Delay(300);
-                other.Dispose();
-            });
+            letGo = Task.Run(
+                async () =>
+                {
+                    await Task.Delay(300, TestContext.Current.CancellationToken);
+                    other.Dispose();
+                },
+                TestContext.Current.CancellationToken);
         }
         else
         {
