@@ -51,6 +51,7 @@ public static class ServiceSetup
     public static GameServices WithSimulators(GameServices services, GameSettings settings, DeviceSources device, int seed) => services with
     {
         Ads = new AdNetworkSimulator(settings.ads, new SeededRandom(settings.ads.seed ?? seed), services.Log),
+        LongestVideoSeconds = (float)settings.ads.videoSeconds,
         Attribution = new AttributionSimulator(settings.attribution, device.AdvertisingId, device.Adid, device.Clock),
         Network = device.Network,
         Remote = device.Remote,

@@ -36,6 +36,7 @@ public static class GameScene
         data.adAppKey = services.AdAppKey;
         var ads = scene.CreateObject("Ads").AddComponent<ADController>();
         ads.remote = services.Remote;
+        ads.longestVideoSeconds = services.LongestVideoSeconds;
 
         var world = WorldLayout.Build(scene, services);
 
