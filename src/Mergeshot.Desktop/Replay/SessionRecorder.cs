@@ -52,7 +52,6 @@ public sealed class SessionRecorder : IDisposable
     /// <summary>What the host gave the scene this frame, taken just before the tick.</summary>
     public void Capture(float seconds, bool focused, bool advertClosed, int width, int height, string saving, InputState sceneInput)
     {
-        Clock.Advance(seconds);
         inputBytes.SetLength(0);
         InputCodec.Write(sceneInput, inputWriter);
         inputWriter.Flush();
@@ -66,6 +65,7 @@ public sealed class SessionRecorder : IDisposable
     /// <summary>The frame, once ticked, with the answers the device gave during it.</summary>
     public void AfterTick(Func<List<string>> summary)
     {
+        Clock.Advance(frame.Seconds);
         writer.WriteFrame(new RecordedFrame(frame.Seconds, frame.Focused, frame.AdvertClosed, frame.Width, frame.Height, frame.Saving, Network?.Take() ?? [], input));
         if (writer.Frames % CheckpointEvery == 0)
         {

@@ -47,7 +47,6 @@ public sealed class SessionReplayer
         }
 
         Frame = recording.Frames[next++];
-        Clock.Advance(Frame.Seconds);
         return true;
     }
 
@@ -61,6 +60,8 @@ public sealed class SessionReplayer
     /// <summary>After the frame's tick: compares with the checkpoint recorded there, if any.</summary>
     public void AfterTick(Func<List<string>> summary)
     {
+        // The clock moves on after the tick, as the recorder's does, so the next frame's simulators read what they read then.
+        Clock.Advance(Frame.Seconds);
         if (!recording.Checkpoints.TryGetValue(next, out var recorded))
         {
             return;
