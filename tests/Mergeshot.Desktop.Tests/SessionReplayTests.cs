@@ -97,7 +97,7 @@ public class SessionReplayTests
         Assert.StartsWith($"Replay drifted at frame {expected} ", replayer.Verdict(), StringComparison.Ordinal);
         // One line says what differs there, both ways: "Replay: board differs at frame 240: recorded cube 3 ..., replayed cube 3 ...".
         var line = Assert.Single(log.Lines, l => l.StartsWith("Replay: ", StringComparison.Ordinal));
-        var match = System.Text.RegularExpressions.Regex.Match(line, $"^Replay: [a-z ]+ differs at frame {expected}: recorded (.+), replayed (.+)$");
+        var match = System.Text.RegularExpressions.Regex.Match(line, $"^Replay: [a-z ]+ differs? at frame {expected}: recorded (.+), replayed (.+)$");
         Assert.True(match.Success, line);
         Assert.NotEqual(match.Groups[1].Value, match.Groups[2].Value);
     }

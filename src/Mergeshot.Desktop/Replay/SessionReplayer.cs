@@ -101,8 +101,8 @@ public sealed class SessionReplayer
             var now = i < replayed.Count ? replayed[i] : null;
             if (!string.Equals(was, now, StringComparison.Ordinal))
             {
-                var topic = SessionSummary.Topic(was ?? now!);
-                return string.Create(CultureInfo.InvariantCulture, $"Replay: {topic} differs at frame {next}: recorded {was ?? "nothing"}, replayed {now ?? "nothing"}");
+                var differs = SessionSummary.Differs(was ?? now!);
+                return string.Create(CultureInfo.InvariantCulture, $"Replay: {differs} at frame {next}: recorded {was ?? "nothing"}, replayed {now ?? "nothing"}");
             }
         }
 

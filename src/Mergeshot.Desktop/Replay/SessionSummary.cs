@@ -40,15 +40,15 @@ public static class SessionSummary
         return lines;
     }
 
-    /// <summary>What a line is about, for the drift message: "board", "balances", ...</summary>
-    public static string Topic(string line) => line.AsSpan().TrimStart() switch
+    /// <summary>What a line is about, with its verb, for the drift message: "board differs", "balances differ", ...</summary>
+    public static string Differs(string line) => line.AsSpan().TrimStart() switch
     {
-        var s when s.StartsWith("cube") => "board",
-        var s when s.StartsWith("coins") => "balances",
-        var s when s.StartsWith("level") => "level",
-        var s when s.StartsWith("screens") => "screens",
-        var s when s.StartsWith("stored") => "stored values",
-        _ => "state",
+        var s when s.StartsWith("cube") => "board differs",
+        var s when s.StartsWith("coins") => "balances differ",
+        var s when s.StartsWith("level") => "level differs",
+        var s when s.StartsWith("screens") => "screens differ",
+        var s when s.StartsWith("stored") => "stored values differ",
+        _ => "state differs",
     };
 
     private static List<string> OpenScreens(PlayScene play, bool advertCovers)
