@@ -22,7 +22,7 @@ public class SessionFileTests
         {
             var (want, got) = (frames[i], recording.Frames[i]);
             Assert.Equal(BitConverter.SingleToInt32Bits(want.Seconds), BitConverter.SingleToInt32Bits(got.Seconds));
-            Assert.Equal((want.Focused, want.AdvertClosed, want.Width, want.Height, want.Saving), (got.Focused, got.AdvertClosed, got.Width, got.Height, got.Saving));
+            Assert.Equal((want.Focused, want.Minimised, want.AdvertClosed, want.Width, want.Height, want.Saving), (got.Focused, got.Minimised, got.AdvertClosed, got.Width, got.Height, got.Saving));
             Assert.Equal(want.Online, got.Online);
             Assert.Equal(want.Input, got.Input);
         }
@@ -123,7 +123,7 @@ public class SessionFileTests
             InputCodec.Write(input, w);
         }
 
-        return new RecordedFrame(seconds, focused, false, 540, 960, string.Empty, [], buffer.ToArray());
+        return new RecordedFrame(seconds, focused, !focused, false, 540, 960, string.Empty, [], buffer.ToArray());
     }
 
     private static SessionHeader Header() => new()

@@ -136,7 +136,7 @@ public class SessionReplayTests
                 play.Scene.Input.SetPointer(p, held);
             }
 
-            recorder.Capture(seconds, true, closeAdvert, 540, 960, string.Empty, play.Scene.Input);
+            recorder.Capture(seconds, true, false, closeAdvert, 540, 960, string.Empty, play.Scene.Input);
             play.Scene.Tick(seconds);
             recorder.AfterTick(() => SessionSummary.Lines(play, network.Screen.Covers));
         }

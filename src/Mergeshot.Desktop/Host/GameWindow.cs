@@ -28,6 +28,7 @@ public sealed class GameWindow : IDisposable
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
+    private readonly GamepadInput pad = new(new RaylibGamepad());
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
     private readonly Func<List<string>> summary;
@@ -118,6 +119,12 @@ public sealed class GameWindow : IDisposable
                 break;
             }
 
+            if (play.Pause.Menu.QuitRequested)
+            {
+                log.Line("Quit chosen in the pause menu: closing as the window's close button does");
+                break;
+            }
+
             if (replay != null && !NextReplayed(replay))
             {
                 break;
@@ -133,11 +140,11 @@ public sealed class GameWindow : IDisposable
             var saving = play.Services.Store.CheckSaving();
             saveNotice.Update(replay?.Frame.Saving ?? saving);
             Pace(scene);
-            var focused = replay?.Frame.Focused ?? Raylib.IsWindowFocused();
-            WatchFocus(scene, focused);
+            var (focused, minimised) = replay is { Frame: var f } ? (f.Focused, f.Minimised) : ((bool)Raylib.IsWindowFocused(), (bool)Raylib.IsWindowMinimized());
+            WatchFocus(scene, focused, minimised);
             var closes = ads.Closes;
             FeedInput(scene, seconds, replay);
-            record?.Capture(seconds, focused, ads.Closes != closes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), saving, scene.Input);
+            record?.Capture(seconds, focused, minimised, ads.Closes != closes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), saving, scene.Input);
             scene.Tick(seconds);
             record?.AfterTick(summary);
             replay?.AfterTick(summary);
@@ -238,13 +245,18 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
-    private void WatchFocus(Scene scene, bool focused)
+    private void WatchFocus(Scene scene, bool focused, bool minimised)
     {
-        if (focus.Update(focused) is { } paused)
+        if (focus.Update(focused, minimised, pauses: autoplayer == null) is { } change)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
-            log.Line(paused ? "Window lost focus: game paused" : "Window has focus again: game resumed");
-            scene.SetApplicationPaused(paused);
+            // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
+            log.Line(change.Line);
+            scene.SetApplicationPaused(change.Away);
+            if (autoplayer == null)
+            {
+                scene.Input.SetWindowAway(change.Away);
+            }
         }
     }
 
@@ -270,10 +282,16 @@ public sealed class GameWindow : IDisposable
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
+        pad.Feed(scene.Input, advertTakesKey);
         if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
         }
+
+        // The keys and the pad aim alike; whichever is pushed harder wins.
+        var keys = KeyboardInput.Aim();
+        var stick = pad.Aim();
+        scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
 
         if (autoplayer != null)
         {

@@ -27,6 +27,7 @@ public static class SessionFile
     internal const byte SavingChanged = 8;
     internal const byte Answers = 16;
     internal const byte SameInput = 32;
+    internal const byte Minimised = 64;
 
     internal static ReadOnlySpan<byte> Magic => "MSREPLAY"u8;
 
@@ -133,7 +134,7 @@ public static class SessionFile
                         throw new FormatException($"a frame lasts {seconds} s");
                     }
 
-                    frames.Add(new RecordedFrame(seconds, (flags & Focused) != 0, (flags & AdvertClosed) != 0, width, height, saving, online, input));
+                    frames.Add(new RecordedFrame(seconds, (flags & Focused) != 0, (flags & Minimised) != 0, (flags & AdvertClosed) != 0, width, height, saving, online, input));
                     break;
                 case CheckpointTag:
                     var frame = reader.ReadInt32();

@@ -18,7 +18,7 @@ public sealed class SessionRecorder : IDisposable
     private readonly BinaryWriter inputWriter;
     private byte[] lastInput = [];
     private byte[] input = [];
-    private (float Seconds, bool Focused, bool AdvertClosed, int Width, int Height, string Saving) frame;
+    private (float Seconds, bool Focused, bool Minimised, bool AdvertClosed, int Width, int Height, string Saving) frame;
 
     /// <summary>Creates (or empties) the file; IO errors go to the caller.</summary>
     public SessionRecorder(string path, DateTime startUtc)
@@ -50,7 +50,7 @@ public sealed class SessionRecorder : IDisposable
     }
 
     /// <summary>What the host gave the scene this frame, taken just before the tick.</summary>
-    public void Capture(float seconds, bool focused, bool advertClosed, int width, int height, string saving, InputState sceneInput)
+    public void Capture(float seconds, bool focused, bool minimised, bool advertClosed, int width, int height, string saving, InputState sceneInput)
     {
         inputBytes.SetLength(0);
         InputCodec.Write(sceneInput, inputWriter);
@@ -59,14 +59,14 @@ public sealed class SessionRecorder : IDisposable
         // Frames at rest share one array, so the writer sees at once that nothing changed.
         input = inputBytes.GetBuffer().AsSpan(0, (int)inputBytes.Length).SequenceEqual(lastInput) ? lastInput : inputBytes.ToArray();
         lastInput = input;
-        frame = (seconds, focused, advertClosed, width, height, saving);
+        frame = (seconds, focused, minimised, advertClosed, width, height, saving);
     }
 
     /// <summary>The frame, once ticked, with the answers the device gave during it.</summary>
     public void AfterTick(Func<List<string>> summary)
     {
         Clock.Advance(frame.Seconds);
-        writer.WriteFrame(new RecordedFrame(frame.Seconds, frame.Focused, frame.AdvertClosed, frame.Width, frame.Height, frame.Saving, Network?.Take() ?? [], input));
+        writer.WriteFrame(new RecordedFrame(frame.Seconds, frame.Focused, frame.Minimised, frame.AdvertClosed, frame.Width, frame.Height, frame.Saving, Network?.Take() ?? [], input));
         if (writer.Frames % CheckpointEvery == 0)
         {
             writer.WriteCheckpoint(summary());

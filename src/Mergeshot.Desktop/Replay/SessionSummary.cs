@@ -57,7 +57,8 @@ public static class SessionSummary
         [
             ("level end", play.LevelEnd.Root), ("reward box", play.RewardBox.Root), ("wheel", play.Wheel.Root),
             ("skins", play.Store.Root), ("scratch card", play.Scratch.Root), ("rating", play.Rate.Root),
-            ("settings", play.Settings.Root), ("cash", play.Message.Root),
+            ("settings", play.Settings.Root), ("cash", play.Message.Root), ("pause", play.Pause.Root),
+            ("tutorial", play.Tutorial.Root),
         ];
         var open = screens.Where(s => s.Root.ActiveInHierarchy).Select(s => s.Name).ToList();
         if (advertCovers)

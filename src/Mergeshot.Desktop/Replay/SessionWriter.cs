@@ -34,7 +34,7 @@ public sealed class SessionWriter : IDisposable
 
     public void WriteFrame(RecordedFrame frame)
     {
-        var flags = (byte)((frame.Focused ? SessionFile.Focused : 0) | (frame.AdvertClosed ? SessionFile.AdvertClosed : 0));
+        var flags = (byte)((frame.Focused ? SessionFile.Focused : 0) | (frame.Minimised ? SessionFile.Minimised : 0) | (frame.AdvertClosed ? SessionFile.AdvertClosed : 0));
         var resized = (frame.Width, frame.Height) != lastSize;
         var saving = frame.Saving != lastSaving;
         var same = frames > 0 && frame.Input.AsSpan().SequenceEqual(lastInput);

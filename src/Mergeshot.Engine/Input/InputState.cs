@@ -4,9 +4,10 @@ namespace Mergeshot.Engine;
 
 /// <summary>
 /// The input of one frame: the primary pointer (mouse button 0, or the first touch) in canvas
-/// units of the 540 × 960 portrait screen, and the keys that went down. The host fills it before
-/// each tick; the per-frame flags clear at the end of the frame. Every field is listed once in
-/// <see cref="Fields"/>, which is how a session is recorded and replayed: a new field is one line there.
+/// units of the 540 × 960 portrait screen, the keys that went down, the aim held on the keys or a
+/// stick, and whether the window is away. The host fills it before each tick; the per-frame flags
+/// and the aim clear at the end of the frame. Every field is listed once in <see cref="Fields"/>,
+/// which is how a session is recorded and replayed: a new field is one line there.
 /// </summary>
 public sealed class InputState
 {
@@ -15,6 +16,8 @@ public sealed class InputState
     private bool pointerWentDown;
     private bool pointerHeld;
     private bool pointerWentUp;
+    private float aimAxis;
+    private bool windowAway;
 
     public Vector2 PointerPosition { get => pointerPosition; private set => pointerPosition = value; }
 
@@ -23,6 +26,14 @@ public sealed class InputState
     public bool PointerHeld { get => pointerHeld; private set => pointerHeld = value; }
 
     public bool PointerWentUp { get => pointerWentUp; private set => pointerWentUp = value; }
+
+    /// <summary>Where the keys or a stick push the launch cube this frame: -1 full left … 1 full
+    /// right, 0 at rest.</summary>
+    public float AimAxis { get => aimAxis; private set => aimAxis = value; }
+
+    /// <summary>The game's window is minimised or has lost its focus (kept until the host says it is
+    /// back): the game pauses under it. Input, so that a recorded session pauses where it did.</summary>
+    public bool WindowAway { get => windowAway; private set => windowAway = value; }
 
     /// <summary>Hands every field of this frame's input to <paramref name="fields"/>, which may read
     /// or change them: the host's record of a frame, and a replay's way of putting it back.</summary>
@@ -33,6 +44,8 @@ public sealed class InputState
         fields.Field("pointerHeld", ref pointerHeld);
         fields.Field("pointerWentUp", ref pointerWentUp);
         fields.Field("keysDown", keysDown);
+        fields.Field("aimAxis", ref aimAxis);
+        fields.Field("windowAway", ref windowAway);
     }
 
     /// <summary>Host side: the pointer's state this frame.</summary>
@@ -53,6 +66,13 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Host side: the window went away or came back.</summary>
+    public void SetWindowAway(bool away) => WindowAway = away;
+
+    /// <summary>Host side: the aim held this frame (arrows, A/D, a stick past its dead zone),
+    /// clamped to -1 … 1; anything not a number counts as rest.</summary>
+    public void SetAim(float axis) => AimAxis = float.IsFinite(axis) ? Math.Clamp(axis, -1f, 1f) : 0f;
+
     public bool GetKeyDown(Key key) => key > Key.None && key < Key.Count && keysDown[(int)key];
 
     public Vector3 mousePosition => new(PointerPosition, 0f);
@@ -61,6 +81,7 @@ public sealed class InputState
     {
         PointerWentDown = false;
         PointerWentUp = false;
+        AimAxis = 0f;
         Array.Clear(keysDown);
     }
 }

@@ -169,7 +169,8 @@ public sealed class ADController : Component
             RewardedQuietSeconds += Scene.Time.unscaledDeltaTime;
         }
 
-        if (!isInterTimer)
+        // The player's pause holds the timer where it is, an elapsed one too.
+        if (!isInterTimer || Scene.Time.paused)
         {
             return;
         }
