@@ -16,6 +16,9 @@ namespace Mergeshot.Desktop.Host;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>What Raylib may print of its own: warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private readonly PlayScene play;
     private readonly WindowOptions options;
     private readonly ILog log;
@@ -32,14 +35,16 @@ public sealed class GameWindow : IDisposable
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
     private readonly Func<List<string>> summary;
+    private readonly WindowMemory place;
 
     // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
     private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
-    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowOptions options, ILog log, DateTime processStart)
+    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowMemory place, WindowOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
+        this.place = place;
         this.painter = painter;
         this.sounds = sounds;
         nudge = play.Services.Haptics as NudgeHaptics;
@@ -68,7 +73,7 @@ public sealed class GameWindow : IDisposable
     /// sooner.</summary>
     public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0));
 
         // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
@@ -88,13 +93,15 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
+        int minWidth = (int)Canvas.Width / 3, minHeight = (int)Canvas.Height / 3;
+        Raylib.SetWindowMinSize(minWidth, minHeight);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, minWidth, minHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
         var sounds = new SoundBank(log);
         try
         {
-            return new GameWindow(play(), painter, sounds, options, log, processStart);
+            return new GameWindow(play(), painter, sounds, place, options, log, processStart);
         }
         catch
         {
@@ -131,6 +138,11 @@ public sealed class GameWindow : IDisposable
             }
 
             stats.BeginFrame();
+            // A replay's window takes the size of the recorded one frame by frame, not the keys'.
+            if (replay == null && HostKeys.FullscreenPressed())
+            {
+                place.Toggle();
+            }
 
             // A replayed frame lasts as long as it did when it was recorded, whatever this one takes.
             var seconds = replay?.Frame.Seconds ?? Raylib.GetFrameTime();
@@ -190,6 +202,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        place.Save();
         mouse.Dispose();
         sounds.Dispose();
         ScratchPainter.Unload();

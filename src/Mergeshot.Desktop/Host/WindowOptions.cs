@@ -26,4 +26,7 @@ public sealed record WindowOptions
 
     /// <summary>Gives each frame from a recording instead of the devices, when one is replayed.</summary>
     public Replay.SessionReplayer? Replayer { get; init; }
+
+    /// <summary>Where the window's place, size and fullscreen state are kept; null keeps none.</summary>
+    public string? WindowPlaceFile { get; init; }
 }

@@ -34,6 +34,10 @@ public sealed record LaunchOptions
 
     /// <summary>A replay in a window that never shows, as fast as the frames compute.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Folder to write every synthesised sound into, instead of playing; null plays.</summary>
+    public string? DumpSounds { get; init; }
+
     /// <summary>PNG file of the economy report (its numbers go to a CSV beside it); the game then plays no window.</summary>
     public string? EconomyReport { get; init; }
 

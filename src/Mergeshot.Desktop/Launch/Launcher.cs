@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
@@ -36,6 +37,11 @@ public static class Launcher
         {
             output.WriteLine($"Mergeshot {AppVersion.Value}");
             return ExitCodes.Ok;
+        }
+
+        if (options.DumpSounds is { } soundFolder)
+        {
+            return DumpSounds(soundFolder, output, errors);
         }
 
         // The report needs neither a display nor a data folder: it plays on a scene of its own.
@@ -132,7 +138,7 @@ public static class Launcher
         });
         try
         {
-            return Play(building, options.Window() with { Recorder = recorder }, log, stop);
+            return Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, stop);
         }
         finally
         {
@@ -155,6 +161,21 @@ public static class Launcher
 
         var done = game.Run(stop);
         return window.Replayer?.DriftedAt != null ? ExitCodes.ReplayDrifted : done ? ExitCodes.Ok : ExitCodes.IncompleteRun;
+    }
+
+    private static int DumpSounds(string folder, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var written = SoundDump.Write(folder);
+            output.WriteLine($"Wrote {written.Count} sounds ({ClipSynth.SampleRate} Hz, 16-bit mono WAV) to {Path.GetFullPath(folder)}");
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"Could not write the sounds to {folder}: {e.Message}");
+            return ExitCodes.BadArguments;
+        }
     }
 
     private static DateTime StartedAt()

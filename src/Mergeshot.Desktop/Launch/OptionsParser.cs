@@ -28,14 +28,16 @@ public static class OptionsParser
                              went another way than when it was recorded
           --headless         with --replay: no window shows, and frames run as fast as they
                              compute (a display is still needed to draw a --screenshot)
+          --dump-sounds DIR  write every sound the game makes into DIR as NAME.wav and exit
           --version          show the game's version
           --help             show this text
 
         Keys: M scrambles the board, free, at any time.
+        F11 or Alt+Enter: fullscreen, or back to the window.
         """;
 
     private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report", "--record", "--replay"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report", "--dump-sounds", "--record", "--replay"];
 
     // A replay plays with what was recorded; these would make it play something else.
     private static readonly string[] NotWithReplay = ["--record", "--autoplay", "--seed", "--settings", "--data-dir", "--economy-report"];
@@ -99,6 +101,7 @@ public static class OptionsParser
             Record = values.GetValueOrDefault("--record"),
             Replay = values.GetValueOrDefault("--replay"),
             Headless = flags.Contains("--headless"),
+            DumpSounds = values.GetValueOrDefault("--dump-sounds"),
         };
         if (options.Replay != null && NotWithReplay.FirstOrDefault(n => flags.Contains(n) || values.ContainsKey(n)) is { } clash)
         {
@@ -165,7 +168,7 @@ public static class OptionsParser
 
     private static string Hint(string name) => name switch
     {
-        "--data-dir" => "a folder",
+        "--data-dir" or "--dump-sounds" => "a folder",
         "--settings" => "a .json file",
         "--screenshot" or "--economy-report" => "a .png file",
         "--record" or "--replay" => "a file",
