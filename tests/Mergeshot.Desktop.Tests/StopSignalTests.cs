@@ -20,7 +20,8 @@ public class StopSignalTests
         using var folder = new TempFolder();
         var data = folder.File("data");
 
-        // Autoplay shoots, so the run has written to the store's journal by the time it is stopped.
+        // The run writes to the store's journal from its first frames (the day's scratch card is
+        // marked used at start; autoplay then plays), and is stopped while it plays.
         var run = GameProcess.RunUntil(
             ["--data-dir", data, "--autoplay", "--seed", "3", "--settings", folder.File("none.json")],
             "First frame",
@@ -40,7 +41,10 @@ public class StopSignalTests
         var one = Assert.Single(named);
         Assert.Contains(one.Groups[1].Value, signals.Split(' '));
         Assert.Matches(@"\d+ frames in [\d.]+ s", run.Errors);
-        Assert.Contains("Autoplay: ", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Autoplay summary: ", run.Errors, StringComparison.Ordinal);
+
+        // The run's closing word on its store: the file the stop left behind reads back.
+        Assert.Matches(@"Store file .*prefs\.db: readable", run.Errors);
 
         using (var again = InstanceLock.TryAcquire(data, out var message))
         {
@@ -58,7 +62,7 @@ public class StopSignalTests
         }
 
         var kept = Rows(withJournal);
-        Assert.Contains(kept, r => r.StartsWith("SaveData=", StringComparison.Ordinal));
+        Assert.Contains(kept, r => r.StartsWith("DailyReward=", StringComparison.Ordinal));
         Assert.Equal(kept, Rows(alone));
     }
 

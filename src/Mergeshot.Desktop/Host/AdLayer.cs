@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Soak;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;
 using Raylib_cs;
@@ -21,24 +22,20 @@ public sealed class AdLayer
     private readonly AdOverlay overlay;
     private readonly AdInputGate gate = new();
     private readonly TextPainter text;
-    private readonly bool autoplay;
     private readonly Action closeAdvert;
     private float clock;
 
-    /// <param name="autoplay">Close each advert by itself once it has run out, so a game that plays
-    /// itself is not stuck behind one.</param>
-    public AdLayer(GameServices services, TextPainter text, bool autoplay)
+    public AdLayer(GameServices services, TextPainter text)
     {
         network = services.Ads as AdNetworkSimulator;
         attribution = services.Attribution as AttributionSimulator;
         this.text = text;
         banner = new BannerStrip(text);
         overlay = new AdOverlay(text);
-        this.autoplay = autoplay;
         closeAdvert = CloseAdvert;
     }
 
-    /// <summary>Covering adverts closed so far, by the player's press or by the autoplayer: a
+    /// <summary>Covering adverts closed so far, by a press, a key or the autoplayer's hand: a
     /// recorded session keeps each close, and its replay closes the advert in the same frame.</summary>
     public int Closes { get; private set; }
 
@@ -48,11 +45,12 @@ public sealed class AdLayer
         clock += realSeconds;
         network?.Update(realSeconds);
         attribution?.Update(realSeconds);
-        if (autoplay && network?.Screen is { Covers: true, CanClose: true, SecondsLeft: <= 0 })
-        {
-            CloseAdvert();
-        }
     }
+
+    /// <summary>What a player sees of the covering advert: a game that plays itself closes it as a player would.</summary>
+    public AdvertView View => network?.Screen is { Covers: true } s
+        ? new AdvertView(true, s.Kind == AdKind.Rewarded, s.CanClose, s.SecondsLeft, AdOverlay.CloseButton)
+        : AdvertView.None;
 
     /// <summary>True when a key pressed this frame belongs to the advert and must not reach the
     /// scene; Escape closes a closable advert on the way.</summary>
@@ -65,7 +63,7 @@ public sealed class AdLayer
 
         if (AdInputGate.ClosesWith(network.Screen, key))
         {
-            network.Close();
+            CloseAdvert();
         }
 
         return true;

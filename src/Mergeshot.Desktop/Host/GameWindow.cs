@@ -27,7 +27,7 @@ public sealed class GameWindow : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePainter painter;
     private readonly SoundBank sounds;
-    private readonly Autoplayer? autoplayer;
+    private readonly AutoplayRun? autoplay;
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
@@ -57,13 +57,13 @@ public sealed class GameWindow : IDisposable
             log.Line("The X input extension is not available: a click shorter than a frame may be missed");
         }
 
-        ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
+        ads = new AdLayer(play.Services, painter.Text);
         advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
         summary = () => SessionSummary.Lines(play, ads.CoversCanvas);
         if (options.Autoplay)
         {
-            autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
+            autoplay = new AutoplayRun(play, options.Seed ?? Environment.TickCount, log);
         }
     }
 
@@ -157,7 +157,15 @@ public sealed class GameWindow : IDisposable
             var closes = ads.Closes;
             FeedInput(scene, seconds, replay);
             record?.Capture(seconds, focused, minimised, ads.Closes != closes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), saving, scene.Input);
-            scene.Tick(seconds);
+            if (autoplay != null)
+            {
+                autoplay.Tick(scene, seconds);
+            }
+            else
+            {
+                scene.Tick(seconds);
+            }
+
             record?.AfterTick(summary);
             replay?.AfterTick(summary);
             sounds.PlayPending(scene.Audio);
@@ -192,9 +200,9 @@ public sealed class GameWindow : IDisposable
         }
 
         log.Line(stats.Summary());
-        if (autoplayer != null)
+        if (autoplay != null)
         {
-            log.Line($"Autoplay: {autoplayer.Shots} shots, {autoplayer.Taps} dialog taps, {sounds.Played} sounds played");
+            log.Line(autoplay.Summary(sounds.Played));
         }
 
         return done;
@@ -260,13 +268,13 @@ public sealed class GameWindow : IDisposable
 
     private void WatchFocus(Scene scene, bool focused, bool minimised)
     {
-        if (focus.Update(focused, minimised, pauses: autoplayer == null) is { } change)
+        if (focus.Update(focused, minimised, pauses: autoplay == null) is { } change)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
             // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
             log.Line(change.Line);
             scene.SetApplicationPaused(change.Away);
-            if (autoplayer == null)
+            if (autoplay == null)
             {
                 scene.Input.SetWindowAway(change.Away);
             }
@@ -296,6 +304,12 @@ public sealed class GameWindow : IDisposable
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
         pad.Feed(scene.Input, advertTakesKey);
+        if (autoplay != null)
+        {
+            autoplay.FeedInput(scene, ads, seconds);
+            return;
+        }
+
         if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
@@ -305,15 +319,6 @@ public sealed class GameWindow : IDisposable
         var keys = KeyboardInput.Aim();
         var stick = pad.Aim();
         scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
-
-        if (autoplayer != null)
-        {
-            autoplayer.Step(seconds);
-            scene.Input.SetPointer(autoplayer.Position, autoplayer.Held);
-        }
-        else
-        {
-            mouse.Apply(scene.Input);
-        }
+        mouse.Apply(scene.Input);
     }
 }

@@ -146,6 +146,10 @@ public static class Launcher
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             store?.Checkpoint();
             (store as IDisposable)?.Dispose();
+            if (options.Autoplay && store != null)
+            {
+                log.Line(StoreFileCheck.Describe(folder));
+            }
         }
     }
 
