@@ -38,6 +38,7 @@ public class RemoteSwitchFuzzTests(ITestOutputHelper output)
     [Theory]
     [InlineData("""{ "adEnabled": "\udc00" }""")] // the read of the switch threw
     [InlineData("""{ "\ud800": true }""")] // the load threw
+    [InlineData("""{ "rewardedLoadSeconds": "", "interstitialLoadSeconds": { "interstitialCloseSeconds": 7.066E-14, "videoSeconds": "\udc00" }, "x": 9 }""")] // writing the switches for a recorded session threw
     public void Found_files(string text)
     {
         using var folder = new TempFolder();
@@ -50,8 +51,6 @@ public class RemoteSwitchFuzzTests(ITestOutputHelper output)
     {
         var log = new ListLog();
         var remote = JsonRemoteConfig.Load(path, log);
-        var loaded = log.Lines.Count;
-
         // Each switch read as the game reads it, twice: a wrong kind is told once.
         var read = new Dictionary<string, bool>();
         for (var i = 0; i < 2; i++)
@@ -63,6 +62,11 @@ public class RemoteSwitchFuzzTests(ITestOutputHelper output)
             Assert.True(read["brutePaypal"] || !brute);
         }
 
+        // A recorded session keeps the switches as JSON: it reads back the same switches.
+        var again = JsonRemoteConfig.Parse(remote.ToJson(), path, new ListLog());
+        Assert.Equal(remote.Count, again.Count);
+        Assert.Equal(remote.TryGetString("adEnabled", out var a) ? a : null, again.TryGetString("adEnabled", out var b) ? b : null);
+
         Assert.All(log.Lines, l => Assert.False(l.AsSpan().IndexOfAny('\n', '\r') >= 0, $"more than one line: {l}"));
         if (!IsObject(bytes))
         {
@@ -72,10 +76,12 @@ public class RemoteSwitchFuzzTests(ITestOutputHelper output)
         }
         else
         {
-            // A switch there but not read is named, once.
-            var wrong = Switches.Where(s => !read[s] && Present(bytes, s)).ToList();
-            Assert.Equal(wrong.Count, log.Lines.Count - loaded);
-            Assert.All(wrong, s => Assert.Contains(log.Lines, l => l.Contains($"\"{s}\"", StringComparison.Ordinal)));
+            // A switch there but not read is named once, at the load or at its first read; one read is never named.
+            foreach (var name in Switches)
+            {
+                var lines = log.Lines.Count(l => l.Contains($"\"{name}\"", StringComparison.Ordinal));
+                Assert.Equal(!read[name] && Present(bytes, name) ? 1 : 0, lines);
+            }
         }
     }
 

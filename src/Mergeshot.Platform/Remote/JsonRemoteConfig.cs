@@ -28,8 +28,6 @@ public sealed class JsonRemoteConfig : IRemoteConfig
 
     public static JsonRemoteConfig Load(string path, ILog log)
     {
-        var switches = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        var unnamed = false;
         string? text;
         try
         {
@@ -41,6 +39,14 @@ public sealed class JsonRemoteConfig : IRemoteConfig
             text = null;
         }
 
+        return Parse(text, path, log);
+    }
+
+    /// <summary>The switches in a text (null: none); <paramref name="path"/> only names it in messages.</summary>
+    public static JsonRemoteConfig Parse(string? text, string path, ILog log)
+    {
+        var switches = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        var unnamed = false;
         if (text != null)
         {
             try
@@ -65,6 +71,17 @@ public sealed class JsonRemoteConfig : IRemoteConfig
                 {
                     log.Line($"Remote configuration {path} is not a JSON object of switches: every switch is absent");
                 }
+
+                // A switch given twice is the last one given; one holding half a character cannot be
+                // read, nor written into a recorded session.
+                foreach (var (name, value) in switches)
+                {
+                    if (HandWrittenJson.FirstUnreadableText(value) != null)
+                    {
+                        switches.Remove(name);
+                        log.Line($"Remote switch \"{OneLine.Of(name)}\" in {path} holds a \\u escape of half a character, which is no text: read as absent");
+                    }
+                }
             }
             catch (JsonException e)
             {
@@ -73,6 +90,25 @@ public sealed class JsonRemoteConfig : IRemoteConfig
         }
 
         return new JsonRemoteConfig(switches, path, log);
+    }
+
+    /// <summary>Every switch read, as one JSON object that <see cref="Parse"/> reads back the same.</summary>
+    public string ToJson()
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, value) in switches)
+            {
+                writer.WritePropertyName(name);
+                value.WriteTo(writer);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     public bool TryGetString(string key, out string value)
