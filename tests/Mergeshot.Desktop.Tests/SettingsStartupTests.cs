@@ -3,6 +3,8 @@ using Mergeshot.Desktop.Launch;
 namespace Mergeshot.Desktop.Tests;
 
 /// <summary>The real executable with a settings file: a damaged one stops the start with exit code 2.</summary>
+// One of these opens the real window: run beside no other window, which would take its focus and pause it.
+[Collection("window")]
 public class SettingsStartupTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
