@@ -48,18 +48,21 @@ public class ScratchCardWindowTests
         }
     }
 
-    /// <summary>Sweeps the card's cover (canvas units at the window's opening size) row by row with the button held.</summary>
+    /// <summary>Sweeps the card's cover (canvas units at the window's opening size) row by row with the
+    /// button held. The card erases along the line between the pointer's places in successive
+    /// frames, so a row needs only a few stops; moves that fall in one frame merge into one line
+    /// along the row.</summary>
     private static void Rub(string window)
     {
-        // Let the card rise into place first.
-        Thread.Sleep(800);
+        // Let the card rise into place first: it rises for 0.38 s (Motion.RiseIn).
+        Thread.Sleep(500);
         var moves = new List<string> { "mousemove", "--window", window, "75", "375", "mousedown", "1" };
         for (var row = 0; row < 8; row++)
         {
             var y = 375 + (row * 30);
-            for (var i = 0; i <= 20; i++)
+            for (var i = 0; i <= 4; i++)
             {
-                var x = row % 2 == 0 ? 75 + (i * 20) : 475 - (i * 20);
+                var x = row % 2 == 0 ? 75 + (i * 100) : 475 - (i * 100);
                 moves.AddRange(["mousemove", "--window", window, Text(x), Text(y), "sleep", "0.03"]);
             }
         }

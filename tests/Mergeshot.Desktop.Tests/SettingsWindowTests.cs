@@ -19,7 +19,7 @@ public class SettingsWindowTests
     private const float VibrationY = 526f;
 
     [Fact]
-    public async Task The_gear_opens_the_settings_and_the_sound_switch_turns_off()
+    public void The_gear_opens_the_settings_and_the_sound_switch_turns_off()
     {
         WindowTests.RequireDisplay();
         Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press the gear");
@@ -29,15 +29,21 @@ public class SettingsWindowTests
         File.WriteAllText(settings, """{ "remoteConfig": "none.json" }""");
         TodaysCard.MarkSeen(folder.File("data"));
 
-        var game = Task.Run(() => GameProcess.Run(
-            ["--data-dir", folder.File("data"), "--settings", settings, "--seed", "5", "--frames", "360", "--screenshot", shot],
-            timeoutSeconds: 120));
-        var window = Xdo.GameWindow();
-        Thread.Sleep(1500);
-        Xdo.Tap(window, GearX, GearY);
-        Thread.Sleep(1000);
-        Xdo.Tap(window, SwitchX, SoundY);
-        var run = await game;
+        // The card pops in over a third of a second after the gear's press (Motion.PopIn): the
+        // switch is pressed once it stands in place, and the game stopped once it has switched.
+        var run = GameProcess.RunSteps(
+            ["--data-dir", folder.File("data"), "--settings", settings, "--seed", "5", "--frames", "1800", "--screenshot", shot],
+            [
+                ("First frame", _ =>
+                {
+                    var window = Xdo.GameWindow();
+                    Xdo.Tap(window, GearX, GearY);
+                    Thread.Sleep(500);
+                    Xdo.Tap(window, SwitchX, SoundY);
+                }),
+                ("Sound switched off", game => GameProcess.Signal(game, "TERM")),
+            ],
+            timeoutSeconds: 120);
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
 
         var picture = Raylib.LoadImage(shot);

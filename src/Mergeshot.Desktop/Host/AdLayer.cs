@@ -20,6 +20,7 @@ public sealed class AdLayer
     private readonly BannerStrip banner;
     private readonly AdOverlay overlay;
     private readonly AdInputGate gate = new();
+    private readonly AdScreenLog screenLog;
     private readonly TextPainter text;
     private readonly bool autoplay;
     private float clock;
@@ -34,6 +35,7 @@ public sealed class AdLayer
         banner = new BannerStrip(text);
         overlay = new AdOverlay(text);
         this.autoplay = autoplay;
+        screenLog = new AdScreenLog(services.Log);
     }
 
     /// <summary>Call once a frame before the scene's tick, with the real (unscaled) frame time.</summary>
@@ -45,6 +47,11 @@ public sealed class AdLayer
         if (autoplay && network?.Screen is { Covers: true, CanClose: true, SecondsLeft: <= 0 })
         {
             network.Close();
+        }
+
+        if (network != null)
+        {
+            screenLog.Watch(network.IsRewardedAvailable, network.Screen);
         }
     }
 

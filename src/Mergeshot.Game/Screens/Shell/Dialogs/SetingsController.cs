@@ -25,6 +25,7 @@ public sealed class SetingsController : Component
         Scene.Audio.volume = on ? 1f : 0f;
         SoundSetting.soundOn = on;
         Show(soundToggle, soundSprites, on);
+        Scene.Log.Line(on ? "Sound switched on" : "Sound switched off");
     }
 
     public void toggleHaptic()
