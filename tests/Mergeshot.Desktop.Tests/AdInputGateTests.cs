@@ -59,6 +59,8 @@ public class AdInputGateTests
         { "video", Key.L, true },
         { "video", Key.Escape, true },
         { "video", Key.Space, true },
+        { "video", Key.Enter, true },
+        { "interstitial", Key.Tab, true },
         { "interstitial", Key.L, true },
         { "interstitial", Key.Escape, true },
         { "nothing", Key.L, false },
@@ -71,5 +73,17 @@ public class AdInputGateTests
     {
         var shown = screen switch { "video" => Video, "interstitial" => Locked, _ => AdScreen.Nothing };
         Assert.Equal(taken, AdInputGate.TakesKey(shown, key));
+    }
+
+    [Theory]
+    [InlineData("video", Key.Escape, true)]
+    [InlineData("locked", Key.Escape, false)]
+    [InlineData("video", Key.Space, false)]
+    [InlineData("video", Key.Enter, false)]
+    [InlineData("nothing", Key.Escape, false)]
+    public void Escape_closes_an_advert_once_its_close_button_would(string screen, Key key, bool closes)
+    {
+        var shown = screen switch { "video" => Video, "locked" => Locked, _ => AdScreen.Nothing };
+        Assert.Equal(closes, AdInputGate.ClosesWith(shown, key));
     }
 }

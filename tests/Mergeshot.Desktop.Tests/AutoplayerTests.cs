@@ -7,6 +7,7 @@ using Mergeshot.Game.Scenes;
 namespace Mergeshot.Desktop.Tests;
 
 /// <summary>The autoplayer drives a real play scene, headless, as the window would.</summary>
+[Collection(InProcessScene.Name)]
 public class AutoplayerTests
 {
     private const float Frame = 1f / 60f;

@@ -15,6 +15,7 @@ public class OptionsParserTests
         { "--frames 1 --help", new LaunchOptions { Frames = 1, ShowHelp = true } },
         { "--settings my/settings.json --version", new LaunchOptions { Settings = "my/settings.json", ShowVersion = true } },
         { "--settings=s.json --seed=3", new LaunchOptions { Settings = "s.json", Seed = 3 } },
+        { "--economy-report docs/economy.png --seed 2", new LaunchOptions { EconomyReport = "docs/economy.png", Seed = 2 } },
     };
 
     [Theory]
@@ -37,6 +38,8 @@ public class OptionsParserTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--screenshot shot.jpg", ".png")]
     [InlineData("--screenshot --autoplay", "--screenshot needs a value")]
+    [InlineData("--economy-report report.csv", "--economy-report needs a file name ending in .png")]
+    [InlineData("--economy-report", "--economy-report needs a value: a .png file")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--autoplay=yes", "--autoplay takes no value")]

@@ -61,6 +61,47 @@ public class RoutineTests
         Assert.True(body.transform.Position.Y < y);
     }
 
+    private static IEnumerator<Wait> Waits(List<string> log, Wait wait, string name)
+    {
+        yield return wait;
+        log.Add(name);
+    }
+
+    [Fact]
+    public void Under_a_pause_real_time_waits_and_real_time_animations_run_while_game_time_stands_still()
+    {
+        var scene = Probe.NewScene();
+        var p = scene.CreateObject("host").AddComponent<Probe>();
+        var faded = scene.CreateObject("faded");
+        var animator = faded.AddComponent<Animator>();
+        animator.unscaledTime = true;
+        animator.entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.2f));
+        var still = scene.CreateObject("still").AddComponent<Animator>();
+        still.entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.2f));
+        scene.Load();
+        scene.Time.paused = true;
+        var log = new List<string>();
+        p.StartCoroutine(Waits(log, Wait.ForSecondsRealtime(0.1f), "real"));
+        p.StartCoroutine(Waits(log, Wait.ForSeconds(0.1f), "game"));
+        for (var i = 0; i < 30; i++)
+        {
+            scene.Tick(1 / 60f);
+        }
+
+        Assert.Equal(["real"], log);
+        Assert.Equal(1f, faded.Opacity);
+        Assert.Equal(0f, still.gameObject.Opacity);
+        Assert.Equal(0d, scene.Time.Time);
+
+        scene.Time.paused = false;
+        for (var i = 0; i < 8; i++)
+        {
+            scene.Tick(1 / 60f);
+        }
+
+        Assert.Equal(["real", "game"], log);
+    }
+
     [Fact]
     public void Routines_stop_with_their_object_and_delayed_calls_only_die_with_it()
     {

@@ -20,7 +20,16 @@ internal sealed class ScriptedAdSdk : IAdMediationSdk
 
     public event Action? InterstitialClosed;
 
-    public bool IsRewardedAvailable { get; set; } = true;
+    private bool available = true;
+    private bool showing;
+
+    /// <summary>What the test makes ready; as on the real network, no video is available while one
+    /// asked for has neither closed nor failed.</summary>
+    public bool IsRewardedAvailable
+    {
+        get => available && !showing;
+        set => available = value;
+    }
 
     public bool IsInterstitialReady { get; set; }
 
@@ -40,7 +49,11 @@ internal sealed class ScriptedAdSdk : IAdMediationSdk
 
     public void OnApplicationPause(bool paused) => Pauses.Add(paused);
 
-    public void ShowRewarded() => RewardedShows++;
+    public void ShowRewarded()
+    {
+        RewardedShows++;
+        showing = true;
+    }
 
     public void LoadInterstitial() => InterstitialLoads++;
 
@@ -52,7 +65,11 @@ internal sealed class ScriptedAdSdk : IAdMediationSdk
 
     public void Reward() => Rewarded?.Invoke("DefaultRewardedVideo");
 
-    public void Close() => RewardedClosed?.Invoke();
+    public void Close()
+    {
+        showing = false;
+        RewardedClosed?.Invoke();
+    }
 
     /// <summary>Earns the reward or not, then closes the video.</summary>
     public void Close(bool rewarded)
@@ -65,7 +82,15 @@ internal sealed class ScriptedAdSdk : IAdMediationSdk
         Close();
     }
 
-    public void FailToShow() => RewardedShowFailed?.Invoke("no fill");
+    public void FailToShow()
+    {
+        showing = false;
+        RewardedShowFailed?.Invoke("no fill");
+    }
+
+    /// <summary>The network loses the video it was asked for: it never shows and no event comes,
+    /// and the next video is ready again.</summary>
+    public void Swallow() => showing = false;
 
     public void OpenInterstitial() => InterstitialShown?.Invoke();
 

@@ -88,6 +88,23 @@ internal sealed class TestGame
         Pointer(x + dx, y, false);
     }
 
+    /// <summary>A key goes down in the next frame; the frame then runs.</summary>
+    public void Press(Key key)
+    {
+        Scene.Input.PressKey(key);
+        Frames(1);
+    }
+
+    /// <summary>The aim held (as the arrows or a stick hold it) for some seconds of frames.</summary>
+    public void HoldAim(float axis, float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Ceiling(seconds / Frame); i++)
+        {
+            Scene.Input.SetAim(axis);
+            Frames(1);
+        }
+    }
+
     /// <summary>Removes every cube but the launch cube, so a test can lay its own board.</summary>
     public void ClearBoard()
     {

@@ -17,6 +17,7 @@ public class SettingsFileTests
     [InlineData("{ \"ads\": { \"videoSeconds\": \"five\" } }", "\"ads.videoSeconds\" expects a number, not the text \"five\"")]
     [InlineData("{ \"ads\": { \"rewardedFillRate\": 1.5 } }", "\"ads.rewardedFillRate\" expects a chance from 0 to 1, not 1.5")]
     [InlineData("{ \"ads\": { \"showFailureRate\": -0.1 } }", "\"ads.showFailureRate\" expects a chance from 0 to 1, not -0.1")]
+    [InlineData("{ \"ads\": { \"silentShowRate\": 2 } }", "\"ads.silentShowRate\" expects a chance from 0 to 1, not 2")]
     [InlineData("{ \"ads\": { \"videoSeconds\": 0 } }", "\"ads.videoSeconds\" expects seconds from 0.1 to 3600, not 0")]
     [InlineData("{ \"ads\": { \"lateRewardSeconds\": 90 } }", "\"ads.lateRewardSeconds\" expects seconds from 0 to 60")]
     [InlineData("{ \"ads\": { \"seed\": 1.5 } }", "\"ads.seed\" expects a whole number, not the number 1.5")]

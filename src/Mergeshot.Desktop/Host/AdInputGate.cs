@@ -18,6 +18,10 @@ public sealed class AdInputGate
     /// <summary>True when a key pressed this frame must not reach the scene.</summary>
     public static bool TakesKey(AdScreen screen, Key key) => screen.Covers && key != Key.M;
 
+    /// <summary>True when the key closes the advert as its close button does: Escape (or a pad's B),
+    /// once closing is allowed, so a player without a mouse is not shut in.</summary>
+    public static bool ClosesWith(AdScreen screen, Key key) => screen.Covers && screen.CanClose && key == Key.Escape;
+
     /// <summary>True when the scene must not get this frame's pointer and keys.</summary>
     /// <param name="held">Whether the button is down at the end of this frame.</param>
     /// <param name="released">Whether a press ended during this frame (also one begun and ended in it).</param>

@@ -55,8 +55,22 @@ public sealed class AdLayer
         }
     }
 
-    /// <summary>True when a key pressed this frame belongs to the advert and must not reach the scene.</summary>
-    public bool TakesKey(Engine.Key key) => network != null && AdInputGate.TakesKey(network.Screen, key);
+    /// <summary>True when a key pressed this frame belongs to the advert and must not reach the
+    /// scene; Escape closes a closable advert on the way.</summary>
+    public bool TakesKey(Engine.Key key)
+    {
+        if (network == null || !AdInputGate.TakesKey(network.Screen, key))
+        {
+            return false;
+        }
+
+        if (AdInputGate.ClosesWith(network.Screen, key))
+        {
+            network.Close();
+        }
+
+        return true;
+    }
 
     /// <summary>True when this frame's pointer belongs to the advert and must not reach the scene.</summary>
     public bool TakesInput(Vector2 canvasPointer, bool held, bool released) =>

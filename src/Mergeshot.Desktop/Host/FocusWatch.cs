@@ -1,19 +1,40 @@
 namespace Mergeshot.Desktop.Host;
 
-/// <summary>Turns the window's focus, sampled every frame, into pause and resume edges.</summary>
+/// <summary>Turns the window's focus and minimised state, sampled every frame, into the moments it
+/// went away and came back, each with the line that says what happened.</summary>
 public sealed class FocusWatch
 {
-    private bool focused = true;
+    private Away state = Away.No;
 
-    /// <summary>True when the game should pause (focus lost), false when it resumes, null when nothing changed.</summary>
-    public bool? Update(bool isFocused)
+    private enum Away
     {
-        if (isFocused == focused)
+        No,
+        Unfocused,
+        Minimised,
+    }
+
+    /// <summary>The change since the last frame, or null. <paramref name="pauses"/> is whether going
+    /// away pauses the game (not under autoplay), for the line's wording.</summary>
+    public FocusChange? Update(bool focused, bool minimised, bool pauses)
+    {
+        var now = minimised ? Away.Minimised : focused ? Away.No : Away.Unfocused;
+
+        // Minimising takes the focus too, often a frame apart: once away, only the stronger reason is news.
+        if (now == state || (now == Away.Unfocused && state == Away.Minimised))
         {
             return null;
         }
 
-        focused = isFocused;
-        return !isFocused;
+        var was = state;
+        state = now;
+        var paused = pauses ? "game paused" : "play goes on under autoplay";
+        return now switch
+        {
+            Away.Minimised => new FocusChange(true, $"Window minimised: {paused}"),
+            Away.Unfocused => new FocusChange(true, $"Window lost focus: {paused}"),
+            _ => new FocusChange(false, was == Away.Minimised
+                ? $"Window restored: {(pauses ? "game resumed" : "play goes on")}"
+                : $"Window has focus again: {(pauses ? "game resumed" : "play goes on")}"),
+        };
     }
 }

@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
+    private readonly GamepadInput pad = new(new RaylibGamepad());
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
 
@@ -114,6 +115,12 @@ public sealed class GameWindow : IDisposable
                 break;
             }
 
+            if (play.Pause.Menu.QuitRequested)
+            {
+                log.Line("Quit chosen in the pause menu: closing as the window's close button does");
+                break;
+            }
+
             stats.BeginFrame();
             ads.Pump(Raylib.GetFrameTime());
 
@@ -198,11 +205,16 @@ public sealed class GameWindow : IDisposable
 
     private void WatchFocus(Scene scene)
     {
-        if (focus.Update(Raylib.IsWindowFocused()) is { } paused)
+        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pauses: autoplayer == null) is { } change)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
-            log.Line(paused ? "Window lost focus: game paused" : "Window has focus again: game resumed");
-            scene.SetApplicationPaused(paused);
+            // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
+            log.Line(change.Line);
+            scene.SetApplicationPaused(change.Away);
+            if (autoplayer == null)
+            {
+                scene.Input.SetWindowAway(change.Away);
+            }
         }
     }
 
@@ -217,10 +229,16 @@ public sealed class GameWindow : IDisposable
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
+        pad.Feed(scene.Input, advertTakesKey);
         if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
         }
+
+        // The keys and the pad aim alike; whichever is pushed harder wins.
+        var keys = KeyboardInput.Aim();
+        var stick = pad.Aim();
+        scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
 
         if (autoplayer != null)
         {

@@ -48,6 +48,10 @@ public sealed class AdOverlay(TextPainter text)
         if (screen.CanClose)
         {
             DrawClose();
+
+            // The key that closes it too, under the button.
+            text.DrawIn(new Rect(CloseButton.X - 10f, CloseButton.Bottom + 4f, CloseButton.Width + 20f, 22f), "ESC", 16f, TextAlign.Center,
+                new RColor(255, 255, 255, 200), false);
         }
     }
 

@@ -52,6 +52,7 @@ public sealed class InterfaceRenderer
         using (CanvasScale.Begin(text, pixelsPerUnit))
         {
             DrawObjects(scene, Math.Max(0, from));
+            FocusRing.Draw(scene);
         }
     }
 

@@ -15,7 +15,9 @@ public static class Pictures
         WheelPainter.Painters,
         ScratchPainter.Painters,
         StoreArt.Painters,
-        SkinPainter.Painters);
+        SkinPainter.Painters,
+        PausePainter.Painters,
+        TutorialPainter.Painters);
 
     /// <summary>True when the name has a painter.</summary>
     public static bool Paints(string sprite) => Table.ContainsKey(sprite);

@@ -38,6 +38,12 @@ public static class Launcher
             return ExitCodes.Ok;
         }
 
+        // The report needs neither a display nor a data folder: it plays on a scene of its own.
+        if (options.EconomyReport is { } report)
+        {
+            return Report.EconomyReport.Run(report, options.Seed, output, errors);
+        }
+
         // From here on a SIGTERM or Ctrl+C closes the game through its exit steps, the last of which
         // (the store's checkpoint, the lock's release) come before this stops listening.
         using var stop = StopSignals.Listen();

@@ -18,6 +18,9 @@ public static class OptionsParser
           --frames N         exit after N frames (N >= 1)
           --screenshot FILE  save the last frame's picture to FILE (.png) before exiting
           --seed N           seed of the game's random numbers (a whole number)
+          --economy-report FILE.png
+                             play the economy's paths through 100 level ends without a
+                             window and plot them to FILE.png, the numbers to FILE.csv
           --uncapped         draw as fast as possible, ignoring the game's frame-rate cap
           --version          show the game's version
           --help             show this text
@@ -26,7 +29,7 @@ public static class OptionsParser
         """;
 
     private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -120,6 +123,16 @@ public static class OptionsParser
             options = options with { Screenshot = shot };
         }
 
+        if (values.GetValueOrDefault("--economy-report") is { } report)
+        {
+            if (!report.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                return ParseResult.Fail($"--economy-report needs a file name ending in .png, not \"{report}\".");
+            }
+
+            options = options with { EconomyReport = report };
+        }
+
         return ParseResult.Ok(options);
     }
 
@@ -132,7 +145,7 @@ public static class OptionsParser
     {
         "--data-dir" => "a folder",
         "--settings" => "a .json file",
-        "--screenshot" => "a .png file",
+        "--screenshot" or "--economy-report" => "a .png file",
         _ => "a whole number",
     };
 }

@@ -42,6 +42,7 @@ public static class ServiceSetup
         return services with
         {
             Ads = new AdNetworkSimulator(settings.ads, new SeededRandom(settings.ads.seed ?? seed), log),
+            LongestVideoSeconds = (float)settings.ads.videoSeconds,
             Attribution = new AttributionSimulator(settings.attribution, advertisingId, ids.Adid, () => DateTime.UtcNow),
             Network = new OsNetworkReachability(settings.network),
             Remote = JsonRemoteConfig.Load(Path.Combine(remoteFolder, settings.remoteConfig), log),

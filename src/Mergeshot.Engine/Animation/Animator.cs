@@ -4,7 +4,8 @@ namespace Mergeshot.Engine;
 
 /// <summary>
 /// An animation controller: named triggers start clips, and the entry clip plays each time the
-/// object is switched on. It runs in game time; switched off, it stops where it is.
+/// object is switched on. It runs in game time, or in real time when <see cref="unscaledTime"/>
+/// is set (a dialog that must move under a pause); switched off, it stops where it is.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -13,6 +14,8 @@ public sealed class Animator : Component
     private float clipTime;
 
     public AnimationClip? entry { get; set; }
+
+    public bool unscaledTime { get; set; }
 
     public string? CurrentTrigger { get; private set; }
 
@@ -68,7 +71,7 @@ public sealed class Animator : Component
             return;
         }
 
-        clipTime += Scene.Time.deltaTime;
+        clipTime += unscaledTime ? Scene.Time.unscaledDeltaTime : Scene.Time.deltaTime;
         Apply(playing, clipTime);
         if (clipTime >= playing.Length)
         {

@@ -7,7 +7,8 @@ namespace Mergeshot.Engine;
 /// The host calls <see cref="Tick"/> once per frame; this is the one place where the frame
 /// order is fixed:
 /// <list type="number">
-/// <item>input: the host has filled <see cref="Input"/>; interface buttons get their clicks;</item>
+/// <item>input: the host has filled <see cref="Input"/>; interface buttons get their clicks, then
+/// the keyboard's focus ring its keys;</item>
 /// <item>physics: fixed 1/60 s steps for the scaled time accumulated, collision calls
 /// dispatched after each step, never from inside the solver;</item>
 /// <item>starts of components that have not started yet;</item>
@@ -169,6 +170,7 @@ public sealed class Scene
         Load();
         Time.Advance(frameSeconds);
         Ui.DispatchPointer();
+        Ui.Focus.Dispatch();
         Physics.Simulate(Time.deltaTime, deliverCollision);
         RunStarts();
 

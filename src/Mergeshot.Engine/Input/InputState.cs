@@ -4,8 +4,9 @@ namespace Mergeshot.Engine;
 
 /// <summary>
 /// The input of one frame: the primary pointer (mouse button 0, or the first touch) in canvas
-/// units of the 540 × 960 portrait screen, and the keys that went down. The host fills it before
-/// each tick; the per-frame flags clear at the end of the frame.
+/// units of the 540 × 960 portrait screen, the keys that went down, the aim held on the keys or a
+/// stick, and whether the window is away. The host fills it before each tick; the per-frame flags
+/// and the aim clear at the end of the frame.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +19,10 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
 
     public bool PointerWentUp { get; private set; }
+
+    /// <summary>Where the keys or a stick push the launch cube this frame: -1 full left … 1 full
+    /// right, 0 at rest.</summary>
+    public float AimAxis { get; private set; }
 
     /// <summary>Host side: the pointer's state this frame.</summary>
     public void SetPointer(Vector2 position, bool held)
@@ -37,6 +42,17 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The game's window is minimised or has lost its focus (kept until the host says it is
+    /// back): the game pauses under it. Input, so that a recorded session pauses where it did.</summary>
+    public bool WindowAway { get; private set; }
+
+    /// <summary>Host side: the window went away or came back.</summary>
+    public void SetWindowAway(bool away) => WindowAway = away;
+
+    /// <summary>Host side: the aim held this frame (arrows, A/D, a stick past its dead zone),
+    /// clamped to -1 … 1; anything not a number counts as rest.</summary>
+    public void SetAim(float axis) => AimAxis = float.IsFinite(axis) ? Math.Clamp(axis, -1f, 1f) : 0f;
+
     public bool GetKeyDown(Key key) => key > Key.None && key < Key.Count && keysDown[(int)key];
 
     public Vector3 mousePosition => new(PointerPosition, 0f);
@@ -45,6 +61,7 @@ public sealed class InputState
     {
         PointerWentDown = false;
         PointerWentUp = false;
+        AimAxis = 0f;
         Array.Clear(keysDown);
     }
 }

@@ -15,8 +15,12 @@ public sealed class Routine
 
     internal IEnumerator<Wait> Body { get; }
 
-    /// <summary>Game time at which the current wait ends; NaN while waiting for the next frame.</summary>
+    /// <summary>Game time (or real time, see <see cref="Realtime"/>) at which the current wait
+    /// ends; NaN while waiting for the next frame.</summary>
     internal double ResumeAt { get; set; }
+
+    /// <summary>The current wait counts real seconds.</summary>
+    internal bool Realtime { get; set; }
 
     /// <summary>The frame in which the current wait began: a wait never ends in that frame.</summary>
     internal long WaitFrom { get; set; }
@@ -39,7 +43,8 @@ public sealed class Routine
 
         var wait = Body.Current;
         WaitFrom = clock.FrameCount;
-        ResumeAt = wait.OneFrame ? double.NaN : clock.Time + wait.Seconds;
+        Realtime = wait.Realtime;
+        ResumeAt = wait.OneFrame ? double.NaN : (wait.Realtime ? clock.UnscaledTime : clock.Time) + wait.Seconds;
         return IsRunning;
     }
 }

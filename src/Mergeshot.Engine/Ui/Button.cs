@@ -7,6 +7,9 @@ public sealed class Button : Component
 
     public Action? onClick { get; set; }
 
+    /// <summary>The way out of its screen: Escape presses it while its screen is on top.</summary>
+    public bool isCancel { get; set; }
+
     /// <summary>The pointer went down on this button and is still held.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -18,6 +18,34 @@ public sealed class UiSystem
     internal UiSystem(Scene scene)
     {
         this.scene = scene;
+        Focus = new UiFocus(scene);
+    }
+
+    /// <summary>The keyboard's focus ring and its keys.</summary>
+    public UiFocus Focus { get; }
+
+    /// <summary>The open screen on top of the board: the last-drawn rectangle that takes the pointer
+    /// over the whole canvas (a dialog's dim, a full screen, a fade), or null on the main screen.</summary>
+    public UiRect? TopLayer()
+    {
+        var i = TopLayerIndex();
+        return i < 0 ? null : scene.Registry<UiRect>()[i];
+    }
+
+    /// <summary>The place of <see cref="TopLayer"/> in the drawing order, or -1.</summary>
+    public int TopLayerIndex()
+    {
+        var rects = scene.Registry<UiRect>();
+        for (var i = rects.Count - 1; i >= 0; i--)
+        {
+            var r = rects[i];
+            if (r.raycastTarget && r.isActiveAndEnabled && r.gameObject.Opacity > 0.01f && r.CanvasRect.Covers(Canvas.Full))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>True when any interface element that takes the pointer lay under it this frame.</summary>

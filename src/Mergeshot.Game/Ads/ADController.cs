@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
@@ -20,11 +21,35 @@ public sealed class ADController : Component
 
     public const string AdEnabledSwitch = "adEnabled";
 
+    /// <summary>The longest rewarded video a network may show, in seconds, when the scene does not
+    /// say: the settings' ceiling for a video's length.</summary>
+    public const float LongestVideoSeconds = 3600f;
+
+    /// <summary>What a handshake's quiet may exceed the longest video by before it gives up.</summary>
+    public const float GiveUpGraceSeconds = 60f;
+
+    /// <summary>The longest rewarded video the network shows, in seconds; set in the scene.</summary>
+    public float longestVideoSeconds = LongestVideoSeconds;
+
     /// <summary>The current rewarded video has ended (closed or failed), or the test callback ran.</summary>
     public bool isRewardedCallback;
 
     /// <summary>The reward of the current rewarded video was earned, or the test callback ran.</summary>
     public bool isRewardedGet;
+
+    /// <summary>
+    /// Real seconds a rewarded handshake waits without hearing from the network before it gives up.
+    /// The quiet is counted from the show request or the last event of the video heard, and only
+    /// while the application runs (a paused network stands its countdown still). The longest
+    /// quiet stretch of a sound video is its own length, from the open to the reward; the grace
+    /// of a minute covers the open's own delay and stalled frames. Once the video is on screen the
+    /// player may also linger on its last picture before closing it, and a network that holds the
+    /// reward back until the close says nothing meanwhile: then the limit is the hour the longest
+    /// video can last, whatever this network's videos last, so a lingering player keeps the reward.
+    /// A shorter limit would cut a long video short; without one, a show that never reports leaves
+    /// its button dead for the run.
+    /// </summary>
+    public float GiveUpSeconds => (coveredByVideo ? Math.Max(longestVideoSeconds, LongestVideoSeconds) : longestVideoSeconds) + GiveUpGraceSeconds;
 
     /// <summary>Remote switches; set in the scene.</summary>
     public IRemoteConfig remote = new Platform.StandIns.NoRemoteConfig();
@@ -32,6 +57,12 @@ public sealed class ADController : Component
     private bool isIntLoading;
     private bool isInterTimer;
     private float interTimer;
+    private bool coveredByVideo;
+    private bool applicationPaused;
+
+    /// <summary>Real seconds since the last rewarded show request or event of the network (a double:
+    /// a float summing frames stops counting true long before an hour).</summary>
+    public double RewardedQuietSeconds { get; private set; }
 
     public bool IsInterTimerRunning => isInterTimer;
 
@@ -76,6 +107,32 @@ public sealed class ADController : Component
 
     public void testCallback() => StartCoroutine(testCallbackDelay());
 
+    /// <summary>The number of the latest rewarded show a handshake asked for.</summary>
+    public int LatestRewardedShow { get; private set; }
+
+    /// <summary>A handshake has asked the network for a video: the quiet is counted from here.
+    /// Answers the show's number, by which an older handshake knows it was left behind.</summary>
+    public int RewardedShowRequested()
+    {
+        RewardedQuietSeconds = 0;
+        return ++LatestRewardedShow;
+    }
+
+    /// <summary>
+    /// A handshake that heard nothing for <see cref="GiveUpSeconds"/> lets its video go: a game
+    /// that stood still and silent under it comes back, and the line says so.
+    /// </summary>
+    public void RewardedGivenUp(string button, bool earned)
+    {
+        Scene.Log.Line(string.Create(CultureInfo.InvariantCulture,
+            $"Ad network: the rewarded video for {button} gave no sign for {GiveUpSeconds:0} s; given up, {(earned ? "its reward was heard and is granted" : "nothing granted")}"));
+        if (coveredByVideo)
+        {
+            coveredByVideo = false;
+            Uncover();
+        }
+    }
+
     protected override void OnEnable()
     {
         var sdk = AdGateway.Sdk;
@@ -103,9 +160,17 @@ public sealed class ADController : Component
         StartCoroutine(adEnableRemote());
     }
 
+    protected override void OnApplicationPause(bool paused) => applicationPaused = paused;
+
     protected override void Update()
     {
-        if (!isInterTimer)
+        if (!applicationPaused)
+        {
+            RewardedQuietSeconds += Scene.Time.unscaledDeltaTime;
+        }
+
+        // The player's pause holds the timer where it is, an elapsed one too.
+        if (!isInterTimer || Scene.Time.paused)
         {
             return;
         }
@@ -124,18 +189,41 @@ public sealed class ADController : Component
         }
     }
 
-    public void RewardedVideoAdOpenedEvent() => CoverScreen();
+    public void RewardedVideoAdOpenedEvent()
+    {
+        RewardedQuietSeconds = 0;
+        coveredByVideo = true;
+        CoverScreen();
+    }
 
     public void RewardedVideoAdClosedEvent()
     {
+        RewardedQuietSeconds = 0;
+        coveredByVideo = false;
         Uncover();
         isRewardedCallback = true;
     }
 
-    public void RewardedVideoAdRewardedEvent(string placement) => isRewardedGet = true;
+    public void RewardedVideoAdRewardedEvent(string placement)
+    {
+        RewardedQuietSeconds = 0;
+        isRewardedGet = true;
+    }
 
-    // The screen was never covered, so there is nothing to restore.
-    public void RewardedVideoAdShowFailedEvent(string error) => isRewardedCallback = true;
+    public void RewardedVideoAdShowFailedEvent(string error)
+    {
+        RewardedQuietSeconds = 0;
+
+        // A video that opened and then failed leaves no close to come: time and sound come back
+        // here, or the game would stand still and silent for the rest of the run.
+        if (coveredByVideo)
+        {
+            coveredByVideo = false;
+            Uncover();
+        }
+
+        isRewardedCallback = true;
+    }
 
     public void InterstitialAdShowSucceededEvent() => CoverScreen();
 

@@ -20,6 +20,6 @@ public sealed class RewardedOffer
             return;
         }
 
-        running = owner.StartCoroutine(RewardedVideo.Run(owner.Scene, grant, notRewarded));
+        running = owner.StartCoroutine(RewardedVideo.Run(owner.Scene, grant, notRewarded, owner.gameObject.Name));
     }
 }

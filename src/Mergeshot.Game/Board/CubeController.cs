@@ -19,6 +19,10 @@ public sealed class CubeController : Component
     public const float ShotImpulse = 30f;
     public const int BlastLevel = 11;
 
+    /// <summary>Lane units a second the keys or a stick held fully over move the launch cube: the
+    /// whole lane in about a second and a half, slow enough to stop where one wants.</summary>
+    public const float KeyAimSpeed = 4f;
+
     /// <summary>Fastest leap a cube takes. A target nearly on the launch line asks for a speed
     /// that grows without bound; past this the cube hops instead of leaving the board.</summary>
     public const float MaxLaunchSpeed = 40f;
@@ -114,6 +118,11 @@ public sealed class CubeController : Component
 
     protected override void Update()
     {
+        if (state == cubeState.spawn)
+        {
+            AimWithKeys();
+        }
+
         // The interface test comes first: a press, drag or release over a button never aims or
         // shoots. Without pointer activity there is nothing to test.
         var input = Scene.Input;
@@ -137,6 +146,32 @@ public sealed class CubeController : Component
         }
 
         if (input.PointerWentUp)
+        {
+            shoot();
+        }
+    }
+
+    /// <summary>
+    /// The keyboard's and the pad's aim and shot: the same lane and the same shot as the drag. Keys
+    /// that belonged to the interface this frame (a screen open over the board, Enter on a focused
+    /// button) neither aim nor shoot, nor does anything while the game is paused.
+    /// </summary>
+    private void AimWithKeys()
+    {
+        var input = Scene.Input;
+        if (Scene.Ui.Focus.KeysTaken || Scene.Time.paused)
+        {
+            return;
+        }
+
+        if (input.AimAxis != 0f)
+        {
+            var p = transform.Position;
+            p.X = Math.Clamp(p.X + (input.AimAxis * KeyAimSpeed * Scene.Time.deltaTime), -LaneHalfWidth, LaneHalfWidth);
+            transform.Position = p;
+        }
+
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter))
         {
             shoot();
         }

@@ -36,7 +36,15 @@ public sealed class GameController : Component
 
     public void setMaxBlock(int i) => maxBlockLevel = Math.Max(maxBlockLevel, i);
 
-    public void spawnDelay() => Invoke(spawnCube, SpawnDelaySeconds);
+    /// <summary>Shots fired since the scene began.</summary>
+    public int ShotCount { get; private set; }
+
+    /// <summary>A shot left the launch point: the next launch cube comes a second later.</summary>
+    public void spawnDelay()
+    {
+        ShotCount++;
+        Invoke(spawnCube, SpawnDelaySeconds);
+    }
 
     public void spawnCube()
     {
@@ -102,7 +110,8 @@ public sealed class GameController : Component
 
     protected override void Update()
     {
-        if (Scene.Input.GetKeyDown(Key.M))
+        // Free at any time, under a card or an advert too; only the player's pause stands the board still.
+        if (Scene.Input.GetKeyDown(Key.M) && !Scene.Time.paused)
         {
             scramble();
         }

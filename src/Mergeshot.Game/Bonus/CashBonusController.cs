@@ -65,6 +65,13 @@ public abstract class CashBonusController : Component
             return;
         }
 
+        // A tap while the claim's video runs finds no video available (the network is showing it)
+        // and would pay at once through an interstitial, and then the video would pay again.
+        if (showRewardedPayal.IsRunning)
+        {
+            return;
+        }
+
         if (AdGateway.rewardedAvailable())
         {
             showRewardedPayal.Start(this, pay);

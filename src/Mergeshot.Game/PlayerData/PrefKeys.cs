@@ -25,4 +25,5 @@ public static class PrefKeys
     public const string SaveData = "SaveData";
     public const string DailyReward = "DailyReward";
     public const string ScratchPrizeOwed = "ScratchPrizeOwed";
+    public const string FirstShotDone = "FirstShotDone";
 }

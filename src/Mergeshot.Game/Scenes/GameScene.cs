@@ -6,12 +6,14 @@ using Mergeshot.Game.Screens.ComboBonus;
 using Mergeshot.Game.Screens.Controls;
 using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.LevelEnd;
+using Mergeshot.Game.Screens.Pause;
 using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Screens.Tutorial;
 using Mergeshot.Game.Screens.World;
 
 namespace Mergeshot.Game.Scenes;
@@ -36,6 +38,7 @@ public static class GameScene
         data.adAppKey = services.AdAppKey;
         var ads = scene.CreateObject("Ads").AddComponent<ADController>();
         ads.remote = services.Remote;
+        ads.longestVideoSeconds = services.LongestVideoSeconds;
 
         var world = WorldLayout.Build(scene, services);
 
@@ -50,6 +53,7 @@ public static class GameScene
         var controls = ControlsLayout.Build(scene, world.Game.scrambleBuy);
         var main = MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject);
         var storeButton = StoreLayout.OpenButton(scene);
+        var tutorial = TutorialLayout.Build(scene, services.Store, world.Game);
         var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
         var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
@@ -58,6 +62,7 @@ public static class GameScene
         var store = StoreLayout.Build(scene, services, storeButton);
         var scratch = ScratchLayout.Build(scene, services, topBar);
         var rate = RateLayout.Build(scene);
+        var pause = PauseLayout.Build(scene);
         var settings = SettingsLayout.Build(scene);
         var message = MessageLayout.Build(scene, topBar.CashText);
         var transition = TransitionLayout.Build(scene);
@@ -96,6 +101,13 @@ public static class GameScene
         main.Settings.onClick = () => settings.Root.SetActive(true);
         topBar.CashButton.onClick = () => message.Root.SetActive(true);
         message.Close.onClick = shell.closeMessage;
+        pause.Menu.settings = settings.Root;
+
+        // Escape presses each screen's way out, where it has one.
+        foreach (var wayOut in new[] { wheel.Close, store.Close, levelEnd.Decline, rewardBox.Decline, scratch.Close, rate.Later, settings.Close, message.Close })
+        {
+            wayOut.isCancel = true;
+        }
 
         scene.Load();
         return new PlayScene
@@ -128,6 +140,8 @@ public static class GameScene
             Transition = transition,
             Confetti = world.Confetti,
             Scratch = scratch,
+            Pause = pause,
+            Tutorial = tutorial,
         };
     }
 }

@@ -11,6 +11,10 @@ public sealed record GameServices(IPreferenceStore Store, IRandom Random, ILog L
 
     public IAdMediationSdk Ads { get; init; } = new NoFillAdSdk();
 
+    /// <summary>The longest rewarded video the ad network shows, in seconds: how long a rewarded
+    /// handshake may hear nothing before it gives up, less a minute's grace.</summary>
+    public float LongestVideoSeconds { get; init; } = Mergeshot.Game.Ads.ADController.LongestVideoSeconds;
+
     /// <summary>The device's network reachability; none known means offline.</summary>
     public INetworkReachability Network { get; init; } = new FixedReachability(false);
 

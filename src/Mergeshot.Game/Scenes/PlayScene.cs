@@ -9,12 +9,14 @@ using Mergeshot.Game.Screens.ComboBonus;
 using Mergeshot.Game.Screens.Controls;
 using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.LevelEnd;
+using Mergeshot.Game.Screens.Pause;
 using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Screens.Tutorial;
 using Mergeshot.Game.Screens.World;
 
 namespace Mergeshot.Game.Scenes;
@@ -74,6 +76,12 @@ public sealed class PlayScene
     public required SettingsHandles Settings { get; init; }
 
     public required MessageHandles Message { get; init; }
+
+    /// <summary>The pause card, from Escape or a window that went away.</summary>
+    public required PauseHandles Pause { get; init; }
+
+    /// <summary>The first-start lesson's hand.</summary>
+    public required TutorialHandles Tutorial { get; init; }
 
     /// <summary>The shell's transition overlay.</summary>
     public required SceneObject Transition { get; init; }

@@ -108,6 +108,19 @@ public static class SpriteNames
 
     public const string SkinBuyDimmed = "skinbuydim";
 
+    // The pause card and the first-start lesson.
+
+    /// <summary>A key cap with an arrow pointing left (and one pointing right).</summary>
+    public const string KeyLeft = "keyleft";
+
+    public const string KeyRight = "keyright";
+
+    /// <summary>A white pointing hand with a soft shadow, its fingertip at the top centre.</summary>
+    public const string TutorialHand = "tutorialhand";
+
+    /// <summary>A soft round dot of the hand's trail, tinted by its image's colour.</summary>
+    public const string TutorialTrail = "tutorialtrail";
+
     /// <summary>The picture of skin <paramref name="j"/>.</summary>
     public static string Skin(int j) => SkinPrefix + j.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

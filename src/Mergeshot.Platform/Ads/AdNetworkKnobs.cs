@@ -30,6 +30,10 @@ public sealed record AdNetworkKnobs
     /// <summary>Chance, 0 to 1, that a rewarded video fails to show although it was available.</summary>
     public double showFailureRate { get; set; }
 
+    /// <summary>Chance, 0 to 1, that a rewarded video taken by a show is never shown and no event
+    /// of it ever comes: neither an open, a reward, a close nor a failure.</summary>
+    public double silentShowRate { get; set; }
+
     /// <summary>When set, the reward event of a watched video comes this many seconds after its
     /// close event instead of before it.</summary>
     public double? lateRewardSeconds { get; set; }

@@ -114,6 +114,14 @@ public sealed class AdNetworkSimulator : IAdMediationSdk
             return;
         }
 
+        if (Chance.Hit(random, knobs.silentShowRate))
+        {
+            // Swallowed: nothing on screen and not a word to the game, as a network that lost the request.
+            log.Line("Ad network: a rewarded video was taken and will never report");
+            rewarded.Load();
+            return;
+        }
+
         Open(AdKind.Rewarded);
         Queue(0, () => RewardedOpened?.Invoke());
     }

@@ -12,6 +12,7 @@ internal static class SettingsRules
         ("ads.rewardedFillRate", s => s.ads.rewardedFillRate, 0, 1, "a chance from 0 to 1"),
         ("ads.interstitialFillRate", s => s.ads.interstitialFillRate, 0, 1, "a chance from 0 to 1"),
         ("ads.showFailureRate", s => s.ads.showFailureRate, 0, 1, "a chance from 0 to 1"),
+        ("ads.silentShowRate", s => s.ads.silentShowRate, 0, 1, "a chance from 0 to 1"),
         ("ads.rewardedLoadSeconds", s => s.ads.rewardedLoadSeconds, 0, Hour, "seconds from 0 to 3600"),
         ("ads.interstitialLoadSeconds", s => s.ads.interstitialLoadSeconds, 0, Hour, "seconds from 0 to 3600"),
         ("ads.bannerLoadSeconds", s => s.ads.bannerLoadSeconds, 0, Hour, "seconds from 0 to 3600"),

@@ -4,7 +4,8 @@ namespace Mergeshot.Game.Screens.Shell;
 
 /// <summary>
 /// How every small dialog of the main screen leaves: "End" on its own animation controller, half a
-/// second of game time for the animation, then the trigger cleared and the dialog switched off.
+/// second for the animation, then the trigger cleared and the dialog switched off. The seconds are
+/// real ones, so a dialog opened over the pause (where game time stands still) still closes.
 /// </summary>
 public static class DialogClose
 {
@@ -18,7 +19,7 @@ public static class DialogClose
     {
         var animator = dialog?.GetComponent<Animator>();
         animator?.SetTrigger(End);
-        yield return Wait.ForSeconds(Seconds);
+        yield return Wait.ForSecondsRealtime(Seconds);
         animator?.ResetTrigger(End);
         dialog?.SetActive(false);
     }

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Scenes.Kit;
+
+namespace Mergeshot.Game.Screens.Pause;
+
+/// <summary>The pause card: PAUSED, the keys the game listens to, and RESUME, SETTINGS and QUIT
+/// stacked at its foot (or, while the window is away, a line saying play goes on when it is back).
+/// It fades and pops in real time, since game time stands still under it.</summary>
+public static class PauseLayout
+{
+    private static readonly Vector2 CardSize = new(470f, 820f);
+    private static readonly Vector2 ButtonSize = new(300f, 66f);
+    private static readonly Color Chip = Color.FromHex(0xE9ECF5);
+    private const float FirstRow = 142f;
+    private const float RowStep = 54f;
+    private const float ChipHeight = 40f;
+
+    /// <summary>Each row: the keys (a picture name for the arrows, else the key's caption) and what they do.</summary>
+    private static readonly (string[] Keys, string Does)[] Rows =
+    [
+        ([SpriteNames.KeyLeft, SpriteNames.KeyRight, "A", "D"], "Aim"),
+        (["SPACE", "ENTER"], "Shoot"),
+        (["TAB"], "Next button"),
+        (["SHIFT", "TAB"], "Button before"),
+        (["ENTER"], "Press the button"),
+        (["ESC"], "Close a card, pause"),
+        (["M"], "Scramble the board"),
+        (["STICK", "A"], "Gamepad: aim, shoot"),
+    ];
+
+    public static PauseHandles Build(Scene scene)
+    {
+        var dialog = Dialog.Build(scene, "Pause", CardSize, "PAUSED", 46f, fadeIn: true);
+        dialog.Root.GetComponent<Animator>()!.unscaledTime = true;
+        var pop = dialog.Card.AddComponent<Animator>();
+        pop.entry = Motion.PopIn();
+        pop.unscaledTime = true;
+
+        for (var i = 0; i < Rows.Length; i++)
+        {
+            KeyRow(scene, dialog.Card, i, Rows[i].Keys, Rows[i].Does);
+        }
+
+        var menu = scene.CreateObject("PauseMenu").AddComponent<PauseMenu>();
+        menu.screen = dialog.Root;
+
+        var foot = CardSize.Y - 250f;
+        var buttons = UiFactory.Rect(scene, "PauseButtons", dialog.Card, Anchors.Top, new Vector2(0f, foot + 105f), new Vector2(CardSize.X, 230f),
+            raycast: false);
+        var resume = UiFactory.Button(scene, "PauseResume", buttons, Anchors.Top, new Vector2(0f, 33f), ButtonSize, Palette.Green, "RESUME", 32f,
+            menu.Resume);
+        var settings = UiFactory.Button(scene, "PauseSettings", buttons, Anchors.Top, new Vector2(0f, 113f), ButtonSize, Palette.Blue, "SETTINGS",
+            30f, menu.OpenSettings);
+        var quit = UiFactory.Button(scene, "PauseQuit", buttons, Anchors.Top, new Vector2(0f, 193f), ButtonSize, Chip, "QUIT", 30f, menu.Quit);
+        quit.gameObject.Children[0].GetComponent<Label>()!.color = Palette.Muted;
+        resume.isCancel = true;
+        menu.buttons = buttons;
+
+        // While the window is away: a large pause sign over the line that says how play goes on.
+        var away = UiFactory.Rect(scene, "PauseAway", dialog.Card, Anchors.Top, new Vector2(0f, foot + 105f), new Vector2(CardSize.X, 230f),
+            raycast: false);
+        foreach (var x in new[] { -22f, 22f })
+        {
+            UiFactory.Panel(scene, "PauseSign", away, Anchors.Top, new Vector2(x, 60f), new Vector2(28f, 84f), Palette.Blue, 0.5f, raycast: false);
+        }
+
+        UiFactory.Text(scene, "PauseAwayLine", away, Anchors.Top, new Vector2(0f, 160f), new Vector2(CardSize.X - 40f, 60f),
+            "Play goes on when the window is back", 26f, Palette.Muted);
+        menu.awayLine = away;
+        away.SetActive(false);
+
+        return new PauseHandles(dialog.Root, menu, resume, settings, quit);
+    }
+
+    private static void KeyRow(Scene scene, SceneObject card, int index, string[] keys, string does)
+    {
+        var y = FirstRow + (index * RowStep);
+        var x = 34f;
+        for (var k = 0; k < keys.Length; k++)
+        {
+            var key = keys[k];
+            var picture = key == SpriteNames.KeyLeft || key == SpriteNames.KeyRight;
+            var width = picture ? ChipHeight : 26f + (key.Length * 13f);
+            var chip = UiFactory.Panel(scene, "PauseKey" + index + "_" + k, card, Anchors.TopLeft, new Vector2(x + (width / 2f), y), new Vector2(width, ChipHeight),
+                Chip, 0.35f, raycast: false);
+            if (picture)
+            {
+                chip.GetComponent<UiImage>()!.sprite = key;
+            }
+            else
+            {
+                UiFactory.Text(scene, chip.Name + "Caption", chip, Anchors.Centre, Vector2.Zero, new Vector2(width, ChipHeight), key, 20f, Palette.Ink);
+            }
+
+            x += width + 6f;
+        }
+
+        UiFactory.Text(scene, "PauseDoes" + index, card, Anchors.TopLeft, new Vector2(346f, y), new Vector2(220f, ChipHeight), does, 22f,
+            Palette.Muted, TextAlign.Left);
+    }
+}

@@ -1,0 +1,59 @@
+using Mergeshot.Desktop.Launch;
+using Raylib_cs;
+
+namespace Mergeshot.Desktop.Tests;
+
+/// <summary>
+/// The real window losing its focus to the desktop (the root window): the log says the game paused,
+/// and the last frame shows the PAUSED card over the board. Minimising needs a window manager,
+/// which a bare X server has not; coming back, and the pause standing game time still, are
+/// tested headlessly.
+/// </summary>
+[Collection("window")]
+public class FocusPauseWindowTests
+{
+    [Fact]
+    public void A_window_that_loses_its_focus_shows_the_paused_card()
+    {
+        WindowTests.RequireDisplay();
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to move the focus");
+        using var folder = new TempFolder();
+        var shot = folder.File("last.png");
+        TodaysCard.MarkSeen(folder.File("data"));
+        var desktop = Xdo.Run("search", "--maxdepth", "0", "--name", string.Empty).Trim();
+
+        var run = GameProcess.RunUntil(
+            ["--data-dir", folder.File("data"), "--seed", "3", "--frames", "300", "--screenshot", shot],
+            "First frame",
+            _ =>
+            {
+                // The first frame is drawn before the server has mapped the window: focus given
+                // to it any sooner is refused without a word.
+                var window = Xdo.GameWindow();
+                Thread.Sleep(1000);
+                Xdo.Run("windowfocus", "--sync", window);
+                Xdo.Run("windowfocus", desktop);
+            },
+            timeoutSeconds: 120);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
+        Assert.Contains("Window lost focus: game paused", run.Errors, StringComparison.Ordinal);
+
+        var picture = Raylib.LoadImage(shot);
+        try
+        {
+            var scale = picture.Width / 540f;
+            Color At(float x, float y) => Raylib.GetImageColor(picture, (int)(x * scale), (int)(y * scale));
+
+            // Canvas units: the card spans 35 … 505 across and 70 … 890 down; outside it the board is dimmed.
+            Assert.True(IsWhite(At(270f, 95f)) && IsWhite(At(50f, 450f)), "no white card over the board");
+            Assert.False(IsWhite(At(15f, 450f)), "the board beside the card is not dimmed");
+        }
+        finally
+        {
+            Raylib.UnloadImage(picture);
+        }
+    }
+
+    private static bool IsWhite(Color c) => c.R > 245 && c.G > 245 && c.B > 245;
+}
