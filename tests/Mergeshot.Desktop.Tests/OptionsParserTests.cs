@@ -15,6 +15,7 @@ public class OptionsParserTests
         { "--frames 1 --help", new LaunchOptions { Frames = 1, ShowHelp = true } },
         { "--settings my/settings.json --version", new LaunchOptions { Settings = "my/settings.json", ShowVersion = true } },
         { "--settings=s.json --seed=3", new LaunchOptions { Settings = "s.json", Seed = 3 } },
+        { "--dump-sounds out/wav", new LaunchOptions { DumpSounds = "out/wav" } },
         { "--economy-report docs/economy.png --seed 2", new LaunchOptions { EconomyReport = "docs/economy.png", Seed = 2 } },
     };
 
@@ -51,6 +52,7 @@ public class OptionsParserTests
     [InlineData("--settings a.json --settings=b.json", "--settings is given twice")]
     [InlineData("--version=2", "--version takes no value")]
     [InlineData("-h -h", "--help is given twice")]
+    [InlineData("--dump-sounds --autoplay", "--dump-sounds needs a value: a folder")]
     public void Refuses_a_bad_line_with_a_message_naming_the_problem(string line, string expected)
     {
         var result = OptionsParser.Parse(Split(line));

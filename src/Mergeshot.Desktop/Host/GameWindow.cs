@@ -15,6 +15,9 @@ namespace Mergeshot.Desktop.Host;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>What Raylib may print of its own: warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private readonly PlayScene play;
     private readonly WindowOptions options;
     private readonly ILog log;
@@ -30,14 +33,16 @@ public sealed class GameWindow : IDisposable
     private readonly GamepadInput pad = new(new RaylibGamepad());
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
+    private readonly WindowMemory place;
 
     // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
     private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
-    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowOptions options, ILog log, DateTime processStart)
+    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowMemory place, WindowOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
+        this.place = place;
         this.painter = painter;
         this.sounds = sounds;
         nudge = play.Services.Haptics as NudgeHaptics;
@@ -65,7 +70,7 @@ public sealed class GameWindow : IDisposable
     /// sooner.</summary>
     public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 
         // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
@@ -85,13 +90,15 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
+        int minWidth = (int)Canvas.Width / 3, minHeight = (int)Canvas.Height / 3;
+        Raylib.SetWindowMinSize(minWidth, minHeight);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, minWidth, minHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
         var sounds = new SoundBank(log);
         try
         {
-            return new GameWindow(play(), painter, sounds, options, log, processStart);
+            return new GameWindow(play(), painter, sounds, place, options, log, processStart);
         }
         catch
         {
@@ -122,6 +129,11 @@ public sealed class GameWindow : IDisposable
             }
 
             stats.BeginFrame();
+            if (HostKeys.FullscreenPressed())
+            {
+                place.Toggle();
+            }
+
             ads.Pump(Raylib.GetFrameTime());
 
             // Asking the store each frame is also what lets it retry writes it had to hold back.
@@ -166,6 +178,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        place.Save();
         mouse.Dispose();
         sounds.Dispose();
         ScratchPainter.Unload();

@@ -17,4 +17,7 @@ public sealed record WindowOptions
 
     /// <summary>Ignore the game's frame-rate cap, to measure what a frame costs.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Where the window's place, size and fullscreen state are kept; null keeps none.</summary>
+    public string? WindowPlaceFile { get; init; }
 }

@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>Settings file; null means settings.json in the user's configuration folder.</summary>
     public string? Settings { get; init; }
 
+    /// <summary>Folder to write every synthesised sound into, instead of playing; null plays.</summary>
+    public string? DumpSounds { get; init; }
+
     /// <summary>PNG file of the economy report (its numbers go to a CSV beside it); the game then plays no window.</summary>
     public string? EconomyReport { get; init; }
 

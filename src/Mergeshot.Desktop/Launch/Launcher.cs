@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
@@ -36,6 +37,11 @@ public static class Launcher
         {
             output.WriteLine($"Mergeshot {AppVersion.Value}");
             return ExitCodes.Ok;
+        }
+
+        if (options.DumpSounds is { } soundFolder)
+        {
+            return DumpSounds(soundFolder, output, errors);
         }
 
         // The report needs neither a display nor a data folder: it plays on a scene of its own.
@@ -114,7 +120,7 @@ public static class Launcher
         });
         try
         {
-            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options.Window(), log, StartedAt());
+            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options.Window() with { WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, StartedAt());
             if (window == null)
             {
                 return ExitCodes.CannotStart;
@@ -128,6 +134,21 @@ public static class Launcher
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             store?.Checkpoint();
             (store as IDisposable)?.Dispose();
+        }
+    }
+
+    private static int DumpSounds(string folder, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var written = SoundDump.Write(folder);
+            output.WriteLine($"Wrote {written.Count} sounds ({ClipSynth.SampleRate} Hz, 16-bit mono WAV) to {Path.GetFullPath(folder)}");
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"Could not write the sounds to {folder}: {e.Message}");
+            return ExitCodes.BadArguments;
         }
     }
 

@@ -22,14 +22,16 @@ public static class OptionsParser
                              play the economy's paths through 100 level ends without a
                              window and plot them to FILE.png, the numbers to FILE.csv
           --uncapped         draw as fast as possible, ignoring the game's frame-rate cap
+          --dump-sounds DIR  write every sound the game makes into DIR as NAME.wav and exit
           --version          show the game's version
           --help             show this text
 
         Keys: M scrambles the board, free, at any time.
+        F11 or Alt+Enter: fullscreen, or back to the window.
         """;
 
     private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report", "--dump-sounds"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -87,6 +89,7 @@ public static class OptionsParser
             Uncapped = flags.Contains("--uncapped"),
             DataDir = values.GetValueOrDefault("--data-dir"),
             Settings = values.GetValueOrDefault("--settings"),
+            DumpSounds = values.GetValueOrDefault("--dump-sounds"),
         };
         return Numbers(values, options);
     }
@@ -143,7 +146,7 @@ public static class OptionsParser
 
     private static string Hint(string name) => name switch
     {
-        "--data-dir" => "a folder",
+        "--data-dir" or "--dump-sounds" => "a folder",
         "--settings" => "a .json file",
         "--screenshot" or "--economy-report" => "a .png file",
         _ => "a whole number",
