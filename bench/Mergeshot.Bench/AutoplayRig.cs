@@ -5,6 +5,7 @@ using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Soak;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Settings;
 using Mergeshot.Platform.Storage;
@@ -14,14 +15,15 @@ namespace Mergeshot.Bench;
 /// <summary>
 /// The game playing itself as its window runs it: the SQLite store
 /// in a folder of its own, the simulated outside services of the default settings, the
-/// autoplayer's aims, the advert layer, the save notice and, given a sound bank, the sounds, one
+/// monkey's hand, the advert layer, the save notice and, given a sound bank, the sounds, one
 /// fixed step a frame. Its <see cref="Step"/> is the window's frame up to the painting.
 /// </summary>
 internal sealed class AutoplayRig : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly IDisposable? store;
-    private readonly Autoplayer player;
+    private readonly Monkey player;
+    private bool wasHeld;
     private readonly NudgeHaptics nudge = new();
     private readonly SaveNotice saveNotice = new();
     private readonly SoundBank? sounds;
@@ -34,9 +36,9 @@ internal sealed class AutoplayRig : IDisposable
         store = opened as IDisposable;
         var services = ServiceSetup.WithSimulators(new GameServices(opened, new SeededRandom(seed), log) { Haptics = nudge }, new GameSettings(), null, folder.Path, seed);
         Play = GameScene.Build(services);
-        Ads = new AdLayer(services, painter.Text, autoplay: true);
+        Ads = new AdLayer(services, painter.Text);
         Network = services.Ads as AdNetworkSimulator;
-        player = new Autoplayer(Play, new Random(seed));
+        player = new Monkey(Play, seed);
         Overlays = pixelsPerUnit =>
         {
             saveNotice.Draw(painter.Text, pixelsPerUnit);
@@ -61,10 +63,13 @@ internal sealed class AutoplayRig : IDisposable
     {
         Ads.Pump(Boards.Frame);
         saveNotice.Update(Play.Services.Store.CheckSaving());
-        if (!Ads.TakesInput(System.Numerics.Vector2.Zero, false, false))
+        player.Advert = Ads.View;
+        player.Step(Boards.Frame);
+        var released = wasHeld && !player.Held;
+        wasHeld = player.Held;
+        if (!Ads.TakesInput(player.Position, player.Held, released))
         {
-            player.Step(Boards.Frame);
-            Play.Scene.Input.SetPointer(player.Position, player.Held);
+            player.Feed(Play.Scene.Input);
         }
 
         Play.Scene.Tick(Boards.Frame);

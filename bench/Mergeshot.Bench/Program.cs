@@ -74,6 +74,9 @@ switch (name)
     case "save":
         SaveBench.Run();
         return;
+    case "watch":
+        WatchBench.Run();
+        return;
     case "fps":
         FpsBench.Run(Number(60));
         return;
@@ -86,7 +89,7 @@ switch (name)
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], first-frame-published [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, wheel, scratch-card, scratching, autoplay [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, watch, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], first-frame-published [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, wheel, scratch-card, scratching, autoplay [FRAMES], desktop-shot FOLDER");
         return;
 }
 
@@ -98,6 +101,7 @@ foreach (var n in new[] { 50, 100, 200 })
 }
 
 NoteBurstBench.Run();
+WatchBench.Run();
 SaveBench.Run();
 MovingBench.RunAll();
 ScrambleBench.RunAll();

@@ -76,7 +76,7 @@ internal static class ScreenFrames
         network.ShowRewarded();
         network.Update(Boards.Frame);
         using var text = new FramePainter(new ListLog());
-        var ads = new AdLayer(play.Services, text.Text, autoplay: false);
+        var ads = new AdLayer(play.Services, text.Text);
         Compare($"desktop_advert covers={network.Screen.Covers}", play, ads.Draw, () => ads.Pump(Boards.Frame), cover: ui => BareCover.Add(ui, network), painter: text,
             overlayCovers: () => ads.CoversCanvas);
     }

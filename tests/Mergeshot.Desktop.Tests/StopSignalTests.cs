@@ -44,7 +44,10 @@ public class StopSignalTests
         var one = Assert.Single(named);
         Assert.Contains(one.Groups[1].Value, signals.Split(' '));
         Assert.Matches(@"\d+ frames in [\d.]+ s", run.Errors);
-        Assert.Contains("Autoplay: ", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Autoplay summary: ", run.Errors, StringComparison.Ordinal);
+
+        // The run's closing word on its store: the file the stop left behind reads back.
+        Assert.Matches(@"Store file .*prefs\.db: readable", run.Errors);
 
         using (var again = InstanceLock.TryAcquire(data, out var message))
         {
@@ -62,7 +65,7 @@ public class StopSignalTests
         }
 
         var kept = Rows(withJournal);
-        Assert.Contains(kept, r => r.StartsWith("SaveData=", StringComparison.Ordinal));
+        Assert.Contains(kept, r => r.StartsWith("DailyReward=", StringComparison.Ordinal));
         Assert.Equal(kept, Rows(alone));
     }
 

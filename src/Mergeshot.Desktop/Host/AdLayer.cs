@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Soak;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;
 using Raylib_cs;
@@ -22,21 +23,23 @@ public sealed class AdLayer
     private readonly AdInputGate gate = new();
     private readonly AdScreenLog screenLog;
     private readonly TextPainter text;
-    private readonly bool autoplay;
+    private readonly Action closeAdvert;
     private float clock;
 
-    /// <param name="autoplay">Close each advert by itself once it has run out, so a game that plays
-    /// itself is not stuck behind one.</param>
-    public AdLayer(GameServices services, TextPainter text, bool autoplay)
+    public AdLayer(GameServices services, TextPainter text)
     {
         network = services.Ads as AdNetworkSimulator;
         attribution = services.Attribution as AttributionSimulator;
         this.text = text;
         banner = new BannerStrip(text);
         overlay = new AdOverlay(text);
-        this.autoplay = autoplay;
+        closeAdvert = CloseAdvert;
         screenLog = new AdScreenLog(services.Log);
     }
+
+    /// <summary>Covering adverts closed so far, by a press, a key or the autoplayer's hand: a
+    /// recorded session keeps each close, and its replay closes the advert in the same frame.</summary>
+    public int Closes { get; private set; }
 
     /// <summary>Call once a frame before the scene's tick, with the real (unscaled) frame time.</summary>
     public void Pump(float realSeconds)
@@ -44,16 +47,16 @@ public sealed class AdLayer
         clock += realSeconds;
         network?.Update(realSeconds);
         attribution?.Update(realSeconds);
-        if (autoplay && network?.Screen is { Covers: true, CanClose: true, SecondsLeft: <= 0 })
-        {
-            network.Close();
-        }
-
         if (network != null)
         {
             screenLog.Watch(network.IsRewardedAvailable, network.Screen);
         }
     }
+
+    /// <summary>What a player sees of the covering advert: a game that plays itself closes it as a player would.</summary>
+    public AdvertView View => network?.Screen is { Covers: true } s
+        ? new AdvertView(true, s.Kind == AdKind.Rewarded, s.CanClose, s.SecondsLeft, AdOverlay.CloseButton)
+        : AdvertView.None;
 
     /// <summary>True when a key pressed this frame belongs to the advert and must not reach the
     /// scene; Escape closes a closable advert on the way.</summary>
@@ -66,7 +69,7 @@ public sealed class AdLayer
 
         if (AdInputGate.ClosesWith(network.Screen, key))
         {
-            network.Close();
+            CloseAdvert();
         }
 
         return true;
@@ -74,7 +77,17 @@ public sealed class AdLayer
 
     /// <summary>True when this frame's pointer belongs to the advert and must not reach the scene.</summary>
     public bool TakesInput(Vector2 canvasPointer, bool held, bool released) =>
-        network != null && gate.Blocks(network.Screen, canvasPointer, held, released, network.Close);
+        network != null && gate.Blocks(network.Screen, canvasPointer, held, released, closeAdvert);
+
+    /// <summary>The close press on a covering advert; nothing while it may not be closed yet.</summary>
+    public void CloseAdvert()
+    {
+        if (network is { Screen.Covers: true })
+        {
+            network.Close();
+            Closes += network.Screen.Covers ? 0 : 1;
+        }
+    }
 
     /// <summary>True while a covering advert paints the whole canvas, hiding the game under it.</summary>
     public bool CoversCanvas => network?.Screen.Covers == true;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
+using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
@@ -26,13 +27,14 @@ public sealed class GameWindow : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePainter painter;
     private readonly SoundBank sounds;
-    private readonly Autoplayer? autoplayer;
+    private readonly AutoplayRun? autoplay;
     private readonly NudgeHaptics? nudge;
     private readonly AdLayer ads;
     private readonly MouseFeed mouse = new();
     private readonly GamepadInput pad = new(new RaylibGamepad());
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
+    private readonly Func<List<string>> summary;
     private readonly WindowMemory place;
 
     // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
@@ -55,12 +57,13 @@ public sealed class GameWindow : IDisposable
             log.Line("The X input extension is not available: a click shorter than a frame may be missed");
         }
 
-        ads = new AdLayer(play.Services, painter.Text, options.Autoplay);
+        ads = new AdLayer(play.Services, painter.Text);
         advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
+        summary = () => SessionSummary.Lines(play, ads.CoversCanvas);
         if (options.Autoplay)
         {
-            autoplayer = new Autoplayer(play, options.Seed is { } seed ? new Random(seed) : new Random());
+            autoplay = new AutoplayRun(play, options.Seed ?? Environment.TickCount, log);
         }
     }
 
@@ -71,7 +74,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
     {
         Raylib.SetTraceLogLevel(RaylibLogLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0));
 
         // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
         var atlases = FontBook.MakeAtlases();
@@ -114,6 +117,7 @@ public sealed class GameWindow : IDisposable
     public bool Run(IStopRequest stop)
     {
         var scene = play.Scene;
+        var (record, replay) = (options.Recorder, options.Replayer);
         while (!Raylib.WindowShouldClose())
         {
             if (stop.Received is { } signal)
@@ -128,24 +132,46 @@ public sealed class GameWindow : IDisposable
                 break;
             }
 
+            if (replay != null && !NextReplayed(replay))
+            {
+                break;
+            }
+
             stats.BeginFrame();
-            if (HostKeys.FullscreenPressed())
+            // A replay's window takes the size of the recorded one frame by frame, not the keys'.
+            if (replay == null && HostKeys.FullscreenPressed())
             {
                 place.Toggle();
             }
 
-            ads.Pump(Raylib.GetFrameTime());
+            // A replayed frame lasts as long as it did when it was recorded, whatever this one takes.
+            var seconds = replay?.Frame.Seconds ?? Raylib.GetFrameTime();
+            ads.Pump(seconds);
 
             // Asking the store each frame is also what lets it retry writes it had to hold back.
-            saveNotice.Update(play.Services.Store.CheckSaving());
+            var saving = play.Services.Store.CheckSaving();
+            saveNotice.Update(replay?.Frame.Saving ?? saving);
             Pace(scene);
-            WatchFocus(scene);
-            FeedInput(scene);
-            scene.Tick(Raylib.GetFrameTime());
+            var (focused, minimised) = replay is { Frame: var f } ? (f.Focused, f.Minimised) : ((bool)Raylib.IsWindowFocused(), (bool)Raylib.IsWindowMinimized());
+            WatchFocus(scene, focused, minimised);
+            var closes = ads.Closes;
+            FeedInput(scene, seconds, replay);
+            record?.Capture(seconds, focused, minimised, ads.Closes != closes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), saving, scene.Input);
+            if (autoplay != null)
+            {
+                autoplay.Tick(scene, seconds);
+            }
+            else
+            {
+                scene.Tick(seconds);
+            }
+
+            record?.AfterTick(summary);
+            replay?.AfterTick(summary);
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
+            painter.Paint(scene, box, nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
             stats.EndWork();
             FramePainter.Present();
 
@@ -161,6 +187,12 @@ public sealed class GameWindow : IDisposable
             }
         }
 
+        record?.Close(summary);
+        if (replay != null)
+        {
+            log.Line(replay.Verdict());
+        }
+
         var done = true;
         if (options.Screenshot is { } path)
         {
@@ -168,9 +200,9 @@ public sealed class GameWindow : IDisposable
         }
 
         log.Line(stats.Summary());
-        if (autoplayer != null)
+        if (autoplay != null)
         {
-            log.Line($"Autoplay: {autoplayer.Shots} shots, {autoplayer.Taps} dialog taps, {sounds.Played} sounds played");
+            log.Line(autoplay.Summary(sounds.Played));
         }
 
         return done;
@@ -216,15 +248,33 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private void WatchFocus(Scene scene)
+    /// <summary>The next recorded frame, in a window of the size it was played in; false at the recording's end.</summary>
+    private bool NextReplayed(SessionReplayer replay)
     {
-        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pauses: autoplayer == null) is { } change)
+        if (!replay.Next())
+        {
+            log.Line($"The recording ends after {replay.Played} frames");
+            return false;
+        }
+
+        var (w, h) = (replay.Frame.Width, replay.Frame.Height);
+        if (w > 0 && h > 0 && (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()))
+        {
+            Raylib.SetWindowSize(w, h);
+        }
+
+        return true;
+    }
+
+    private void WatchFocus(Scene scene, bool focused, bool minimised)
+    {
+        if (focus.Update(focused, minimised, pauses: autoplay == null) is { } change)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
             // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
             log.Line(change.Line);
             scene.SetApplicationPaused(change.Away);
-            if (autoplayer == null)
+            if (autoplay == null)
             {
                 scene.Input.SetWindowAway(change.Away);
             }
@@ -237,12 +287,29 @@ public sealed class GameWindow : IDisposable
         ads.Draw(pixelsPerUnit);
     }
 
-    private void FeedInput(Scene scene)
+    private void FeedInput(Scene scene, float seconds, SessionReplayer? replay)
     {
+        if (replay != null)
+        {
+            if (replay.Frame.AdvertClosed)
+            {
+                ads.CloseAdvert();
+            }
+
+            replay.Apply(scene.Input);
+            return;
+        }
+
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
         pad.Feed(scene.Input, advertTakesKey);
+        if (autoplay != null)
+        {
+            autoplay.FeedInput(scene, ads, seconds);
+            return;
+        }
+
         if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
         {
             return;
@@ -252,15 +319,6 @@ public sealed class GameWindow : IDisposable
         var keys = KeyboardInput.Aim();
         var stick = pad.Aim();
         scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
-
-        if (autoplayer != null)
-        {
-            autoplayer.Step(Raylib.GetFrameTime());
-            scene.Input.SetPointer(autoplayer.Position, autoplayer.Held);
-        }
-        else
-        {
-            mouse.Apply(scene.Input);
-        }
+        mouse.Apply(scene.Input);
     }
 }

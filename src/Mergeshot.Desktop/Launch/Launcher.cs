@@ -54,6 +54,11 @@ public static class Launcher
         // (the store's checkpoint, the lock's release) come before this stops listening.
         using var stop = StopSignals.Listen();
         var log = new ConsoleLog(errors);
+        if (options.Replay is { } recording)
+        {
+            return ReplayLaunch.Run(options, recording, log, stop);
+        }
+
         log.Line($"Mergeshot {AppVersion.Value}");
         var settingsPath = ServiceSetup.SettingsPath(options.Settings);
         GameSettings settings;
@@ -97,6 +102,12 @@ public static class Launcher
             }
         }
 
+        using var recorder = options.Record is { } recordTo ? SessionRecording.Open(recordTo, log) : null;
+        if (options.Record != null && recorder == null)
+        {
+            return ExitCodes.BadArguments;
+        }
+
         // The store and the scene are built on a worker while this thread opens the window and makes
         // its fonts and faces; the window waits for them before the first frame. Nothing of the scene
         // runs before that frame, and after it everything runs on this thread.
@@ -109,24 +120,25 @@ public static class Launcher
         {
             store = PreferenceStoreFactory.Open(folder, log, instanceLock);
             var seed = options.Seed ?? Environment.TickCount;
+            var device = ServiceSetup.Device(settings, settingsPath, folder, log);
+            ICalendar calendar = new LocalCalendar();
+            if (recorder != null)
+            {
+                (calendar, device) = SessionRecording.Start(recorder, store, settings, device, calendar.Today, seed);
+            }
+
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
             {
                 Haptics = new NudgeHaptics(),
-                Calendar = new LocalCalendar(),
+                Calendar = calendar,
                 ScratchMask = new CoverMask(),
                 Analytics = new LogAnalytics(log),
-            }, settings, settingsPath, folder, seed);
+            }, settings, device, seed);
             return GameScene.Build(services);
         });
         try
         {
-            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options.Window() with { WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, StartedAt());
-            if (window == null)
-            {
-                return ExitCodes.CannotStart;
-            }
-
-            return window.Run(stop) ? ExitCodes.Ok : ExitCodes.IncompleteRun;
+            return Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, stop);
         }
         finally
         {
@@ -134,7 +146,25 @@ public static class Launcher
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             store?.Checkpoint();
             (store as IDisposable)?.Dispose();
+            if (options.Autoplay && store != null)
+            {
+                log.Line(StoreFileCheck.Describe(folder));
+            }
         }
+    }
+
+    /// <summary>The window, once the scene <paramref name="building"/> is ready, until the game ends;
+    /// the exit code.</summary>
+    internal static int Play(Task<PlayScene> building, WindowOptions window, ILog log, IStopRequest stop)
+    {
+        using var game = GameWindow.Open(() => building.GetAwaiter().GetResult(), window, log, StartedAt());
+        if (game == null)
+        {
+            return ExitCodes.CannotStart;
+        }
+
+        var done = game.Run(stop);
+        return window.Replayer?.DriftedAt != null ? ExitCodes.ReplayDrifted : done ? ExitCodes.Ok : ExitCodes.IncompleteRun;
     }
 
     private static int DumpSounds(string folder, TextWriter output, TextWriter errors)

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Soak;
+
+namespace Mergeshot.Game.Tests;
+
+/// <summary>The watch is only worth its runs if it speaks up: each doctored state below is one
+/// breach, logged once, and honest play beside it is none.</summary>
+public class EconomyWatchTests
+{
+    public static TheoryData<string, string> Doctored => new()
+    {
+        { "a negative coin balance", "the coin balance is -5" },
+        { "a negative cash balance", "the cash balance is -0.25" },
+        { "a negative counter", "the count of level-end rewards is -1" },
+        { "a negative interstitial counter", "the interstitial counter is -2" },
+        { "coins paid without their escalation", "the coins went from 0 to 100" },
+        { "cash paid without its escalation", "the cash went from 0 to 10.5" },
+        { "an escalation without its payment", "the coins went from 0 to 0, but" },
+        { "a cash escalation without its payment", "the cash went from 0 to 0, but the 1 cash reward" },
+        { "a reward moved by another factor", "the coin reward went from 100 to 120: not an escalation by 1.1" },
+        { "a price charged without its rise", "the coins went from 1000 to 999" },
+        { "a price raised without its charge", "the coins went from 1000 to 1000, but" },
+        { "a payment with no offer open", "a coin reward of 100 was paid with no offer open" },
+        { "a cube at no finite place", "not a finite place" },
+        { "a cube under the board", "under the plane" },
+        { "a cube of no known level", "has level 11" },
+    };
+
+    private static readonly Dictionary<string, Action<TestGame>> Doctors = new()
+    {
+        ["a negative coin balance"] = g => g.Store.SetInt(PrefKeys.CoinCount, -5),
+        ["a negative cash balance"] = g => g.Store.SetFloat(PrefKeys.PaypalCount, -0.25f),
+        ["a negative counter"] = g => g.Store.SetInt(PrefKeys.RewardCount, -1),
+        ["a negative interstitial counter"] = _ => GlobalDataHandler.interShow = -2,
+        ["coins paid without their escalation"] = g => g.Store.SetInt(PrefKeys.CoinCount, 100),
+        ["cash paid without its escalation"] = g => g.Store.SetFloat(PrefKeys.PaypalCount, 10.5f),
+        ["an escalation without its payment"] = g => g.Play.Data.redeemCashReward(),
+        ["a cash escalation without its payment"] = g => g.Play.Data.redeemPaypalReward(),
+        ["a reward moved by another factor"] = g => g.Store.SetInt(PrefKeys.CashReward, 120),
+        ["a price charged without its rise"] = g => g.Play.Data.addCoins(-1),
+        ["a price raised without its charge"] = g => g.Play.Data.redeemSpinCost(),
+        ["a payment with no offer open"] = g => g.Play.Data.payCashReward(),
+        ["a cube at no finite place"] = g => Cube(g, new Vector3(float.NaN, 0f, 10f)),
+        ["a cube under the board"] = g => Cube(g, new Vector3(0f, -40f, 10f)),
+        ["a cube of no known level"] = g => Cube(g, new Vector3(0f, 0f, 12f), level: 11),
+    };
+
+    [Theory]
+    [MemberData(nameof(Doctored))]
+    public void A_doctored_state_is_one_breach_logged_once(string what, string line)
+    {
+        var doctor = Doctors[what];
+        var (g, watch) = Start();
+        g.Store.SetInt(PrefKeys.CoinCount, line.Contains("from 1000", StringComparison.Ordinal) ? 1000 : 0);
+        Frame(g, watch);
+        Assert.Equal(0, watch.Breaches);
+
+        doctor(g);
+        for (var i = 0; i < 30; i++)
+        {
+            Frame(g, watch);
+        }
+
+        var breaches = g.Log.Lines.Where(l => l.StartsWith("Economy breach", StringComparison.Ordinal)).ToList();
+        Assert.True(breaches.Count == 1, $"{what}: {string.Join(" | ", breaches)}");
+        Assert.Contains(line, breaches[0], StringComparison.Ordinal);
+        Assert.Equal(1, watch.Breaches);
+        GlobalDataHandler.interShow = 0;
+    }
+
+    [Fact]
+    public void An_offer_pays_once_per_opening_and_again_at_its_next_opening()
+    {
+        var (g, watch) = Start();
+        var card = g.Play.LevelEnd.Root;
+        Frame(g, watch);
+
+        // Opened by hand, so the card's own opening pays nothing: each payment below is the test's.
+        card.SetActive(true);
+        g.Play.Data.payCashReward();
+        g.Play.Data.payPaypalReward();
+        Frame(g, watch);
+        Assert.Equal(0, watch.Breaches);
+
+        g.Play.Data.payCashReward();
+        Frame(g, watch);
+        Assert.Equal(1, watch.Breaches);
+        Assert.Contains(g.Log.Lines, l => l.Contains("coin reward of 110 was paid with no offer open that had not paid it already", StringComparison.Ordinal));
+
+        card.SetActive(false);
+        Frame(g, watch);
+        card.SetActive(true);
+        g.Play.Data.payCashReward();
+        Frame(g, watch);
+        Assert.Equal(1, watch.Breaches);
+
+        // The cash this opening did not pay may follow a moment after it closes, not long after.
+        card.SetActive(false);
+        for (var i = 0; i < (int)((OfferWatch.PayAfterClose + 0.5f) / TestGame.Frame); i++)
+        {
+            Frame(g, watch);
+        }
+
+        g.Play.Data.payPaypalReward();
+        Frame(g, watch);
+        Assert.Equal(2, watch.Breaches);
+    }
+
+    [Fact]
+    public void A_payment_is_taken_for_the_offer_claimed_last_when_two_are_up()
+    {
+        var (g, watch) = Start();
+        var card = g.Play.LevelEnd;
+        var combo = g.Play.Combo.Claim;
+
+        // Only the presses matter here: the buttons do nothing else, and the test pays by hand.
+        combo.onClick = null;
+        card.Video.onClick = null;
+        combo.interactable = true;
+        combo.gameObject.SetActive(true);
+        Frame(g, watch);
+        Assert.True(combo.Click());
+        watch.Check();
+
+        // The combo's claim came to nothing (its video closed early); the card opens over it and its
+        // claim pays. Well after the card has gone, the combo is claimed again and pays: one payment
+        // each, no breach.
+        card.Root.SetActive(true);
+        Frame(g, watch);
+        card.Video.gameObject.SetActive(true);
+        card.Video.interactable = true;
+        Assert.True(card.Video.Click(), "the card's video button is not up");
+        watch.Check();
+        g.Play.Data.payPaypalReward();
+        Frame(g, watch);
+        card.Root.SetActive(false);
+        for (var i = 0; i < (int)((OfferWatch.PayAfterClose + 0.5f) / TestGame.Frame); i++)
+        {
+            Frame(g, watch);
+        }
+
+        combo.interactable = true;
+        Assert.True(combo.Click());
+        watch.Check();
+        g.Play.Data.payPaypalReward();
+        Frame(g, watch);
+
+        Assert.Equal(0, watch.Breaches);
+        g.Play.Data.payPaypalReward();
+        Frame(g, watch);
+        Assert.Equal(1, watch.Breaches);
+    }
+
+    [Fact]
+    public void A_cube_may_fly_off_the_board_for_a_while_but_not_stay_there()
+    {
+        var (g, watch) = Start();
+        Frame(g, watch);
+        var cube = Cube(g, new Vector3(0f, 30f, 45f));
+        cube.GetComponent<Engine.Rigidbody>()!.isKinematic = true;
+        for (var i = 0; i < (int)((EconomyWatch.OffBoardSeconds - 1f) / TestGame.Frame); i++)
+        {
+            Frame(g, watch);
+        }
+
+        Assert.Equal(0, watch.Breaches);
+        for (var i = 0; i < (int)(2f / TestGame.Frame); i++)
+        {
+            Frame(g, watch);
+        }
+
+        Assert.Equal(1, watch.Breaches);
+        Assert.Contains(g.Log.Lines, l => l.Contains("off the board for more than", StringComparison.Ordinal));
+    }
+
+    private static (TestGame Game, EconomyWatch Watch) Start()
+    {
+        var g = new TestGame();
+        g.Frames(1);
+        var watch = new EconomyWatch(g.Play, g.Log);
+        return (g, watch);
+    }
+
+    private static void Frame(TestGame g, EconomyWatch watch)
+    {
+        g.Frames(1);
+        watch.Check();
+    }
+
+    private static Board.CubeController Cube(TestGame g, Vector3 at, int level = 2)
+    {
+        var c = g.Place(level, at);
+        c.GetComponent<Engine.Rigidbody>()!.isKinematic = true;
+        return c;
+    }
+}
