@@ -2,7 +2,10 @@ using Mergeshot.Desktop.Launch;
 
 namespace Mergeshot.Desktop.Tests;
 
-/// <summary>The real executable with a settings file: a damaged one stops the start with exit code 2.</summary>
+/// <summary>The real executable with a settings file: a damaged one stops the start with exit code 2.
+/// One of them opens the window, so they share the window tests' collection: a second window
+/// opening takes the focus from a window test's game, which pauses.</summary>
+[Collection("window")]
 public class SettingsStartupTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
