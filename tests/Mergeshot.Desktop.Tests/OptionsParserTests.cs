@@ -15,6 +15,9 @@ public class OptionsParserTests
         { "--frames 1 --help", new LaunchOptions { Frames = 1, ShowHelp = true } },
         { "--settings my/settings.json --version", new LaunchOptions { Settings = "my/settings.json", ShowVersion = true } },
         { "--settings=s.json --seed=3", new LaunchOptions { Settings = "s.json", Seed = 3 } },
+        { "--autoplay --seed 2 --record s.rec", new LaunchOptions { Autoplay = true, Seed = 2, Record = "s.rec" } },
+        { "--replay s.rec --headless --frames 60 --screenshot a.png", new LaunchOptions { Replay = "s.rec", Headless = true, Frames = 60, Screenshot = "a.png" } },
+        { "--dump-sounds out/wav", new LaunchOptions { DumpSounds = "out/wav" } },
         { "--economy-report docs/economy.png --seed 2", new LaunchOptions { EconomyReport = "docs/economy.png", Seed = 2 } },
     };
 
@@ -51,6 +54,13 @@ public class OptionsParserTests
     [InlineData("--settings a.json --settings=b.json", "--settings is given twice")]
     [InlineData("--version=2", "--version takes no value")]
     [InlineData("-h -h", "--help is given twice")]
+    [InlineData("--record", "--record needs a value: a file")]
+    [InlineData("--replay s.rec --seed 3", "--seed cannot go with it")]
+    [InlineData("--replay s.rec --data-dir d", "--data-dir cannot go with it")]
+    [InlineData("--replay s.rec --record t.rec", "--record cannot go with it")]
+    [InlineData("--autoplay --replay s.rec", "--autoplay cannot go with it")]
+    [InlineData("--headless --autoplay", "--headless goes with --replay FILE")]
+    [InlineData("--dump-sounds --autoplay", "--dump-sounds needs a value: a folder")]
     public void Refuses_a_bad_line_with_a_message_naming_the_problem(string line, string expected)
     {
         var result = OptionsParser.Parse(Split(line));

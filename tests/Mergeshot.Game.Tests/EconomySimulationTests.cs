@@ -61,12 +61,16 @@ public class EconomySimulationTests
     [Fact]
     public void The_coin_reward_of_each_level_is_what_a_played_level_end_card_offers()
     {
+        // The report first: its simulated players build scenes of their own, and each scene takes the
+        // process-wide ad service for itself, so the game below must be built after them.
+        var rows = Rows(EconomyPlayer.CoinsOnly.Name);
+
         // A game of its own, with videos handed out by hand: the card's coin offer is claimed at every level.
         var ads = new ScriptedAdSdk();
         var g = new TestGame(ads: ads, board: string.Empty);
         g.Frames(2);
         var end = g.Play.LevelEnd;
-        foreach (var row in Rows(EconomyPlayer.CoinsOnly.Name))
+        foreach (var row in rows)
         {
             g.Play.Levels.loadNextLevel();
             g.Frames(40);

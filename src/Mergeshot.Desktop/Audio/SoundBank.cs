@@ -1,3 +1,4 @@
+using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
 using Raylib_cs;
 
@@ -21,11 +22,19 @@ public sealed class SoundBank : IDisposable
     public SoundBank(ILog log)
     {
         this.log = log;
+
+        // Without a sound card the device fails to open: that is told in one line of the game's own,
+        // not in ALSA's forty lines and Raylib's warning.
+        AlsaMessages.Quieten();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(GameWindow.RaylibLogLevel);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            log.Line("No sound device: playing silently");
+            log.Line(AlsaMessages.Count > 0
+                ? $"No sound device: playing silently (the sound library's {AlsaMessages.Count} messages about it are not shown)"
+                : "No sound device: playing silently");
             return;
         }
 

@@ -22,6 +22,7 @@ public sealed class AdLayer
     private readonly AdOverlay overlay;
     private readonly AdInputGate gate = new();
     private readonly TextPainter text;
+    private readonly Action closeAdvert;
     private float clock;
 
     public AdLayer(GameServices services, TextPainter text)
@@ -31,7 +32,12 @@ public sealed class AdLayer
         this.text = text;
         banner = new BannerStrip(text);
         overlay = new AdOverlay(text);
+        closeAdvert = CloseAdvert;
     }
+
+    /// <summary>Covering adverts closed so far, by a press, a key or the autoplayer's hand: a
+    /// recorded session keeps each close, and its replay closes the advert in the same frame.</summary>
+    public int Closes { get; private set; }
 
     /// <summary>Call once a frame before the scene's tick, with the real (unscaled) frame time.</summary>
     public void Pump(float realSeconds)
@@ -57,7 +63,7 @@ public sealed class AdLayer
 
         if (AdInputGate.ClosesWith(network.Screen, key))
         {
-            network.Close();
+            CloseAdvert();
         }
 
         return true;
@@ -65,7 +71,17 @@ public sealed class AdLayer
 
     /// <summary>True when this frame's pointer belongs to the advert and must not reach the scene.</summary>
     public bool TakesInput(Vector2 canvasPointer, bool held, bool released) =>
-        network != null && gate.Blocks(network.Screen, canvasPointer, held, released, network.Close);
+        network != null && gate.Blocks(network.Screen, canvasPointer, held, released, closeAdvert);
+
+    /// <summary>The close press on a covering advert; nothing while it may not be closed yet.</summary>
+    public void CloseAdvert()
+    {
+        if (network is { Screen.Covers: true })
+        {
+            network.Close();
+            Closes += network.Screen.Covers ? 0 : 1;
+        }
+    }
 
     /// <summary>True while a covering advert paints the whole canvas, hiding the game under it.</summary>
     public bool CoversCanvas => network?.Screen.Covers == true;

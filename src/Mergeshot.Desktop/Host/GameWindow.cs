@@ -2,6 +2,7 @@ using System.Globalization;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
+using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
@@ -15,6 +16,9 @@ namespace Mergeshot.Desktop.Host;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    /// <summary>What Raylib may print of its own: warnings and errors.</summary>
+    internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private readonly PlayScene play;
     private readonly WindowOptions options;
     private readonly ILog log;
@@ -30,14 +34,17 @@ public sealed class GameWindow : IDisposable
     private readonly GamepadInput pad = new(new RaylibGamepad());
     private readonly SaveNotice saveNotice = new();
     private readonly Action<float> drawOverlays;
+    private readonly Func<List<string>> summary;
+    private readonly WindowMemory place;
 
     // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
     private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
-    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowOptions options, ILog log, DateTime processStart)
+    private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowMemory place, WindowOptions options, ILog log, DateTime processStart)
     {
         this.play = play;
+        this.place = place;
         this.painter = painter;
         this.sounds = sounds;
         nudge = play.Services.Haptics as NudgeHaptics;
@@ -53,6 +60,7 @@ public sealed class GameWindow : IDisposable
         ads = new AdLayer(play.Services, painter.Text);
         advertTakesKey = ads.TakesKey;
         drawOverlays = DrawOverlays;
+        summary = () => SessionSummary.Lines(play, ads.CoversCanvas);
         if (options.Autoplay)
         {
             autoplay = new AutoplayRun(play, options.Seed ?? Environment.TickCount, log);
@@ -65,8 +73,8 @@ public sealed class GameWindow : IDisposable
     /// sooner.</summary>
     public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0));
 
         // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
         var atlases = FontBook.MakeAtlases();
@@ -85,13 +93,15 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        Raylib.SetWindowMinSize((int)Canvas.Width / 3, (int)Canvas.Height / 3);
+        int minWidth = (int)Canvas.Width / 3, minHeight = (int)Canvas.Height / 3;
+        Raylib.SetWindowMinSize(minWidth, minHeight);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, minWidth, minHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
         var sounds = new SoundBank(log);
         try
         {
-            return new GameWindow(play(), painter, sounds, options, log, processStart);
+            return new GameWindow(play(), painter, sounds, place, options, log, processStart);
         }
         catch
         {
@@ -107,6 +117,7 @@ public sealed class GameWindow : IDisposable
     public bool Run(IStopRequest stop)
     {
         var scene = play.Scene;
+        var (record, replay) = (options.Recorder, options.Replayer);
         while (!Raylib.WindowShouldClose())
         {
             if (stop.Received is { } signal)
@@ -121,27 +132,46 @@ public sealed class GameWindow : IDisposable
                 break;
             }
 
+            if (replay != null && !NextReplayed(replay))
+            {
+                break;
+            }
+
             stats.BeginFrame();
-            ads.Pump(Raylib.GetFrameTime());
+            // A replay's window takes the size of the recorded one frame by frame, not the keys'.
+            if (replay == null && HostKeys.FullscreenPressed())
+            {
+                place.Toggle();
+            }
+
+            // A replayed frame lasts as long as it did when it was recorded, whatever this one takes.
+            var seconds = replay?.Frame.Seconds ?? Raylib.GetFrameTime();
+            ads.Pump(seconds);
 
             // Asking the store each frame is also what lets it retry writes it had to hold back.
-            saveNotice.Update(play.Services.Store.CheckSaving());
+            var saving = play.Services.Store.CheckSaving();
+            saveNotice.Update(replay?.Frame.Saving ?? saving);
             Pace(scene);
-            WatchFocus(scene);
-            FeedInput(scene);
+            var (focused, minimised) = replay is { Frame: var f } ? (f.Focused, f.Minimised) : ((bool)Raylib.IsWindowFocused(), (bool)Raylib.IsWindowMinimized());
+            WatchFocus(scene, focused, minimised);
+            var closes = ads.Closes;
+            FeedInput(scene, seconds, replay);
+            record?.Capture(seconds, focused, minimised, ads.Closes != closes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), saving, scene.Input);
             if (autoplay != null)
             {
-                autoplay.Tick(scene, Raylib.GetFrameTime());
+                autoplay.Tick(scene, seconds);
             }
             else
             {
-                scene.Tick(Raylib.GetFrameTime());
+                scene.Tick(seconds);
             }
 
+            record?.AfterTick(summary);
+            replay?.AfterTick(summary);
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, box, nudge?.NextOffset(Raylib.GetFrameTime()) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
+            painter.Paint(scene, box, nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
             stats.EndWork();
             FramePainter.Present();
 
@@ -155,6 +185,12 @@ public sealed class GameWindow : IDisposable
             {
                 break;
             }
+        }
+
+        record?.Close(summary);
+        if (replay != null)
+        {
+            log.Line(replay.Verdict());
         }
 
         var done = true;
@@ -174,6 +210,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        place.Save();
         mouse.Dispose();
         sounds.Dispose();
         ScratchPainter.Unload();
@@ -211,9 +248,27 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private void WatchFocus(Scene scene)
+    /// <summary>The next recorded frame, in a window of the size it was played in; false at the recording's end.</summary>
+    private bool NextReplayed(SessionReplayer replay)
     {
-        if (focus.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), pauses: autoplay == null) is { } change)
+        if (!replay.Next())
+        {
+            log.Line($"The recording ends after {replay.Played} frames");
+            return false;
+        }
+
+        var (w, h) = (replay.Frame.Width, replay.Frame.Height);
+        if (w > 0 && h > 0 && (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()))
+        {
+            Raylib.SetWindowSize(w, h);
+        }
+
+        return true;
+    }
+
+    private void WatchFocus(Scene scene, bool focused, bool minimised)
+    {
+        if (focus.Update(focused, minimised, pauses: autoplay == null) is { } change)
         {
             // The game checkpoints its store when it is paused; the host checkpoints again at exit.
             // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
@@ -232,15 +287,26 @@ public sealed class GameWindow : IDisposable
         ads.Draw(pixelsPerUnit);
     }
 
-    private void FeedInput(Scene scene)
+    private void FeedInput(Scene scene, float seconds, SessionReplayer? replay)
     {
+        if (replay != null)
+        {
+            if (replay.Frame.AdvertClosed)
+            {
+                ads.CloseAdvert();
+            }
+
+            replay.Apply(scene.Input);
+            return;
+        }
+
         // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
         mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         KeyboardInput.Feed(scene.Input, advertTakesKey);
         pad.Feed(scene.Input, advertTakesKey);
         if (autoplay != null)
         {
-            autoplay.FeedInput(scene, ads, Raylib.GetFrameTime());
+            autoplay.FeedInput(scene, ads, seconds);
             return;
         }
 

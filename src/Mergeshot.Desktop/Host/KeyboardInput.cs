@@ -36,6 +36,11 @@ public static class KeyboardInput
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            if (HostKeys.Owns((KeyboardKey)k))
+            {
+                continue;
+            }
+
             var key = Map((KeyboardKey)k, shift);
             if (key != Key.None && !taken(key))
             {

@@ -17,4 +17,16 @@ public sealed record WindowOptions
 
     /// <summary>Ignore the game's frame-rate cap, to measure what a frame costs.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Keep the window unmapped: it draws the same pictures, but nothing shows on screen.</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Writes down each frame of the session, when it is recorded.</summary>
+    public Replay.SessionRecorder? Recorder { get; init; }
+
+    /// <summary>Gives each frame from a recording instead of the devices, when one is replayed.</summary>
+    public Replay.SessionReplayer? Replayer { get; init; }
+
+    /// <summary>Where the window's place, size and fullscreen state are kept; null keeps none.</summary>
+    public string? WindowPlaceFile { get; init; }
 }

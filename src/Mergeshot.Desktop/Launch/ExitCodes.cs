@@ -15,4 +15,7 @@ public static class ExitCodes
 
     /// <summary>It played, but could not do all it was asked (a screenshot it could not write).</summary>
     public const int IncompleteRun = 4;
+
+    /// <summary>A replay went another way than its recording (the log says where).</summary>
+    public const int ReplayDrifted = 5;
 }

@@ -26,6 +26,18 @@ public sealed record LaunchOptions
     /// <summary>Settings file; null means settings.json in the user's configuration folder.</summary>
     public string? Settings { get; init; }
 
+    /// <summary>File that gets a recording of the session, to replay it later.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play back instead of the devices' input.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>A replay in a window that never shows, as fast as the frames compute.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Folder to write every synthesised sound into, instead of playing; null plays.</summary>
+    public string? DumpSounds { get; init; }
+
     /// <summary>PNG file of the economy report (its numbers go to a CSV beside it); the game then plays no window.</summary>
     public string? EconomyReport { get; init; }
 
@@ -40,6 +52,7 @@ public sealed record LaunchOptions
         Frames = Frames,
         Screenshot = Screenshot,
         Seed = Seed,
-        Uncapped = Uncapped,
+        Uncapped = Uncapped || Headless,
+        Hidden = Headless,
     };
 }

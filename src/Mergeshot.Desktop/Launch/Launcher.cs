@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
@@ -38,6 +39,11 @@ public static class Launcher
             return ExitCodes.Ok;
         }
 
+        if (options.DumpSounds is { } soundFolder)
+        {
+            return DumpSounds(soundFolder, output, errors);
+        }
+
         // The report needs neither a display nor a data folder: it plays on a scene of its own.
         if (options.EconomyReport is { } report)
         {
@@ -48,6 +54,11 @@ public static class Launcher
         // (the store's checkpoint, the lock's release) come before this stops listening.
         using var stop = StopSignals.Listen();
         var log = new ConsoleLog(errors);
+        if (options.Replay is { } recording)
+        {
+            return ReplayLaunch.Run(options, recording, log, stop);
+        }
+
         log.Line($"Mergeshot {AppVersion.Value}");
         var settingsPath = ServiceSetup.SettingsPath(options.Settings);
         GameSettings settings;
@@ -91,6 +102,12 @@ public static class Launcher
             }
         }
 
+        using var recorder = options.Record is { } recordTo ? SessionRecording.Open(recordTo, log) : null;
+        if (options.Record != null && recorder == null)
+        {
+            return ExitCodes.BadArguments;
+        }
+
         // The store and the scene are built on a worker while this thread opens the window and makes
         // its fonts and faces; the window waits for them before the first frame. Nothing of the scene
         // runs before that frame, and after it everything runs on this thread.
@@ -103,24 +120,25 @@ public static class Launcher
         {
             store = PreferenceStoreFactory.Open(folder, log, instanceLock);
             var seed = options.Seed ?? Environment.TickCount;
+            var device = ServiceSetup.Device(settings, settingsPath, folder, log);
+            ICalendar calendar = new LocalCalendar();
+            if (recorder != null)
+            {
+                (calendar, device) = SessionRecording.Start(recorder, store, settings, device, calendar.Today, seed);
+            }
+
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
             {
                 Haptics = new NudgeHaptics(),
-                Calendar = new LocalCalendar(),
+                Calendar = calendar,
                 ScratchMask = new CoverMask(),
                 Analytics = new LogAnalytics(log),
-            }, settings, settingsPath, folder, seed);
+            }, settings, device, seed);
             return GameScene.Build(services);
         });
         try
         {
-            using var window = GameWindow.Open(() => building.GetAwaiter().GetResult(), options.Window(), log, StartedAt());
-            if (window == null)
-            {
-                return ExitCodes.CannotStart;
-            }
-
-            return window.Run(stop) ? ExitCodes.Ok : ExitCodes.IncompleteRun;
+            return Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, stop);
         }
         finally
         {
@@ -132,6 +150,35 @@ public static class Launcher
             {
                 log.Line(StoreFileCheck.Describe(folder));
             }
+        }
+    }
+
+    /// <summary>The window, once the scene <paramref name="building"/> is ready, until the game ends;
+    /// the exit code.</summary>
+    internal static int Play(Task<PlayScene> building, WindowOptions window, ILog log, IStopRequest stop)
+    {
+        using var game = GameWindow.Open(() => building.GetAwaiter().GetResult(), window, log, StartedAt());
+        if (game == null)
+        {
+            return ExitCodes.CannotStart;
+        }
+
+        var done = game.Run(stop);
+        return window.Replayer?.DriftedAt != null ? ExitCodes.ReplayDrifted : done ? ExitCodes.Ok : ExitCodes.IncompleteRun;
+    }
+
+    private static int DumpSounds(string folder, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            var written = SoundDump.Write(folder);
+            output.WriteLine($"Wrote {written.Count} sounds ({ClipSynth.SampleRate} Hz, 16-bit mono WAV) to {Path.GetFullPath(folder)}");
+            return ExitCodes.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"Could not write the sounds to {folder}: {e.Message}");
+            return ExitCodes.BadArguments;
         }
     }
 

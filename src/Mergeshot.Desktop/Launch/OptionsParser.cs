@@ -4,7 +4,7 @@ namespace Mergeshot.Desktop.Launch;
 
 /// <summary>Reads the command line: <c>--flag value</c> or <c>--flag=value</c>, each flag once. The
 /// messages are the game's own, one line each. Read by hand: a general options library costs the
-/// game's first frame tens of milliseconds of compiling, for nine options.</summary>
+/// game's first frame tens of milliseconds of compiling, for a dozen options.</summary>
 public static class OptionsParser
 {
     public const string Usage =
@@ -22,14 +22,25 @@ public static class OptionsParser
                              play the economy's paths through 100 level ends without a
                              window and plot them to FILE.png, the numbers to FILE.csv
           --uncapped         draw as fast as possible, ignoring the game's frame-rate cap
+          --record FILE      write a recording of this session to FILE, to replay it later
+          --replay FILE      play the recording in FILE back: its seed, settings, saved
+                             progress and input, frame for frame; it says where the game
+                             went another way than when it was recorded
+          --headless         with --replay: no window shows, and frames run as fast as they
+                             compute (a display is still needed to draw a --screenshot)
+          --dump-sounds DIR  write every sound the game makes into DIR as NAME.wav and exit
           --version          show the game's version
           --help             show this text
 
         Keys: M scrambles the board, free, at any time.
+        F11 or Alt+Enter: fullscreen, or back to the window.
         """;
 
-    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report"];
+    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report", "--dump-sounds", "--record", "--replay"];
+
+    // A replay plays with what was recorded; these would make it play something else.
+    private static readonly string[] NotWithReplay = ["--record", "--autoplay", "--seed", "--settings", "--data-dir", "--economy-report"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -87,7 +98,21 @@ public static class OptionsParser
             Uncapped = flags.Contains("--uncapped"),
             DataDir = values.GetValueOrDefault("--data-dir"),
             Settings = values.GetValueOrDefault("--settings"),
+            Record = values.GetValueOrDefault("--record"),
+            Replay = values.GetValueOrDefault("--replay"),
+            Headless = flags.Contains("--headless"),
+            DumpSounds = values.GetValueOrDefault("--dump-sounds"),
         };
+        if (options.Replay != null && NotWithReplay.FirstOrDefault(n => flags.Contains(n) || values.ContainsKey(n)) is { } clash)
+        {
+            return ParseResult.Fail($"--replay plays with the seed, settings, saved progress and input it recorded: {clash} cannot go with it.");
+        }
+
+        if (options.Headless && options.Replay == null)
+        {
+            return ParseResult.Fail("--headless goes with --replay FILE.");
+        }
+
         return Numbers(values, options);
     }
 
@@ -143,9 +168,10 @@ public static class OptionsParser
 
     private static string Hint(string name) => name switch
     {
-        "--data-dir" => "a folder",
+        "--data-dir" or "--dump-sounds" => "a folder",
         "--settings" => "a .json file",
         "--screenshot" or "--economy-report" => "a .png file",
+        "--record" or "--replay" => "a file",
         _ => "a whole number",
     };
 }

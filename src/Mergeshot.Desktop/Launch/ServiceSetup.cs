@@ -32,23 +32,31 @@ public static class ServiceSetup
         return settings;
     }
 
-    /// <summary>The scene's services with the ad network, attribution and remote switches of the settings.</summary>
-    public static GameServices WithSimulators(GameServices services, GameSettings settings, string? settingsPath, string dataFolder, int seed)
+    /// <summary>The device as this computer has it: the identifiers kept in the data folder, the
+    /// remote switches beside the settings, the operating system's network, the wall clock.</summary>
+    public static DeviceSources Device(GameSettings settings, string? settingsPath, string dataFolder, ILog log)
     {
-        var log = services.Log;
         var ids = AdvertisingIdFile.LoadOrCreate(dataFolder, log);
-        var advertisingId = settings.attribution.advertisingId ?? ids.AdvertisingId;
         var remoteFolder = settingsPath == null ? dataFolder : Path.GetDirectoryName(settingsPath) ?? dataFolder;
-        return services with
-        {
-            Ads = new AdNetworkSimulator(settings.ads, new SeededRandom(settings.ads.seed ?? seed), log),
-            LongestVideoSeconds = (float)settings.ads.videoSeconds,
-            Attribution = new AttributionSimulator(settings.attribution, advertisingId, ids.Adid, () => DateTime.UtcNow),
-            Network = new OsNetworkReachability(settings.network),
-            Remote = JsonRemoteConfig.Load(Path.Combine(remoteFolder, settings.remoteConfig), log),
-            AdAppKey = settings.adAppKey,
-            AttributionAppToken = settings.attributionAppToken,
-            ApplicationVersion = AppVersion.Value,
-        };
+        return new DeviceSources(
+            settings.attribution.advertisingId ?? ids.AdvertisingId, ids.Adid, JsonRemoteConfig.Load(Path.Combine(remoteFolder, settings.remoteConfig), log),
+            new OsNetworkReachability(settings.network), () => DateTime.UtcNow);
     }
+
+    /// <summary>The scene's services with the ad network, attribution and remote switches of the settings.</summary>
+    public static GameServices WithSimulators(GameServices services, GameSettings settings, string? settingsPath, string dataFolder, int seed) =>
+        WithSimulators(services, settings, Device(settings, settingsPath, dataFolder, services.Log), seed);
+
+    /// <summary>As above, with what the device says given.</summary>
+    public static GameServices WithSimulators(GameServices services, GameSettings settings, DeviceSources device, int seed) => services with
+    {
+        Ads = new AdNetworkSimulator(settings.ads, new SeededRandom(settings.ads.seed ?? seed), services.Log),
+        LongestVideoSeconds = (float)settings.ads.videoSeconds,
+        Attribution = new AttributionSimulator(settings.attribution, device.AdvertisingId, device.Adid, device.Clock),
+        Network = device.Network,
+        Remote = device.Remote,
+        AdAppKey = settings.adAppKey,
+        AttributionAppToken = settings.attributionAppToken,
+        ApplicationVersion = AppVersion.Value,
+    };
 }

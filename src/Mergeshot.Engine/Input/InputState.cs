@@ -6,23 +6,47 @@ namespace Mergeshot.Engine;
 /// The input of one frame: the primary pointer (mouse button 0, or the first touch) in canvas
 /// units of the 540 × 960 portrait screen, the keys that went down, the aim held on the keys or a
 /// stick, and whether the window is away. The host fills it before each tick; the per-frame flags
-/// and the aim clear at the end of the frame.
+/// and the aim clear at the end of the frame. Every field is listed once in <see cref="Fields"/>,
+/// which is how a session is recorded and replayed: a new field is one line there.
 /// </summary>
 public sealed class InputState
 {
     private readonly bool[] keysDown = new bool[(int)Key.Count];
+    private Vector2 pointerPosition;
+    private bool pointerWentDown;
+    private bool pointerHeld;
+    private bool pointerWentUp;
+    private float aimAxis;
+    private bool windowAway;
 
-    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerPosition { get => pointerPosition; private set => pointerPosition = value; }
 
-    public bool PointerWentDown { get; private set; }
+    public bool PointerWentDown { get => pointerWentDown; private set => pointerWentDown = value; }
 
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld { get => pointerHeld; private set => pointerHeld = value; }
 
-    public bool PointerWentUp { get; private set; }
+    public bool PointerWentUp { get => pointerWentUp; private set => pointerWentUp = value; }
 
     /// <summary>Where the keys or a stick push the launch cube this frame: -1 full left … 1 full
     /// right, 0 at rest.</summary>
-    public float AimAxis { get; private set; }
+    public float AimAxis { get => aimAxis; private set => aimAxis = value; }
+
+    /// <summary>The game's window is minimised or has lost its focus (kept until the host says it is
+    /// back): the game pauses under it. Input, so that a recorded session pauses where it did.</summary>
+    public bool WindowAway { get => windowAway; private set => windowAway = value; }
+
+    /// <summary>Hands every field of this frame's input to <paramref name="fields"/>, which may read
+    /// or change them: the host's record of a frame, and a replay's way of putting it back.</summary>
+    public void Fields(IInputFields fields)
+    {
+        fields.Field("pointer", ref pointerPosition);
+        fields.Field("pointerWentDown", ref pointerWentDown);
+        fields.Field("pointerHeld", ref pointerHeld);
+        fields.Field("pointerWentUp", ref pointerWentUp);
+        fields.Field("keysDown", keysDown);
+        fields.Field("aimAxis", ref aimAxis);
+        fields.Field("windowAway", ref windowAway);
+    }
 
     /// <summary>Host side: the pointer's state this frame.</summary>
     public void SetPointer(Vector2 position, bool held)
@@ -41,10 +65,6 @@ public sealed class InputState
             keysDown[(int)key] = true;
         }
     }
-
-    /// <summary>The game's window is minimised or has lost its focus (kept until the host says it is
-    /// back): the game pauses under it. Input, so that a recorded session pauses where it did.</summary>
-    public bool WindowAway { get; private set; }
 
     /// <summary>Host side: the window went away or came back.</summary>
     public void SetWindowAway(bool away) => WindowAway = away;

@@ -76,6 +76,9 @@ public abstract class CachedPreferenceStore : IPreferenceStore
 
     public virtual string CheckSaving() => string.Empty;
 
+    /// <summary>Every value held, in key order (outside a transaction): what a recorded session starts from.</summary>
+    public List<KeyValuePair<string, StoredValue>> Snapshot() => [.. cache.OrderBy(p => p.Key, StringComparer.Ordinal)];
+
     /// <summary>Fills the cache from the medium at open, without writing back.</summary>
     protected void Preload(string key, StoredValue value) => cache[key] = value;
 

@@ -17,7 +17,15 @@ public static class SmallTextFile
     private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>The file's text, or null when nothing is at <paramref name="path"/>.</summary>
-    public static string? Read(string path)
+    public static string? Read(string path) =>
+        ReadBytes(path, MaxBytes, $"is larger than {MaxBytes / (1 << 20)} MB, far more than a file written by hand") is { } bytes ? Decode(bytes) : null;
+
+    /// <summary>
+    /// The bytes of a regular file of at most <paramref name="maxBytes"/>, or null when nothing is at
+    /// <paramref name="path"/>, with the guards of <see cref="Read"/>; <paramref name="tooLarge"/>
+    /// says what a larger file is.
+    /// </summary>
+    public static byte[]? ReadBytes(string path, int maxBytes, string tooLarge)
     {
         try
         {
@@ -30,26 +38,31 @@ public static class SmallTextFile
             Refuse(kind);
             using var handle = FileProbe.OpenForReading(path);
             Refuse(FileProbe.KindOf(handle));
-            if (RandomAccess.GetLength(handle) > MaxBytes)
+            if (RandomAccess.GetLength(handle) > maxBytes)
             {
-                throw TooLarge();
+                throw new UnreadableFileException(tooLarge);
             }
 
             // Read one byte past the cap: a file that grew since its length was asked is caught too.
-            var bytes = new byte[MaxBytes + 1];
+            // The buffer grows as the file turns out longer than it said (a file under /proc says 0).
+            var bytes = new byte[(int)Math.Min(Math.Max(RandomAccess.GetLength(handle), 4096), maxBytes) + 1];
             var length = 0;
             int read;
-            while (length < bytes.Length && (read = RandomAccess.Read(handle, bytes.AsSpan(length), length)) > 0)
+            while ((read = RandomAccess.Read(handle, bytes.AsSpan(length), length)) > 0)
             {
                 length += read;
+                if (length > maxBytes)
+                {
+                    throw new UnreadableFileException(tooLarge);
+                }
+
+                if (length == bytes.Length)
+                {
+                    Array.Resize(ref bytes, (int)Math.Min((long)bytes.Length * 2, (long)maxBytes + 1));
+                }
             }
 
-            if (length > MaxBytes)
-            {
-                throw TooLarge();
-            }
-
-            return Decode(bytes.AsSpan(0, length));
+            return bytes[..length];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -72,9 +85,6 @@ public static class SmallTextFile
             throw new UnreadableFileException(what);
         }
     }
-
-    private static UnreadableFileException TooLarge() =>
-        new($"is larger than {MaxBytes / (1 << 20)} MB, far more than a file written by hand");
 
     private static string Decode(ReadOnlySpan<byte> bytes)
     {

@@ -28,7 +28,6 @@ public sealed class JsonRemoteConfig : IRemoteConfig
 
     public static JsonRemoteConfig Load(string path, ILog log)
     {
-        var switches = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         string? text;
         try
         {
@@ -40,6 +39,13 @@ public sealed class JsonRemoteConfig : IRemoteConfig
             text = null;
         }
 
+        return Parse(text, path, log);
+    }
+
+    /// <summary>The switches in a text (null: none); <paramref name="path"/> only names it in messages.</summary>
+    public static JsonRemoteConfig Parse(string? text, string path, ILog log)
+    {
+        var switches = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         if (text != null)
         {
             try
@@ -64,6 +70,25 @@ public sealed class JsonRemoteConfig : IRemoteConfig
         }
 
         return new JsonRemoteConfig(switches, path, log);
+    }
+
+    /// <summary>Every switch read, as one JSON object that <see cref="Parse"/> reads back the same.</summary>
+    public string ToJson()
+    {
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, value) in switches)
+            {
+                writer.WritePropertyName(name);
+                value.WriteTo(writer);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     public bool TryGetString(string key, out string value)

@@ -25,6 +25,9 @@ public static class SettingsFile
         return text == null ? new GameSettings() : Parse(text, path, warn);
     }
 
+    /// <summary>The settings as a settings file that reads back to the same values.</summary>
+    public static string ToJson(GameSettings settings) => JsonSerializer.Serialize(settings, SettingsJsonContext.Default.GameSettings);
+
     /// <summary>The settings in a text; <paramref name="path"/> only names it in messages.</summary>
     public static GameSettings Parse(string text, string path, Action<string> warn)
     {

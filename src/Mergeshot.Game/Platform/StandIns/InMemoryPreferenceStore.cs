@@ -11,6 +11,16 @@ public sealed class InMemoryPreferenceStore : CachedPreferenceStore
     {
     }
 
+    /// <summary>A store that starts out holding <paramref name="values"/>, as a replayed session does.</summary>
+    public InMemoryPreferenceStore(ILog log, IEnumerable<KeyValuePair<string, StoredValue>> values)
+        : base(log)
+    {
+        foreach (var (key, value) in values)
+        {
+            Preload(key, value);
+        }
+    }
+
     /// <summary>Transactions written (a plain set is one).</summary>
     public int Writes { get; private set; }
 

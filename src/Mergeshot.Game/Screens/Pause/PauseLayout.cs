@@ -14,7 +14,7 @@ public static class PauseLayout
     private static readonly Vector2 ButtonSize = new(300f, 66f);
     private static readonly Color Chip = Color.FromHex(0xE9ECF5);
     private const float FirstRow = 142f;
-    private const float RowStep = 54f;
+    private const float RowStep = 48f;
     private const float ChipHeight = 40f;
 
     /// <summary>Each row: the keys (a picture name for the arrows, else the key's caption) and what they do.</summary>
@@ -28,6 +28,7 @@ public static class PauseLayout
         (["ESC"], "Close a card, pause"),
         (["M"], "Scramble the board"),
         (["STICK", "A"], "Gamepad: aim, shoot"),
+        (["F11"], "Fullscreen"),
     ];
 
     public static PauseHandles Build(Scene scene)

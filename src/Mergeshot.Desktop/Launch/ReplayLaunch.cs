@@ -1,0 +1,91 @@
+using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Interface;
+using Mergeshot.Desktop.Replay;
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform.StandIns;
+using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Remote;
+using Mergeshot.Platform.Services;
+using Mergeshot.Platform.Settings;
+
+namespace Mergeshot.Desktop.Launch;
+
+/// <summary>
+/// <c>--replay FILE</c>: the game as the recording started it (its seed, settings, remote switches,
+/// device identifiers, day and saved progress, in a store that lives in memory, so no data folder
+/// is read or written) and then fed frame by frame from it.
+/// </summary>
+public static class ReplayLaunch
+{
+    public static int Run(LaunchOptions options, string path, ILog log, IStopRequest stop)
+    {
+        // A recording that cannot be played is one line, before anything else is said or opened.
+        Recording recording;
+        GameSettings settings;
+        try
+        {
+            recording = SessionFile.Read(path);
+            var ours = InputCodec.Schema(new InputState());
+            if (!ours.SequenceEqual(recording.Header.Input, StringComparer.Ordinal))
+            {
+                throw new RecordingException($"records the input fields {string.Join(", ", recording.Header.Input)}; this build's are {string.Join(", ", ours)}");
+            }
+
+            settings = SettingsFile.Parse(recording.Header.Settings, "in the recording", _ => { });
+        }
+        catch (RecordingException e)
+        {
+            log.Line($"Recording {path} {e.Message}");
+            return ExitCodes.BadArguments;
+        }
+        catch (SettingsException e)
+        {
+            log.Line($"Recording {path} holds settings that cannot be played: {e.Message}");
+            return ExitCodes.BadArguments;
+        }
+
+        var header = recording.Header;
+        log.Line($"Mergeshot {AppVersion.Value}");
+        log.Line($"Replaying {path}: {recording.Frames.Count} frames recorded by Mergeshot {header.GameVersion}, seed {header.Seed}, on {header.Day:yyyy-MM-dd}");
+        if (header.GameVersion != AppVersion.Value)
+        {
+            log.Line($"The recording was made by another version of the game ({header.GameVersion}): it may well play another way");
+        }
+
+        if (!recording.Closed)
+        {
+            log.Line("The recording was not closed (the game stopped while recording): it plays as far as it goes");
+        }
+
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            log.Line(problem);
+            return ExitCodes.CannotStart;
+        }
+
+        var replayer = new SessionReplayer(recording, log);
+        var building = Task.Run(() => GameScene.Build(Services(header, settings, replayer, log) with
+        {
+            Haptics = new NudgeHaptics(),
+            ScratchMask = new CoverMask(),
+            Analytics = new LogAnalytics(log),
+        }));
+        try
+        {
+            return Launcher.Play(building, options.Window() with { Replayer = replayer }, log, stop);
+        }
+        finally
+        {
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        }
+    }
+
+    /// <summary>The services the recorded session started with: its saved progress in a store in
+    /// memory, its seed, day, settings, remote switches and device, and the replay's network answers and clock.</summary>
+    public static GameServices Services(SessionHeader header, GameSettings settings, SessionReplayer replayer, ILog log)
+    {
+        var store = new InMemoryPreferenceStore(log, header.Store);
+        var device = new DeviceSources(header.AdvertisingId, header.Adid, JsonRemoteConfig.Parse(header.Remote, "in the recording", log), replayer.Network, () => replayer.Clock.Now);
+        return ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(header.Seed), log) { Calendar = new FixedCalendar(header.Day) }, settings, device, header.Seed);
+    }
+}

@@ -1,0 +1,53 @@
+using Mergeshot.Desktop.Replay;
+using Mergeshot.Engine;
+using Mergeshot.Game.Platform;
+using Mergeshot.Game.Platform.StandIns;
+using Mergeshot.Platform.Settings;
+
+namespace Mergeshot.Desktop.Launch;
+
+/// <summary>A session played with <c>--record FILE</c>: the file opened before anything plays, and
+/// the header written once the saved progress is open, before the scene is built from it.</summary>
+public static class SessionRecording
+{
+    /// <summary>The recorder, or null (with one line said) when the file cannot be written.</summary>
+    public static SessionRecorder? Open(string path, ILog log)
+    {
+        try
+        {
+            var recorder = new SessionRecorder(path, DateTime.UtcNow);
+            log.Line($"Recording this session to {Path.GetFullPath(path)}");
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Line($"Cannot record to {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Writes the header and gives the calendar and the device the session plays with: the day it
+    /// started on (a session that runs past midnight keeps it, as its replay will), the network's
+    /// answers kept, the wall clock counting the session's own frame times.
+    /// </summary>
+    public static (ICalendar Calendar, DeviceSources Device) Start(
+        SessionRecorder recorder, IPreferenceStore store, GameSettings settings, DeviceSources device, DateTime today, int seed)
+    {
+        recorder.Start(new SessionHeader
+        {
+            GameVersion = AppVersion.Value,
+            Seed = seed,
+            Settings = SettingsFile.ToJson(settings),
+            Remote = device.Remote.ToJson(),
+            AdvertisingId = device.AdvertisingId,
+            Adid = device.Adid,
+            Day = today.Date,
+            StartUtc = recorder.Clock.StartUtc,
+            Store = (store as CachedPreferenceStore)?.Snapshot() ?? [],
+            Input = InputCodec.Schema(new InputState()),
+            CheckpointEvery = SessionRecorder.CheckpointEvery,
+        });
+        return (new FixedCalendar(today), device with { Network = recorder.Watch(device.Network), Clock = () => recorder.Clock.Now });
+    }
+}
