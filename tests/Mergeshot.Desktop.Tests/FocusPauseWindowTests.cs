@@ -22,18 +22,19 @@ public class FocusPauseWindowTests
         TodaysCard.MarkSeen(folder.File("data"));
         var desktop = Xdo.Run("search", "--maxdepth", "0", "--name", string.Empty).Trim();
 
-        var run = GameProcess.RunUntil(
-            ["--data-dir", folder.File("data"), "--seed", "3", "--frames", "300", "--screenshot", shot],
-            "First frame",
-            _ =>
-            {
-                // The first frame is drawn before the server has mapped the window: focus given
-                // to it any sooner is refused without a word.
-                var window = Xdo.GameWindow();
-                Thread.Sleep(1000);
-                Xdo.Run("windowfocus", "--sync", window);
-                Xdo.Run("windowfocus", desktop);
-            },
+        // Focus given to the window before the server has mapped it is refused without a word: the
+        // focus moves once the window is seen mapped, and the game is stopped once its card is up.
+        var run = GameProcess.RunSteps(
+            ["--data-dir", folder.File("data"), "--seed", "3", "--frames", "1800", "--screenshot", shot],
+            [
+                ("First frame", _ =>
+                {
+                    var window = Xdo.Run("search", "--sync", "--onlyvisible", "--name", "^Mergeshot$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+                    Xdo.Run("windowfocus", "--sync", window);
+                    Xdo.Run("windowfocus", desktop);
+                }),
+                ("Pause card shown", game => GameProcess.Signal(game, "TERM")),
+            ],
             timeoutSeconds: 120);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");

@@ -21,7 +21,30 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     /// a line containing the step's text, the steps in order.</summary>
     public static GameProcess RunSteps(
         IEnumerable<string> args, IReadOnlyList<(string Line, Action<Process> Then)> steps, IReadOnlyDictionary<string, string?>? environment = null,
-        int timeoutSeconds = 60)
+        int timeoutSeconds = 60) =>
+        Drive(
+            args,
+            (process, log) =>
+            {
+                var at = 0;
+                foreach (var (line, then) in steps)
+                {
+                    at = log.WaitFor(line, TimeSpan.FromSeconds(timeoutSeconds), at);
+                    if (at < 0)
+                    {
+                        return;
+                    }
+
+                    then(process);
+                }
+            },
+            environment,
+            timeoutSeconds);
+
+    /// <summary>As <see cref="Run"/>, with <paramref name="drive"/> running beside the game from its
+    /// start: it presses, waits on the game's log as it comes and may stop the game.</summary>
+    public static GameProcess Drive(
+        IEnumerable<string> args, Action<Process, GameLog> drive, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -48,8 +71,10 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
         }
 
         using var process = Process.Start(start)!;
+        var log = new GameLog();
         var output = process.StandardOutput.ReadToEndAsync();
-        var errors = ReadLines(process.StandardError, steps, process);
+        var errors = ReadLines(process.StandardError, log);
+        var driving = Task.Run(() => drive(process, log));
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
@@ -57,7 +82,10 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
             Assert.Fail($"Mergeshot {string.Join(' ', start.ArgumentList)} did not exit within {timeoutSeconds} s. Errors so far:\n{Tail(errors)}");
         }
 
-        return new GameProcess(process.ExitCode, output.Result, errors.Result);
+        process.WaitForExit();
+        var all = errors.Result;
+        driving.GetAwaiter().GetResult();
+        return new GameProcess(process.ExitCode, output.Result, all);
     }
 
     /// <summary>Sends a signal (TERM, INT) to the process, as <c>kill</c> in a terminal does.</summary>
@@ -68,19 +96,16 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
         Assert.Equal(0, kill.ExitCode);
     }
 
-    private static async Task<string> ReadLines(StreamReader reader, IReadOnlyList<(string Line, Action<Process> Then)> steps, Process process)
+    private static async Task<string> ReadLines(StreamReader reader, GameLog log)
     {
         var all = new System.Text.StringBuilder();
-        var next = 0;
         while (await reader.ReadLineAsync() is { } line)
         {
             all.AppendLine(line);
-            if (next < steps.Count && line.Contains(steps[next].Line, StringComparison.Ordinal))
-            {
-                steps[next++].Then(process);
-            }
+            log.Add(line);
         }
 
+        log.End();
         return all.ToString();
     }
 

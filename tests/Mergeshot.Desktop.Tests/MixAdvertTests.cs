@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
@@ -29,18 +28,23 @@ public class MixAdvertTests
         using var first = new TempFolder();
         using var second = new TempFolder();
 
-        // A long video: the run ends while it is still up.
-        var during = Play(first, videoSeconds: 30, frames: 420, afterMix: _ => { });
+        // A long video: the game runs a second under it, then is stopped while it is still up.
+        var during = Play(first, videoSeconds: 30, [(Showing, game =>
+        {
+            Thread.Sleep(1000);
+            GameProcess.Signal(game, "TERM");
+        })]);
         Assert.True(AdvertPixels(during.Shot) > 4000, "the last frame shows no advert over the board");
         Assert.False(during.BoardSaved, "something moved under the advert: the board was saved");
+        Assert.DoesNotContain(Scramble, during.Errors, StringComparison.Ordinal);
 
         // A short video, watched to its end, then closed with the X.
-        var after = Play(second, videoSeconds: 1, frames: 600, afterMix: window =>
-        {
-            Thread.Sleep(3500);
-            Xdo.Tap(window, AdOverlay.CloseButton.Center.X, AdOverlay.CloseButton.Center.Y);
-        });
+        var after = Play(second, videoSeconds: 1, [
+            ("Ad network: the video has played to its end", _ => Xdo.Tap(Xdo.GameWindow(), AdOverlay.CloseButton.Center.X, AdOverlay.CloseButton.Center.Y)),
+            ("Ad network: the advert closed after its reward", StopOnceSaved(second, TimeSpan.FromSeconds(20))),
+        ]);
         Assert.True(AdvertPixels(after.Shot) < 200, "the advert is still up after its close");
+        Assert.Contains(Scramble, after.Errors, StringComparison.Ordinal);
         Assert.True(after.BoardSaved, "the board did not scramble after the video:\n" + after.Errors);
     }
 
@@ -55,23 +59,42 @@ public class MixAdvertTests
         Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press MIX and M");
 
         using var folder = new TempFolder();
-        var run = Play(folder, videoSeconds: 30, frames: 600, afterMix: window =>
-        {
-            Thread.Sleep(1000);
-            if (pressM)
-            {
-                Xdo.Press("m");
-            }
 
-            Thread.Sleep(1000);
-            Xdo.Tap(window, AdOverlay.CloseButton.Center.X, AdOverlay.CloseButton.Center.Y);
-        });
+        // Without M nothing should move: the game plays on for a second past the next video's load.
+        var run = Play(folder, videoSeconds: 30, [
+            (Showing, _ =>
+            {
+                if (pressM)
+                {
+                    Xdo.Press("m");
+                }
+
+                Xdo.Tap(Xdo.GameWindow(), AdOverlay.CloseButton.Center.X, AdOverlay.CloseButton.Center.Y);
+            }),
+            ("Ad network: the advert closed", pressM ? StopOnceSaved(folder, TimeSpan.FromSeconds(20)) : _ => { }),
+            (Ready, pressM ? _ => { } : StopOnceSaved(folder, TimeSpan.FromSeconds(1))),
+        ]);
         Assert.True(AdvertPixels(run.Shot) < 200, "the advert is still up after its close");
         var fault = pressM ? "M under the video did not scramble the board" : "the board moved with no key and no reward";
         Assert.True(run.BoardSaved == pressM, fault + ":\n" + run.Errors);
+        Assert.Equal(pressM, run.Errors.Contains(Scramble, StringComparison.Ordinal));
     }
 
-    private static (string Shot, bool BoardSaved, string Errors) Play(TempFolder folder, int videoSeconds, int frames, Action<string> afterMix)
+    private const string Ready = "Ad network: a rewarded video is ready";
+    private const string Showing = "Ad network: showing a rewarded video";
+    private const string Scramble = "Scramble: every cube on the board leaps";
+
+    /// <summary>Stops the game once its board is in the store file, or after <paramref name="timeout"/>.</summary>
+    private static Action<System.Diagnostics.Process> StopOnceSaved(TempFolder folder, TimeSpan timeout) => game =>
+    {
+        StoreFile.WaitFor(folder.File("data"), PrefKeys.SaveData, timeout);
+        GameProcess.Signal(game, "TERM");
+    };
+
+    /// <summary>Plays until the first video is ready, presses MIX, then takes the steps; the game is
+    /// stopped by a step, or after 40 s.</summary>
+    private static (string Shot, bool BoardSaved, string Errors) Play(
+        TempFolder folder, int videoSeconds, IReadOnlyList<(string Line, Action<System.Diagnostics.Process> Then)> afterMix)
     {
         var data = folder.File("data");
         TodaysCard.MarkSeen(data);
@@ -79,17 +102,12 @@ public class MixAdvertTests
         File.WriteAllText(settings,
             $$"""{ "ads": { "videoSeconds": {{videoSeconds}}, "rewardedLoadSeconds": 0.2, "interstitialFillRate": 0 }, "remoteConfig": "none.json" }""");
         var shot = folder.File("last.png");
-        var game = Task.Run(() => GameProcess.Run(
-            ["--data-dir", data, "--settings", settings, "--seed", "5", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot],
-            timeoutSeconds: 120));
-        var window = Xdo.GameWindow();
-
-        // Let the first video load, then press MIX.
-        Thread.Sleep(2000);
-        Xdo.Tap(window, MixX, MixY);
-        afterMix(window);
-        var run = game.Result;
+        var run = GameProcess.RunSteps(
+            ["--data-dir", data, "--settings", settings, "--seed", "5", "--frames", "2400", "--screenshot", shot],
+            [(Ready, _ => Xdo.Tap(Xdo.GameWindow(), MixX, MixY)), .. afterMix],
+            timeoutSeconds: 120);
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
+        Assert.False(run.Errors.Contains("2400 frames", StringComparison.Ordinal), "a step's line never came:\n" + run.Errors);
 
         var store = PreferenceStoreFactory.Open(data, new ListLog());
         try

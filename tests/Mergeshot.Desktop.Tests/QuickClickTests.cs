@@ -15,7 +15,7 @@ namespace Mergeshot.Desktop.Tests;
 public class QuickClickTests
 {
     [Fact]
-    public async Task A_click_shorter_than_a_frame_shoots_the_launch_cube()
+    public void A_click_shorter_than_a_frame_shoots_the_launch_cube()
     {
         WindowTests.RequireDisplay();
         Assert.SkipWhen(!Xdo.Available, "xdotool is needed to click the window");
@@ -23,22 +23,31 @@ public class QuickClickTests
         var data = folder.File("data");
         TodaysCard.MarkSeen(data);
 
-        var game = Task.Run(() => GameProcess.Run(["--data-dir", data, "--frames", "300", "--seed", "3"], timeoutSeconds: 90));
-        var window = Xdo.GameWindow();
-
-        // Let the launch cube arrive, then click the board where no button is.
-        Thread.Sleep(1500);
-        Xdo.Run("mousemove", "--window", window, "270", "560");
-        Xdo.Run("mousedown", "1", "mouseup", "1");
-        var run = await game;
+        // The launch cube is there from the first frame. Only a shot (and its landing) saves the
+        // board, the opening board is never stored: the run ends once the store file has it, or
+        // after 30 s without.
+        var saved = false;
+        var run = GameProcess.RunSteps(
+            ["--data-dir", data, "--frames", "1800", "--seed", "3"],
+            [
+                ("First frame", game =>
+                {
+                    var window = Xdo.GameWindow();
+                    Xdo.Run("mousemove", "--window", window, "270", "560");
+                    Xdo.Run("mousedown", "1", "mouseup", "1");
+                    saved = StoreFile.WaitFor(data, PrefKeys.SaveData, TimeSpan.FromSeconds(20));
+                    GameProcess.Signal(game, "TERM");
+                }),
+            ],
+            timeoutSeconds: 90);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
         Assert.DoesNotContain("X input extension is not available", run.Errors, StringComparison.Ordinal);
+        Assert.True(saved, $"the click shot nothing:\n{run.Errors}");
         var store = PreferenceStoreFactory.Open(data, new ListLog());
         try
         {
-            // Only a shot (and its landing) saves the board: the opening board is never stored.
-            Assert.True(store.HasKey(PrefKeys.SaveData), $"the click shot nothing:\n{run.Errors}");
+            Assert.True(store.HasKey(PrefKeys.SaveData), $"the shot's board was not kept:\n{run.Errors}");
         }
         finally
         {

@@ -24,12 +24,29 @@ public class ScratchCardWindowTests
         using var folder = new TempFolder();
         var data = folder.File("data");
 
-        var run = GameProcess.RunSteps(
+        // The card rises into place as it is offered; a rub that starts early clears less of it, so
+        // the card is rubbed again until it pays (a rub only ever clears more).
+        var run = GameProcess.Drive(
             ["--data-dir", data, "--seed", "3", "--frames", "4000"],
-            [
-                ("Daily scratch card offered", _ => Rub(Xdo.GameWindow())),
-                ("Scratch card paid", process => GameProcess.Signal(process, "TERM")),
-            ],
+            (game, log) =>
+            {
+                if (log.WaitFor("Daily scratch card offered", TimeSpan.FromSeconds(60)) < 0)
+                {
+                    return;
+                }
+
+                var window = Xdo.GameWindow();
+                for (var rub = 0; rub < 3; rub++)
+                {
+                    Rub(window);
+                    if (log.WaitFor("Scratch card paid", TimeSpan.FromSeconds(2)) > 0)
+                    {
+                        break;
+                    }
+                }
+
+                GameProcess.Signal(game, "TERM");
+            },
             timeoutSeconds: 120);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
@@ -48,18 +65,19 @@ public class ScratchCardWindowTests
         }
     }
 
-    /// <summary>Sweeps the card's cover (canvas units at the window's opening size) row by row with the button held.</summary>
+    /// <summary>Sweeps the card's cover (canvas units at the window's opening size, where it stands
+    /// once risen) row by row with the button held. The card erases along the line between the pointer's places in successive
+    /// frames, so a row needs only a few stops; moves that fall in one frame merge into one line
+    /// along the row.</summary>
     private static void Rub(string window)
     {
-        // Let the card rise into place first.
-        Thread.Sleep(800);
         var moves = new List<string> { "mousemove", "--window", window, "75", "375", "mousedown", "1" };
         for (var row = 0; row < 8; row++)
         {
             var y = 375 + (row * 30);
-            for (var i = 0; i <= 20; i++)
+            for (var i = 0; i <= 4; i++)
             {
-                var x = row % 2 == 0 ? 75 + (i * 20) : 475 - (i * 20);
+                var x = row % 2 == 0 ? 75 + (i * 100) : 475 - (i * 100);
                 moves.AddRange(["mousemove", "--window", window, Text(x), Text(y), "sleep", "0.03"]);
             }
         }

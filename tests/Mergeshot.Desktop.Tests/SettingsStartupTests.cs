@@ -2,8 +2,9 @@ using Mergeshot.Desktop.Launch;
 
 namespace Mergeshot.Desktop.Tests;
 
-/// <summary>The real executable with a settings file: a damaged one stops the start with exit code 2.</summary>
-// One of these opens the real window: run beside no other window, which would take its focus and pause it.
+/// <summary>The real executable with a settings file: a damaged one stops the start with exit code 2.
+/// One of them opens the window, so they share the window tests' collection: a second window
+/// opening takes the focus from a window test's game, which pauses.</summary>
 [Collection("window")]
 public class SettingsStartupTests
 {

@@ -19,7 +19,7 @@ public class SettingsWindowTests
     private const float VibrationY = 526f;
 
     [Fact]
-    public async Task The_gear_opens_the_settings_and_the_sound_switch_turns_off()
+    public void The_gear_opens_the_settings_and_the_sound_switch_turns_off()
     {
         WindowTests.RequireDisplay();
         Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press the gear");
@@ -29,15 +29,42 @@ public class SettingsWindowTests
         File.WriteAllText(settings, """{ "remoteConfig": "none.json" }""");
         TodaysCard.MarkSeen(folder.File("data"));
 
-        var game = Task.Run(() => GameProcess.Run(
-            ["--data-dir", folder.File("data"), "--settings", settings, "--seed", "5", "--frames", "360", "--screenshot", shot],
-            timeoutSeconds: 120));
-        var window = Xdo.GameWindow();
-        Thread.Sleep(1500);
-        Xdo.Tap(window, GearX, GearY);
-        Thread.Sleep(1000);
-        Xdo.Tap(window, SwitchX, SoundY);
-        var run = await game;
+        // A tap's release counts where the pointer is at the next frame, so each press waits for the
+        // last one's answer. The card pops in, its switch moving as it grows: the switch is pressed
+        // until the game says the sound switched, and the game stopped then.
+        var run = GameProcess.Drive(
+            ["--data-dir", folder.File("data"), "--settings", settings, "--seed", "5", "--frames", "1800", "--screenshot", shot],
+            (game, log) =>
+            {
+                if (log.WaitFor("First frame", Wait) < 0)
+                {
+                    return;
+                }
+
+                var window = Xdo.GameWindow();
+                Xdo.Tap(window, GearX, GearY);
+                if (log.WaitFor("Settings shown", Wait) < 0)
+                {
+                    return;
+                }
+
+                for (var press = 0; press < 10; press++)
+                {
+                    Xdo.Tap(window, SwitchX, SoundY);
+                    if (log.WaitFor("Sound switched", TimeSpan.FromSeconds(1)) > 0)
+                    {
+                        break;
+                    }
+                }
+
+                GameProcess.Signal(game, "TERM");
+            },
+            timeoutSeconds: 120);
+
+        // One press switched it, and it was the sound going off.
+        var switched = System.Text.RegularExpressions.Regex.Matches(run.Errors, "Sound switched (on|off)");
+        Assert.True(switched.Count == 1, $"the sound switched {switched.Count} times:\n{run.Errors}");
+        Assert.Equal("off", switched[0].Groups[1].Value);
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
 
         var picture = Raylib.LoadImage(shot);
@@ -59,6 +86,8 @@ public class SettingsWindowTests
             Raylib.UnloadImage(picture);
         }
     }
+
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
 
     private static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) <= 12 && Math.Abs(c.G - g) <= 12 && Math.Abs(c.B - b) <= 12;
 

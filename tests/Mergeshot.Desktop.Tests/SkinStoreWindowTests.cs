@@ -17,7 +17,7 @@ public class SkinStoreWindowTests
     private const float BuyY = 826f;
 
     [Fact]
-    public async Task The_store_button_opens_the_store_and_its_buy_button_unlocks_a_skin_for_its_price()
+    public void The_store_button_opens_the_store_and_its_buy_button_unlocks_a_skin_for_its_price()
     {
         WindowTests.RequireDisplay();
         Assert.SkipWhen(!Xdo.Available, "xdotool is needed to press the store's buttons");
@@ -29,26 +29,19 @@ public class SkinStoreWindowTests
         before.SetInt(PrefKeys.CoinCount, 650);
         (before as IDisposable)?.Dispose();
 
-        Task? taps = null;
-        var run = GameProcess.RunUntil(
-            ["--data-dir", data, "--settings", folder.File("none.json"), "--seed", "4", "--frames", "420"],
-            "First frame",
-            _ => taps = Task.Run(() =>
-            {
-                var window = Xdo.GameWindow();
-                Thread.Sleep(1000);
-                Xdo.Tap(window, StoreButtonX, StoreButtonY);
-                Thread.Sleep(800);
-                Xdo.Tap(window, BuyX, BuyY);
-            }),
+        // The store opens behind a fade that takes the pointer while it is up; the coins and the
+        // skin are saved the moment buy is pressed, so the game is stopped then.
+        var run = GameProcess.RunSteps(
+            ["--data-dir", data, "--settings", folder.File("none.json"), "--seed", "4", "--frames", "1800"],
+            [
+                ("First frame", _ => Xdo.Tap(Xdo.GameWindow(), StoreButtonX, StoreButtonY)),
+                ("SkinStoreScreen shown", _ => Xdo.Tap(Xdo.GameWindow(), BuyX, BuyY)),
+                ("Skin store: skin ", game => GameProcess.Signal(game, "TERM")),
+            ],
             timeoutSeconds: 120);
-        if (taps != null)
-        {
-            await taps;
-        }
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
-        Assert.Contains("Skin store: skin ", run.Errors, StringComparison.Ordinal);
+        Assert.True(run.Errors.Contains("Skin store: skin ", StringComparison.Ordinal), "no skin was unlocked:\n" + run.Errors);
         var after = PreferenceStoreFactory.Open(data, new ListLog());
         try
         {

@@ -1,4 +1,5 @@
 using Mergeshot.Desktop.Launch;
+using Mergeshot.Game.PlayerData;
 using Mergeshot.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
@@ -19,21 +20,23 @@ public class StopSignalTests
         WindowTests.RequireDisplay();
         using var folder = new TempFolder();
         var data = folder.File("data");
+        TodaysCard.MarkSeen(data);
 
-        // The run writes to the store's journal from its first frames (the day's scratch card is
-        // marked used at start; autoplay then plays), and is stopped while it plays.
+        // Autoplay shoots; the game is stopped once its board is in the store's journal.
+        var written = false;
         var run = GameProcess.RunUntil(
             ["--data-dir", data, "--autoplay", "--seed", "3", "--settings", folder.File("none.json")],
             "First frame",
             game =>
             {
-                Thread.Sleep(TimeSpan.FromSeconds(4));
+                written = StoreFile.WaitFor(data, PrefKeys.SaveData, TimeSpan.FromSeconds(30));
                 foreach (var signal in signals.Split(' '))
                 {
                     GameProcess.Signal(game, signal);
                 }
             });
 
+        Assert.True(written, $"autoplay saved no board before the signal:\n{run.Errors}");
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
         // Signals sent back to back reach their handlers on the runtime's threads in no fixed
         // order: whichever is handled first is the one named, and only once.

@@ -153,13 +153,26 @@ public class EconomyWatchTests
     }
 
     [Fact]
-    public void A_cube_may_fly_off_the_board_for_a_while_but_not_stay_there()
+    public void A_cube_may_fly_off_the_board_but_not_stand_still_off_it()
     {
         var (g, watch) = Start();
         Frame(g, watch);
-        var cube = Cube(g, new Vector3(0f, 30f, 45f));
-        cube.GetComponent<Engine.Rigidbody>()!.isKinematic = true;
-        for (var i = 0; i < (int)((EconomyWatch.OffBoardSeconds - 1f) / TestGame.Frame); i++)
+
+        // Over the far wall and falling: the plane under the board takes it away, no breach.
+        var flying = g.Place(3, new Vector3(0f, 6f, 40f));
+        flying.rb.velocity = new Vector3(0f, 8f, 3f);
+        var frames = 0;
+        while (!flying.gameObject.IsDestroyed && frames++ < 20 * 60)
+        {
+            Frame(g, watch);
+        }
+
+        Assert.True(flying.gameObject.IsDestroyed, "the cube never reached the plane under the board");
+        Assert.Equal(0, watch.Breaches);
+
+        // Held still off the board: one breach once it has stood there a while.
+        Cube(g, new Vector3(0f, 30f, 45f));
+        for (var i = 0; i < (int)((EconomyWatch.OffBoardSeconds - 0.5f) / TestGame.Frame); i++)
         {
             Frame(g, watch);
         }
@@ -171,7 +184,7 @@ public class EconomyWatchTests
         }
 
         Assert.Equal(1, watch.Breaches);
-        Assert.Contains(g.Log.Lines, l => l.Contains("off the board for more than", StringComparison.Ordinal));
+        Assert.Contains(g.Log.Lines, l => l.Contains("standing still off the board for more than", StringComparison.Ordinal));
     }
 
     private static (TestGame Game, EconomyWatch Watch) Start()

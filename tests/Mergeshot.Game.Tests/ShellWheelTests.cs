@@ -1,3 +1,6 @@
+using Mergeshot.Engine;
+using Mergeshot.Game.PlayerData;
+
 namespace Mergeshot.Game.Tests;
 
 /// <summary>The main screen's way to the wheel: the wheel button's marker and the transition that opens and closes it.</summary>
@@ -71,5 +74,35 @@ public class ShellWheelTests
         g.Seconds(0.2f);
         Assert.False(wheel.ActiveSelf);
         Assert.False(g.Play.Transition.ActiveSelf);
+    }
+
+    /// <summary>The wheel as a player reaches it: taps where the wheel button and the spin button
+    /// stand on the canvas, with 300 coins in the store. The spin raises the cost to 399 and pays
+    /// 0.4 to 4 times that into the store, and nothing is left owed.</summary>
+    [Fact]
+    public void Taps_on_the_wheel_button_and_then_the_spin_button_spend_the_stored_coins_on_a_spin_that_pays_into_the_store()
+    {
+        var store = new InMemoryPreferenceStore(new ListLog());
+        store.SetInt(PrefKeys.CoinCount, 300);
+        var g = new TestGame(seed: 5, store: store, board: string.Empty);
+        g.Frames(2);
+
+        Tap(g, 80f, 810f);
+        g.Seconds(0.5f);
+        Assert.True(g.Play.Wheel.Root.ActiveSelf, "the tap on the wheel button did not open the wheel");
+        Tap(g, 270f, 838f);
+        Assert.Equal((0, 399), (store.GetInt(PrefKeys.CoinCount), store.GetInt(PrefKeys.SpinCost)));
+        g.Seconds(5f);
+
+        int[] prizes = [598, 798, 718, 1596, 159, 199, 279, 518];
+        Assert.Contains(store.GetInt(PrefKeys.CoinCount), prizes);
+        Assert.Equal(399, store.GetInt(PrefKeys.SpinCost));
+        Assert.Equal(0, store.GetInt(PrefKeys.SpinPrizeCoins));
+    }
+
+    private static void Tap(TestGame g, float x, float y)
+    {
+        g.Pointer(x, y, true);
+        g.Pointer(x, y, false);
     }
 }

@@ -21,6 +21,7 @@ public sealed class AdLayer
     private readonly BannerStrip banner;
     private readonly AdOverlay overlay;
     private readonly AdInputGate gate = new();
+    private readonly AdScreenLog screenLog;
     private readonly TextPainter text;
     private readonly Action closeAdvert;
     private float clock;
@@ -33,6 +34,7 @@ public sealed class AdLayer
         banner = new BannerStrip(text);
         overlay = new AdOverlay(text);
         closeAdvert = CloseAdvert;
+        screenLog = new AdScreenLog(services.Log);
     }
 
     /// <summary>Covering adverts closed so far, by a press, a key or the autoplayer's hand: a
@@ -45,6 +47,10 @@ public sealed class AdLayer
         clock += realSeconds;
         network?.Update(realSeconds);
         attribution?.Update(realSeconds);
+        if (network != null)
+        {
+            screenLog.Watch(network.IsRewardedAvailable, network.Screen);
+        }
     }
 
     /// <summary>What a player sees of the covering advert: a game that plays itself closes it as a player would.</summary>

@@ -85,6 +85,6 @@ public sealed class AutoplayRun
         using var self = Process.GetCurrentProcess();
         var working = self.WorkingSet64 / (1024.0 * 1024.0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{clock.Elapsed:h\\:mm\\:ss} elapsed, {store.GetInt(PrefKeys.LevelCleared, 0) - levelsAtStart} levels played, coins {store.GetInt(PrefKeys.CoinCount, 0)}, cash {store.GetFloat(PrefKeys.PaypalCount, 0f):0.000}, {watch.Breaches} breaches, {Exceptions} exceptions caught, managed heap {heap:0.0} MB ({kept:0.0} MB after the last collection), working set {working:0.0} MB");
+            $"{clock.Elapsed:h\\:mm\\:ss} elapsed, {store.GetInt(PrefKeys.LevelCleared, 0) - levelsAtStart} levels played, coins {store.GetInt(PrefKeys.CoinCount, 0)}, cash {store.GetFloat(PrefKeys.PaypalCount, 0f):0.000}, {watch.Breaches} breaches, {Exceptions} exceptions caught, managed heap {heap:0.0} MB ({kept:0.0} MB kept by the last of {GC.CollectionCount(0)} collections), working set {working:0.0} MB");
     }
 }

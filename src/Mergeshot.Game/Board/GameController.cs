@@ -82,6 +82,7 @@ public sealed class GameController : Component
     {
         Play(blockAudClip, 10);
         Scene.FindObjectsOfType(cubes);
+        Scene.Log.Line("Scramble: every cube on the board leaps");
         for (var i = 0; i < cubes.Count; i++)
         {
             cubes[i].jump();

@@ -12,15 +12,18 @@ namespace Mergeshot.Game.Soak;
 /// without its escalation and no escalation without its payment (the coin reward rises by 1.1,
 /// the cash reward falls by 0.964999, the spin cost rises by 1.33 and the skin price by 2.45,
 /// each exactly when it is paid or charged); no offer paying twice in one opening; every cube
-/// finite, of a known level and on the board. It reads stored values and the scene as they are
+/// finite, of a known level, above the plane under the board and never standing still off it. It reads stored values and the scene as they are
 /// and changes nothing. A frame at rest allocates nothing.
 /// </summary>
 public sealed class EconomyWatch
 {
-    /// <summary>Game seconds a cube may spend off the board: one that leaps high over a wall falls
-    /// onto the plane under the board that removes it well within this; one still off the board
-    /// after it rests where no cube should.</summary>
-    public const float OffBoardSeconds = 10f;
+    /// <summary>Game seconds a cube may stand still off the board. A cube that leaves the board
+    /// flies or falls until the plane under it takes it away (every scramble makes it hop again, so
+    /// that may take long); one that stands still off the board rests where no cube should.</summary>
+    public const float OffBoardSeconds = 3f;
+
+    /// <summary>Below this speed a cube stands still.</summary>
+    public const float StillSpeed = 0.1f;
 
     /// <summary>The top of the plane under the board that takes away what falls off it, with a cube's
     /// margin: a cube below this has fallen through it.</summary>
@@ -322,12 +325,12 @@ public sealed class EconomyWatch
             }
             else
             {
-                offBoard.TryGetValue(c, out var off);
-                off += dt;
-                offBoard[c] = off;
-                if (off > OffBoardSeconds)
+                offBoard.TryGetValue(c, out var still);
+                still = c.rb != null && c.rb.velocity.Length() < StillSpeed ? still + dt : 0f;
+                offBoard[c] = still;
+                if (still > OffBoardSeconds)
                 {
-                    Cube(c, $"is at {p}, off the board for more than {OffBoardSeconds} s");
+                    Cube(c, $"is at {p}, standing still off the board for more than {OffBoardSeconds} s");
                 }
             }
         }

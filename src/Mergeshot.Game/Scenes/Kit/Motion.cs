@@ -7,8 +7,11 @@ public static class Motion
 {
     public const string End = "End";
 
+    /// <summary>How long a piece takes to pop in, from its delay.</summary>
+    public const float PopInSeconds = 0.32f;
+
     public static AnimationClip PopIn(float delay = 0f) => new(
-        new Tween(TweenProperty.Scale, 0.6f, 1f, 0.32f, delay, Overshoot: true),
+        new Tween(TweenProperty.Scale, 0.6f, 1f, PopInSeconds, delay, Overshoot: true),
         new Tween(TweenProperty.Opacity, 0f, 1f, 0.16f, delay));
 
     public static AnimationClip ShrinkOut() => new(

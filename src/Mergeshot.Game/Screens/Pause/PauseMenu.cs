@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.Pause;
 
@@ -87,5 +88,16 @@ public sealed class PauseMenu : Component
         awayLine.SetActive(window);
         screen.SetActive(true);
         Scene.Time.paused = true;
+        StartCoroutine(logShown());
+    }
+
+    /// <summary>Logs once the card has popped in (in real time: game time stands still under it).</summary>
+    private IEnumerator<Wait> logShown()
+    {
+        yield return Wait.ForSecondsRealtime(Motion.PopInSeconds);
+        if (IsPaused)
+        {
+            Scene.Log.Line("Pause card shown");
+        }
     }
 }

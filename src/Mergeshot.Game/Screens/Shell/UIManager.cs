@@ -166,5 +166,9 @@ public sealed class UIManager : Component
         screen?.SetActive(b);
         yield return Wait.ForSeconds(TransitionHalf);
         Transition?.SetActive(false);
+        if (screen != null)
+        {
+            Scene.Log.Line($"{screen.Name} {(b ? "shown" : "hidden")}");
+        }
     }
 }

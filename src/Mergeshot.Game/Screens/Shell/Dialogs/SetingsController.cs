@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 
@@ -25,6 +26,7 @@ public sealed class SetingsController : Component
         Scene.Audio.volume = on ? 1f : 0f;
         SoundSetting.soundOn = on;
         Show(soundToggle, soundSprites, on);
+        Scene.Log.Line(on ? "Sound switched on" : "Sound switched off");
     }
 
     public void toggleHaptic()
@@ -36,10 +38,19 @@ public sealed class SetingsController : Component
 
     public void closeSettings() => StartCoroutine(DialogClose.closeDelay(gameObject));
 
+    /// <summary>Logs once the card has popped in and its switches stand in place.</summary>
+    protected override void OnEnable() => StartCoroutine(logShown());
+
     protected override void Start()
     {
         Show(soundToggle, soundSprites, Scene.Audio.volume != 0f);
         Show(hapticToggle, hapticSprites, Haptic.vibrationEnabled);
+    }
+
+    private IEnumerator<Wait> logShown()
+    {
+        yield return Wait.ForSeconds(Motion.PopInSeconds);
+        Scene.Log.Line("Settings shown");
     }
 
     /// <summary>Whether the toggle shows its "on" picture.</summary>
