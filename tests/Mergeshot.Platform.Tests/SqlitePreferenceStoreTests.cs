@@ -50,7 +50,9 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             Assert.False(store.HasKey("never set"));
         }
 
-        Assert.Empty(log.Lines);
+        // Each key was also read as the two types it does not hold: one line names it, once.
+        Assert.Equal(values.Length + 1, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Contains("belongs; it reads as its starting value", l, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -42,7 +42,9 @@ public static class WindowFile
         {
             using var document = HandWrittenJson.Parse(text);
             var root = document.RootElement;
+            // A name with half a character in it (a lone \ud800) throws from every lookup by name.
             if (root.ValueKind == JsonValueKind.Object
+                && HandWrittenJson.FirstUnreadableText(root) == null
                 && Whole(root, "x", -MaxCoordinate, MaxCoordinate) is { } x
                 && Whole(root, "y", -MaxCoordinate, MaxCoordinate) is { } y
                 && Whole(root, "width", 1, MaxSize) is { } width

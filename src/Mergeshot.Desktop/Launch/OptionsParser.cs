@@ -1,9 +1,10 @@
 using System.Globalization;
+using Mergeshot.Platform.Files;
 
 namespace Mergeshot.Desktop.Launch;
 
 /// <summary>Reads the command line: <c>--flag value</c> or <c>--flag=value</c>, each flag once. The
-/// messages are the game's own, one line each. Read by hand: a general options library costs the
+/// messages are the game's own, one line each (an argument they quote has its line ends escaped). Read by hand: a general options library costs the
 /// game's first frame tens of milliseconds of compiling, for a dozen options.</summary>
 public static class OptionsParser
 {
@@ -51,7 +52,7 @@ public static class OptionsParser
             var arg = args[i];
             if (!arg.StartsWith('-'))
             {
-                return ParseResult.Fail($"Unexpected argument \"{arg}\": every option starts with --.");
+                return ParseResult.Fail($"Unexpected argument \"{OneLine.Of(arg)}\": every option starts with --.");
             }
 
             var eq = arg.IndexOf('=', StringComparison.Ordinal);
@@ -73,7 +74,7 @@ public static class OptionsParser
 
             if (Array.IndexOf(Valued, name) < 0)
             {
-                return ParseResult.Fail($"Unknown option {name}.");
+                return ParseResult.Fail($"Unknown option {OneLine.Of(name)}.");
             }
 
             string? value = eq > 0 ? arg[(eq + 1)..] : (i + 1 < args.Count ? args[++i] : null);
@@ -122,7 +123,7 @@ public static class OptionsParser
         {
             if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
             {
-                return ParseResult.Fail($"--frames needs a whole number of at least 1, not \"{f}\".");
+                return ParseResult.Fail($"--frames needs a whole number of at least 1, not \"{OneLine.Of(f)}\".");
             }
 
             options = options with { Frames = frames };
@@ -132,7 +133,7 @@ public static class OptionsParser
         {
             if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
             {
-                return ParseResult.Fail($"--seed needs a whole number, not \"{s}\".");
+                return ParseResult.Fail($"--seed needs a whole number, not \"{OneLine.Of(s)}\".");
             }
 
             options = options with { Seed = seed };
@@ -142,7 +143,7 @@ public static class OptionsParser
         {
             if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             {
-                return ParseResult.Fail($"--screenshot needs a file name ending in .png, not \"{shot}\".");
+                return ParseResult.Fail($"--screenshot needs a file name ending in .png, not \"{OneLine.Of(shot)}\".");
             }
 
             options = options with { Screenshot = shot };
@@ -152,7 +153,7 @@ public static class OptionsParser
         {
             if (!report.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             {
-                return ParseResult.Fail($"--economy-report needs a file name ending in .png, not \"{report}\".");
+                return ParseResult.Fail($"--economy-report needs a file name ending in .png, not \"{OneLine.Of(report)}\".");
             }
 
             options = options with { EconomyReport = report };

@@ -32,9 +32,11 @@ public sealed class SaveController : Component
     /// <summary>The opening layout, used while no board was ever stored.</summary>
     public static string OpeningLayout => initialPos;
 
+    /// <summary>The stored board; the opening layout while none was ever stored, and while the key
+    /// holds something that is not a text (the store logs the key).</summary>
     public string data
     {
-        get => store.HasKey(PrefKeys.SaveData) ? store.GetString(PrefKeys.SaveData) : initialPos;
+        get => store.GetString(PrefKeys.SaveData, initialPos);
         set => store.SetString(PrefKeys.SaveData, value);
     }
 

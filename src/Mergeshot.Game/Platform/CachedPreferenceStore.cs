@@ -17,6 +17,9 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     // What one write hands to the medium: the values that change, reused from write to write.
     private readonly List<KeyValuePair<string, StoredValue>> changes = [];
 
+    // Keys already logged as holding a value of another type than the one read.
+    private readonly HashSet<string> misread = new(StringComparer.Ordinal);
+
     private int depth;
 
     // Set when a change inside the open transaction threw: the outermost one then keeps nothing.
@@ -32,13 +35,13 @@ public abstract class CachedPreferenceStore : IPreferenceStore
     public bool HasKey(string key) => pending.ContainsKey(key) || cache.ContainsKey(key);
 
     public int GetInt(string key, int fallback = 0) =>
-        TryGet(key, out var v) && v.Type == StoredType.Int ? v.Int : fallback;
+        TryGet(key, StoredType.Int, out var v) ? v.Int : fallback;
 
     public float GetFloat(string key, float fallback = 0f) =>
-        TryGet(key, out var v) && v.Type == StoredType.Float ? v.Float : fallback;
+        TryGet(key, StoredType.Float, out var v) ? v.Float : fallback;
 
     public string GetString(string key, string fallback = "") =>
-        TryGet(key, out var v) && v.Type == StoredType.Text ? v.Text ?? fallback : fallback;
+        TryGet(key, StoredType.Text, out var v) ? v.Text ?? fallback : fallback;
 
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
@@ -91,6 +94,38 @@ public abstract class CachedPreferenceStore : IPreferenceStore
 
     private bool TryGet(string key, out StoredValue value) =>
         (pending.Count > 0 && pending.TryGetValue(key, out value)) || cache.TryGetValue(key, out value);
+
+    /// <summary>
+    /// The value of <paramref name="key"/> when it holds a <paramref name="type"/>. A value of another
+    /// type (text where a number belongs, left by another program, an edit or an old version) reads
+    /// as the caller's fallback, as a missing one does, and the log names the key once.
+    /// </summary>
+    private bool TryGet(string key, StoredType type, out StoredValue value)
+    {
+        if (!TryGet(key, out value))
+        {
+            return false;
+        }
+
+        if (value.Type == type)
+        {
+            return true;
+        }
+
+        if (misread.Add(key))
+        {
+            Log.Line($"Preference \"{key}\" holds {Describe(value.Type)} where {Describe(type)} belongs; it reads as its starting value");
+        }
+
+        return false;
+    }
+
+    private static string Describe(StoredType type) => type switch
+    {
+        StoredType.Int => "a whole number",
+        StoredType.Float => "a decimal number",
+        _ => "a text",
+    };
 
     private void Set(string key, StoredValue value)
     {

@@ -20,6 +20,75 @@ public static class HandWrittenJson
     /// <see cref="Fault"/> turns into words.</summary>
     public static JsonDocument Parse(string text) => JsonDocument.Parse(text, Options);
 
+    /// <summary>
+    /// The first place where the document holds a text that is no text: a \u escape of half a
+    /// character (\ud800 alone), which JSON allows and .NET cannot read. The place is the field that
+    /// holds such a text or, for such a field name, the object that holds the name ("" at the top).
+    /// Null when every text reads.
+    /// </summary>
+    public static (string Field, bool IsName)? FirstUnreadableText(JsonElement element, string path = "")
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                return TextOf(element) == null ? (path, false) : null;
+            case JsonValueKind.Object:
+                foreach (var field in element.EnumerateObject())
+                {
+                    if (NameOf(field) is not { } name)
+                    {
+                        return (path, true);
+                    }
+
+                    if (FirstUnreadableText(field.Value, path.Length == 0 ? name : $"{path}.{name}") is { } found)
+                    {
+                        return found;
+                    }
+                }
+
+                return null;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (FirstUnreadableText(item, $"{path}[{i++}]") is { } found)
+                    {
+                        return found;
+                    }
+                }
+
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A string element's text, or null when it holds half a character.</summary>
+    public static string? TextOf(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A field's name, or null when it holds half a character.</summary>
+    public static string? NameOf(JsonProperty field)
+    {
+        try
+        {
+            return field.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>What is wrong, to follow the file's name: "is nested too deep ..." or "is not valid JSON
     /// at line 3, position 7: it expects <paramref name="expects"/>".</summary>
     public static string Fault(string text, JsonException e, string expects) =>

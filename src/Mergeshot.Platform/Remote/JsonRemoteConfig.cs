@@ -46,6 +46,7 @@ public sealed class JsonRemoteConfig : IRemoteConfig
     public static JsonRemoteConfig Parse(string? text, string path, ILog log)
     {
         var switches = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        var unnamed = false;
         if (text != null)
         {
             try
@@ -55,12 +56,31 @@ public sealed class JsonRemoteConfig : IRemoteConfig
                 {
                     foreach (var p in document.RootElement.EnumerateObject())
                     {
-                        switches[p.Name] = p.Value.Clone();
+                        if (HandWrittenJson.NameOf(p) is { } name)
+                        {
+                            switches[name] = p.Value.Clone();
+                        }
+                        else if (!unnamed)
+                        {
+                            unnamed = true;
+                            log.Line($"Remote configuration {path} has a switch name with a \\u escape of half a character, which is no text: that switch is skipped");
+                        }
                     }
                 }
                 else
                 {
                     log.Line($"Remote configuration {path} is not a JSON object of switches: every switch is absent");
+                }
+
+                // A switch given twice is the last one given; one holding half a character cannot be
+                // read, nor written into a recorded session.
+                foreach (var (name, value) in switches)
+                {
+                    if (HandWrittenJson.FirstUnreadableText(value) != null)
+                    {
+                        switches.Remove(name);
+                        log.Line($"Remote switch \"{OneLine.Of(name)}\" in {path} holds a \\u escape of half a character, which is no text: read as absent");
+                    }
                 }
             }
             catch (JsonException e)
@@ -93,33 +113,35 @@ public sealed class JsonRemoteConfig : IRemoteConfig
 
     public bool TryGetString(string key, out string value)
     {
-        var found = Find(key, "a text", k => k == JsonValueKind.String, out var element);
+        // A text with half a character in it (a lone \ud800) cannot be read: it is of the wrong kind.
+        var found = Find(key, "a text", e => e.ValueKind == JsonValueKind.String && HandWrittenJson.TextOf(e) != null, out var element);
         value = found ? element.GetString()! : string.Empty;
         return found;
     }
 
     public bool TryGetBool(string key, out bool value)
     {
-        var found = Find(key, "true or false", k => k is JsonValueKind.True or JsonValueKind.False, out var element);
+        var found = Find(key, "true or false", e => e.ValueKind is JsonValueKind.True or JsonValueKind.False, out var element);
         value = found && element.ValueKind == JsonValueKind.True;
         return found;
     }
 
-    private bool Find(string key, string expects, Func<JsonValueKind, bool> fits, out JsonElement element)
+    private bool Find(string key, string expects, Func<JsonElement, bool> fits, out JsonElement element)
     {
         if (!switches.TryGetValue(key, out element))
         {
             return false;
         }
 
-        if (fits(element.ValueKind))
+        if (fits(element))
         {
             return true;
         }
 
         if (told.Add(key))
         {
-            log.Line($"Remote switch \"{key}\" in {path} should be {expects}, not {element.ValueKind.ToString().ToLowerInvariant()}: read as absent");
+            var kind = element.ValueKind == JsonValueKind.String && HandWrittenJson.TextOf(element) == null ? "a text with half a character in it" : element.ValueKind.ToString().ToLowerInvariant();
+            log.Line($"Remote switch \"{OneLine.Of(key)}\" in {path} should be {expects}, not {kind}: read as absent");
         }
 
         return false;

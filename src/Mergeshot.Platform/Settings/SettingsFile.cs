@@ -49,9 +49,17 @@ public static class SettingsFile
                 throw new SettingsException($"Settings file {path} holds {document.RootElement.ValueKind.ToString().ToLowerInvariant()}: it expects one JSON object {{ ... }}.");
             }
 
+            // A text that cannot be read would throw from every step below.
+            if (HandWrittenJson.FirstUnreadableText(document.RootElement) is { } unreadable)
+            {
+                throw new SettingsException(unreadable.IsName
+                    ? $"Settings file {path}: {(unreadable.Field.Length == 0 ? "a field name at the top" : $"field \"{OneLine.Of(unreadable.Field)}\" has a field name that")} holds a \\u escape of half a character, which is no text."
+                    : $"Settings file {path}: field \"{OneLine.Of(unreadable.Field)}\" holds a \\u escape of half a character, which is no text.");
+            }
+
             (string Field, string Expects, string Found)? wrong = null;
             SettingsShape.Check(document.RootElement, context.GameSettings, string.Empty,
-                field => warn($"Settings file {path}: unknown field \"{field}\" is ignored"),
+                field => warn($"Settings file {path}: unknown field \"{OneLine.Of(field)}\" is ignored"),
                 (field, expects, found) => wrong ??= (field, expects, found));
             if (wrong is { } w)
             {
@@ -66,7 +74,7 @@ public static class SettingsFile
             catch (JsonException e)
             {
                 // The shape check above catches every wrong kind it knows; this is the last guard.
-                throw new SettingsException($"Settings file {path}: field \"{e.Path?.TrimStart('$', '.')}\" cannot be read: {e.Message}", e);
+                throw new SettingsException($"Settings file {path}: field \"{OneLine.Of(e.Path?.TrimStart('$', '.') ?? string.Empty)}\" cannot be read: {OneLine.Of(e.Message)}", e);
             }
 
             if (SettingsRules.FirstBreach(settings) is { } breach)
@@ -79,5 +87,5 @@ public static class SettingsFile
     }
 
     private static SettingsException Breach(string path, (string Field, string Expects, string Found) w) =>
-        new($"Settings file {path}: field \"{w.Field}\" expects {w.Expects}, not {w.Found}.");
+        new($"Settings file {path}: field \"{OneLine.Of(w.Field)}\" expects {w.Expects}, not {w.Found}.");
 }

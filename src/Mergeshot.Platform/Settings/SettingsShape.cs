@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Mergeshot.Platform.Files;
 
 namespace Mergeshot.Platform.Settings;
 
@@ -87,7 +88,7 @@ internal static class SettingsShape
 
     private static string Found(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{value.GetString()}\"",
+        JsonValueKind.String => $"the text \"{OneLine.Of(value.GetString()!)}\"",
         JsonValueKind.Number => $"the number {value.GetRawText()}",
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",
