@@ -94,6 +94,47 @@ public class AttributionSimulatorTests
         Assert.Equal(fresh, AdvertisingIdFile.LoadOrCreate(folder.Path, log));
     }
 
+    /// <summary>What lies where the identifiers belong: one line each time, never a wait; a file of ours
+    /// gone bad is written anew, anything else is left as it was found.</summary>
+    [Theory(Timeout = 10_000)]
+    [InlineData("named pipe", "is a named pipe, not a regular file", false)]
+    [InlineData("folder", "is a folder, not a file", false)]
+    [InlineData("not UTF-8", "is not UTF-8 text", true)]
+    [InlineData("over 1 MB", "is larger than 1 MB", true)]
+    public async Task Something_else_where_the_identifiers_belong_costs_one_line_and_never_a_wait(string what, string reason, bool writtenAnew)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(AdvertisingIdFile.FileName);
+        switch (what)
+        {
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    await mkfifo.WaitForExitAsync(TestContext.Current.CancellationToken);
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "not UTF-8":
+                File.WriteAllBytes(path, [0x41, 0xE9, 0x0A, 0x42]);
+                break;
+            default:
+                File.WriteAllText(path, new string('a', Mergeshot.Platform.Files.SmallTextFile.MaxBytes + 1));
+                break;
+        }
+
+        var log = new ListLog();
+        var ids = await Task.Run(() => AdvertisingIdFile.LoadOrCreate(folder.Path, log), TestContext.Current.CancellationToken);
+
+        Assert.True(Guid.TryParse(ids.AdvertisingId, out _));
+        Assert.Contains(reason, Assert.Single(log.Lines), StringComparison.Ordinal);
+        var kept = AdvertisingIdFile.LoadOrCreate(folder.Path, new ListLog());
+        Assert.Equal(writtenAnew, kept == ids);
+    }
+
     private static (AttributionSimulator Sim, List<string> Seen, AttributionConfig Config) Started(AttributionKnobs knobs)
     {
         var seen = new List<string>();

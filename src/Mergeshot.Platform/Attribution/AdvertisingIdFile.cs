@@ -1,11 +1,14 @@
 using Mergeshot.Engine;
+using Mergeshot.Platform.Files;
 
 namespace Mergeshot.Platform.Attribution;
 
 /// <summary>
 /// The device identifiers of this install, made once and kept in the data folder: the advertising
 /// identifier, and the attribution service's own device id. A damaged or unreadable file gives
-/// fresh identifiers, as a reinstall would.
+/// fresh identifiers, as a reinstall would. Something that is not a regular file there (a pipe, a
+/// device, a folder) is neither read, which could wait for ever, nor written over: the identifiers
+/// made then last the run.
 /// </summary>
 public static class AdvertisingIdFile
 {
@@ -16,9 +19,9 @@ public static class AdvertisingIdFile
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (File.Exists(path))
+            if (SmallTextFile.Read(path) is { } text)
             {
-                var lines = File.ReadAllLines(path);
+                var lines = text.Split('\n', StringSplitOptions.TrimEntries);
                 if (lines.Length >= 2 && Guid.TryParse(lines[0], out _) && lines[1].Length == 32 && lines[1].All(char.IsAsciiHexDigitLower))
                 {
                     return (lines[0], lines[1]);
@@ -27,12 +30,19 @@ public static class AdvertisingIdFile
                 log.Line($"Attribution: {path} is damaged; this install gets new device identifiers");
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnreadableFileException e)
         {
-            log.Line($"Attribution: could not read {path} ({e.Message}); this install gets new device identifiers");
+            // A file of ours gone bad is written anew; anything else there is left as it is.
+            if (FileProbe.KindOf(path) is not (FileKind.Regular or FileKind.Unknown))
+            {
+                log.Line($"Attribution: {path} {OneLine.Of(e.Reason)}; this install gets new device identifiers for this run only");
+                return Make();
+            }
+
+            log.Line($"Attribution: {path} {OneLine.Of(e.Reason)}; this install gets new device identifiers");
         }
 
-        var made = (Guid.NewGuid().ToString("D"), Guid.NewGuid().ToString("N"));
+        var made = Make();
         try
         {
             File.WriteAllLines(path, [made.Item1, made.Item2]);
@@ -44,4 +54,6 @@ public static class AdvertisingIdFile
 
         return made;
     }
+
+    private static (string AdvertisingId, string Adid) Make() => (Guid.NewGuid().ToString("D"), Guid.NewGuid().ToString("N"));
 }
