@@ -46,12 +46,16 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     public static GameProcess Drive(
         IEnumerable<string> args, Action<Process, GameLog> drive, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // Started through env so Ctrl+C reaches the game as it does from a terminal: a test run that was
+        // itself started in the background has SIGINT ignored, and a child inherits that.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        start.ArgumentList.Add("--default-signal=INT");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Executable);
         foreach (var a in args)
         {
