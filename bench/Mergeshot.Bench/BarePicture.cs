@@ -94,7 +94,7 @@ internal sealed class BarePicture
             }
             else
             {
-                (mesh.unlit ? FlatBoxes : LitBoxes).Add((model, mesh.color.ToRay(Opacity.Of(mesh.gameObject))));
+                (mesh.unlit ? FlatBoxes : LitBoxes).Add((model, mesh.color.ToRay(mesh.gameObject.DrawnOpacity)));
             }
         }
     }
@@ -133,7 +133,7 @@ internal sealed class BarePicture
                 continue;
             }
 
-            var color = trail.color.ToRay(Opacity.Of(trail.gameObject));
+            var color = trail.color.ToRay(trail.gameObject.DrawnOpacity);
             for (var i = 0; i + 1 < trail.Count; i++)
             {
                 var (a, ageA) = trail.GetPoint(i);
@@ -167,7 +167,7 @@ internal sealed class BarePicture
                 continue;
             }
 
-            var opacity = Opacity.Of(burst.gameObject);
+            var opacity = burst.gameObject.DrawnOpacity;
             var particles = burst.Particles;
             for (var i = 0; i < particles.Length; i++)
             {

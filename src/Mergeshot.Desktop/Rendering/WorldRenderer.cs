@@ -84,7 +84,7 @@ public sealed class WorldRenderer : IDisposable
             }
             else if (!mesh.unlit)
             {
-                box.Draw(ModelOf(mesh), mesh.color.ToRay(Opacity.Of(mesh.gameObject)), shaded: true);
+                box.Draw(ModelOf(mesh), mesh.color.ToRay(mesh.gameObject.DrawnOpacity), shaded: true);
             }
         }
 
@@ -158,7 +158,7 @@ public sealed class WorldRenderer : IDisposable
             var mesh = meshes[i];
             if (mesh.enabled && mesh.unlit)
             {
-                box.Draw(ModelOf(mesh), mesh.color.ToRay(Opacity.Of(mesh.gameObject)), shaded: false);
+                box.Draw(ModelOf(mesh), mesh.color.ToRay(mesh.gameObject.DrawnOpacity), shaded: false);
             }
         }
 
@@ -189,7 +189,7 @@ public sealed class WorldRenderer : IDisposable
         {
             if (trails[i].enabled)
             {
-                TrailPainter.Draw(trails[i], Opacity.Of(trails[i].gameObject));
+                TrailPainter.Draw(trails[i], trails[i].gameObject.DrawnOpacity);
             }
         }
 
@@ -208,7 +208,7 @@ public sealed class WorldRenderer : IDisposable
             var burst = bursts[i];
             if (burst.enabled && burst.IsPlaying)
             {
-                ParticlePainter.Add(burst, Opacity.Of(burst.gameObject), eye);
+                ParticlePainter.Add(burst, burst.gameObject.DrawnOpacity, eye);
             }
         }
 

@@ -45,6 +45,21 @@ public sealed class SceneObject
     /// <summary>Opacity multiplier for everything drawn of this object and its children (0 … 1).</summary>
     public float Opacity { get; set; } = 1f;
 
+    /// <summary>The opacity this object is drawn with: its own times every parent's, each kept to 0 … 1.</summary>
+    public float DrawnOpacity
+    {
+        get
+        {
+            var opacity = 1f;
+            for (var p = this; p != null; p = p.Parent)
+            {
+                opacity *= Math.Clamp(p.Opacity, 0f, 1f);
+            }
+
+            return opacity;
+        }
+    }
+
     public bool IsDestroyed { get; internal set; }
 
     public bool IsPendingDestroy { get; internal set; }

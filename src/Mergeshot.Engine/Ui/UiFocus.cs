@@ -128,21 +128,10 @@ public sealed class UiFocus
         {
             if (o == b.gameObject)
             {
-                return Visible(o);
+                return o.DrawnOpacity > 0.01f;
             }
         }
 
         return false;
-    }
-
-    private static bool Visible(SceneObject o)
-    {
-        var opacity = 1f;
-        for (var p = o; p != null; p = p.Parent)
-        {
-            opacity *= p.Opacity;
-        }
-
-        return opacity > 0.01f;
     }
 }
