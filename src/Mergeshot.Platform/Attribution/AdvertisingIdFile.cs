@@ -45,7 +45,8 @@ public static class AdvertisingIdFile
         var made = Make();
         try
         {
-            File.WriteAllLines(path, [made.Item1, made.Item2]);
+            // Written whole: a crash while writing leaves the old file or none, never half of one.
+            AtomicFile.Write(path, System.Text.Encoding.ASCII.GetBytes($"{made.AdvertisingId}\n{made.Adid}\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

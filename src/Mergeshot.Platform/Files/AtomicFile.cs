@@ -12,7 +12,7 @@ namespace Mergeshot.Platform.Files;
 public static class AtomicFile
 {
     /// <summary>rw------- on Linux and macOS, whatever the umask.</summary>
-    public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    public const UnixFileMode OwnerOnly = PrivateMode.ForFile;
 
     private const int Attempts = 4;
 
@@ -72,10 +72,16 @@ public static class AtomicFile
             try
             {
                 var stream = new FileStream(temporary, options);
-                if (!OperatingSystem.IsWindows())
+                try
                 {
                     // The create mode passes through the umask; this does not.
-                    File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
+                    PrivateMode.Apply(stream.SafeFileHandle);
+                }
+                catch
+                {
+                    stream.Dispose();
+                    Remove(temporary);
+                    throw;
                 }
 
                 return (stream, temporary);
