@@ -18,20 +18,40 @@ public sealed class PrivateFilesTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <param name="older">The files are there already, as an older version left them: open to all.</param>
     [Theory]
-    [InlineData("000")]
-    [InlineData("022")]
-    public async Task Every_file_the_game_keeps_and_every_folder_it_makes_is_the_users_alone(string umask)
+    [InlineData("000", false)]
+    [InlineData("022", false)]
+    [InlineData("022", true)]
+    public async Task Every_file_the_game_keeps_and_every_folder_it_makes_is_the_users_alone(string umask, bool older)
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "file modes are for Linux and macOS");
         var made = folder.File("made");
         var data = Path.Combine(made, "data");
+        if (older)
+        {
+            Directory.CreateDirectory(data);
+            AdvertisingIdFile.LoadOrCreate(data, new ListLog());
+            new SqlitePreferenceStore(data, new ListLog()).Dispose();
+            File.WriteAllText(Path.Combine(data, "window.json"), "{}");
+            File.WriteAllText(Path.Combine(data, InstanceLock.FileName), "1\n");
+            foreach (var path in Directory.GetFileSystemEntries(data).Append(data).Append(made))
+            {
+                File.SetUnixFileMode(path, (UnixFileMode)Convert.ToInt32(Directory.Exists(path) ? "777" : "666", 8));
+            }
+        }
+
         using var child = StoreChild.Start("keep", data, umask);
         Assert.Equal("ready", await child.ReadLineAsync());
 
         var modes = Directory.GetFileSystemEntries(data).ToDictionary(path => Path.GetFileName(path), File.GetUnixFileMode);
         Assert.Subset(modes.Keys.ToHashSet(), new HashSet<string> { "advertising-id.txt", "mergeshot.lock", "prefs.db", "window.json" });
-        modes["made"] = File.GetUnixFileMode(made);
+        if (!older)
+        {
+            // A folder above the data folder is changed only where the game made it.
+            modes["made"] = File.GetUnixFileMode(made);
+        }
+
         modes["data"] = File.GetUnixFileMode(data);
         Assert.All(modes, entry => Assert.True(
             entry.Value == (entry.Key is "made" or "data" ? Folder : File0600),

@@ -24,6 +24,8 @@ public static class AdvertisingIdFile
                 var lines = text.Split('\n', StringSplitOptions.TrimEntries);
                 if (lines.Length >= 2 && Guid.TryParse(lines[0], out _) && lines[1].Length == 32 && lines[1].All(char.IsAsciiHexDigitLower))
                 {
+                    // A file kept by an older version may be readable by all.
+                    PrivateMode.ApplyToFiles([path], log);
                     return (lines[0], lines[1]);
                 }
 

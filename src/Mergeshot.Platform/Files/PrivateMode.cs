@@ -1,3 +1,4 @@
+using Mergeshot.Engine;
 using Microsoft.Win32.SafeHandles;
 
 namespace Mergeshot.Platform.Files;
@@ -24,10 +25,10 @@ public static class PrivateMode
 
     /// <summary>
     /// Makes each of <paramref name="paths"/> that is a regular file this user's alone; a missing
-    /// name, a link or anything else is left as it is (a link's mode would be its target's).
+    /// name, a link or anything else is left as it is (a link's mode would be its target's). A file
+    /// that cannot be changed (another user's) costs one line in <paramref name="log"/>.
     /// </summary>
-    /// <exception cref="IOException">Or <see cref="UnauthorizedAccessException"/> (another user's file).</exception>
-    public static void ApplyToFiles(IEnumerable<string> paths)
+    public static void ApplyToFiles(IEnumerable<string> paths, ILog log)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -36,10 +37,17 @@ public static class PrivateMode
 
         foreach (var path in paths)
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.LinkTarget is null && (info.UnixFileMode & ~ForFile) != 0)
+            try
             {
-                File.SetUnixFileMode(path, info.UnixFileMode & ForFile);
+                var info = new FileInfo(path);
+                if (info.Exists && info.LinkTarget is null && (info.UnixFileMode & ~ForFile) != 0)
+                {
+                    File.SetUnixFileMode(path, info.UnixFileMode & ForFile);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Line($"{path} is open to other users and could not be made yours alone ({OneLine.Of(e.Message)})");
             }
         }
     }

@@ -12,15 +12,5 @@ internal static class StoreFiles
 {
     private static readonly string[] Suffixes = ["", "-wal", "-shm", "-journal"];
 
-    public static void KeepPrivate(string dbPath, ILog log)
-    {
-        try
-        {
-            PrivateMode.ApplyToFiles(Suffixes.Select(suffix => dbPath + suffix));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Line($"The store files beside {dbPath} could not be made yours alone ({OneLine.Of(e.Message)})");
-        }
-    }
+    public static void KeepPrivate(string dbPath, ILog log) => PrivateMode.ApplyToFiles(Suffixes.Select(suffix => dbPath + suffix), log);
 }
