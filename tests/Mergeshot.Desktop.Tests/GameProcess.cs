@@ -8,8 +8,10 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Mergeshot.dll");
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static GameProcess Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60) =>
-        RunUntil(args, null, null, environment, timeoutSeconds);
+    /// <param name="umask">The file mode creation mask to start under, in octal ("022"), else the test's own.</param>
+    public static GameProcess Run(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60, string? umask = null) =>
+        Drive(args, (_, _) => { }, environment, timeoutSeconds, umask);
 
     /// <summary>As <see cref="Run"/>, doing <paramref name="then"/> to the running process once its log
     /// has a line containing <paramref name="line"/>.</summary>
@@ -44,16 +46,25 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     /// <summary>As <see cref="Run"/>, with <paramref name="drive"/> running beside the game from its
     /// start: it presses, waits on the game's log as it comes and may stop the game.</summary>
     public static GameProcess Drive(
-        IEnumerable<string> args, Action<Process, GameLog> drive, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+        IEnumerable<string> args, Action<Process, GameLog> drive, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60,
+        string? umask = null)
     {
         // Started through env so Ctrl+C reaches the game as it does from a terminal: a test run that was
         // itself started in the background has SIGINT ignored, and a child inherits that.
-        var start = new ProcessStartInfo("env")
+        var start = new ProcessStartInfo(umask is null ? "env" : "sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (umask is not null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("umask \"$0\" && exec \"$@\"");
+            start.ArgumentList.Add(umask);
+            start.ArgumentList.Add("env");
+        }
+
         start.ArgumentList.Add("--default-signal=INT");
         start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Executable);

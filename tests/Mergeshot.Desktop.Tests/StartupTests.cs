@@ -38,6 +38,27 @@ public class StartupTests
         Assert.False(Directory.Exists(data), "the data folder was made before the display was checked");
     }
 
+    /// <summary>The data folder holds the advertising id and all progress: under a umask that lets
+    /// anyone read and write, the folders the game makes and every file it leaves are still the player's alone.</summary>
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Under_any_umask_the_data_folder_and_what_the_game_leaves_in_it_are_the_players_alone()
+    {
+        WindowTests.RequireDisplay();
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "no umask on Windows");
+        using var folder = new TempFolder();
+        var data = folder.File("made/data");
+
+        var run = GameProcess.Run(["--data-dir", data, "--settings", folder.File("none.json"), "--frames", "5"], umask: "000");
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
+        var modes = Directory.GetFileSystemEntries(data).ToDictionary(path => Path.GetFileName(path), File.GetUnixFileMode);
+        Assert.Subset(modes.Keys.ToHashSet(), new HashSet<string> { "advertising-id.txt", "mergeshot.lock", "prefs.db", "window.json" });
+        const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.All(modes, entry => Assert.True(entry.Value == FileMode, $"{entry.Key} is {Convert.ToString((int)entry.Value, 8)}"));
+        Assert.All(new[] { folder.File("made"), data }, made => Assert.Equal(FileMode | UnixFileMode.UserExecute, File.GetUnixFileMode(made)));
+    }
+
     [Fact]
     public void Help_prints_the_options_and_exits_cleanly()
     {

@@ -96,4 +96,26 @@ public class WindowFileTests
         Assert.Equal([WindowFile.Name], folder.Names());
         Assert.StartsWith("Could not save", WindowFile.Write(folder.File("missing/window.json"), new SavedWindow(new(0, 0, 540, 960), false)), StringComparison.Ordinal);
     }
+
+    /// <summary>Links to the player's files planted at the file and at the name the old code wrote first.</summary>
+    [Fact]
+    public void A_link_planted_at_the_file_or_beside_it_never_has_its_target_written()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "links need rights on Windows");
+        using var folder = new TempFolder();
+        var path = folder.File(WindowFile.Name);
+        foreach (var (link, victim) in new[] { (path, "first"), (path + ".new", "second") })
+        {
+            File.WriteAllText(folder.File(victim), "the player's own file\n");
+            File.CreateSymbolicLink(link, folder.File(victim));
+        }
+
+        var window = new SavedWindow(new(70, 90, 540, 960), false);
+        Assert.Null(WindowFile.Write(path, window));
+
+        Assert.Equal("the player's own file\n", File.ReadAllText(folder.File("first")));
+        Assert.Equal("the player's own file\n", File.ReadAllText(folder.File("second")));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(window, WindowFile.Read(path, out _));
+    }
 }

@@ -1,3 +1,4 @@
+using Mergeshot.Engine;
 using Mergeshot.Platform.Storage;
 
 namespace Mergeshot.Platform.Tests;
@@ -14,7 +15,7 @@ public sealed class DataFolderTests : IDisposable
         var wanted = Path.Combine(folder.Path, "deep", "saves");
         var relative = Path.GetRelativePath(Environment.CurrentDirectory, wanted);
 
-        Assert.Equal(wanted, DataFolder.Resolve(relative));
+        Assert.Equal(wanted, DataFolder.Resolve(relative, new ListLog()));
         Assert.True(Directory.Exists(wanted));
     }
 
@@ -26,7 +27,7 @@ public sealed class DataFolderTests : IDisposable
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
         try
         {
-            Assert.Equal(Path.Combine(xdg, "mergeshot"), DataFolder.Resolve(null));
+            Assert.Equal(Path.Combine(xdg, "mergeshot"), DataFolder.Resolve(null, new ListLog()));
             Assert.True(Directory.Exists(Path.Combine(xdg, "mergeshot")));
         }
         finally
@@ -47,7 +48,7 @@ public sealed class DataFolderTests : IDisposable
             dir = folder.File("plain-file/saves");
         }
 
-        var e = Assert.Throws<PreferenceStoreException>(() => DataFolder.Resolve(dir));
+        var e = Assert.Throws<PreferenceStoreException>(() => DataFolder.Resolve(dir, new ListLog()));
         Assert.Contains(says, e.Message, StringComparison.Ordinal);
     }
 }

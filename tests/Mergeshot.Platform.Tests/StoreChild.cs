@@ -31,15 +31,24 @@ internal sealed class StoreChild : IDisposable
 
     public int ExitCode => process.ExitCode;
 
-    public static StoreChild Start(string mode, string folder)
+    /// <param name="umask">The file mode creation mask to run under, in octal ("022"), else the test's own.</param>
+    public static StoreChild Start(string mode, string folder, string? umask = null)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(umask is null ? DotnetHost() : "sh")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (umask is not null)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("umask \"$0\" && exec \"$@\"");
+            start.ArgumentList.Add(umask);
+            start.ArgumentList.Add(DotnetHost());
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Mergeshot.StoreChild.dll"));
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(folder);

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Mergeshot.Engine;
+using Mergeshot.Platform.Attribution;
+using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Storage;
 
 // Usage:
@@ -11,10 +13,13 @@ using Mergeshot.Platform.Storage;
 //   lock FOLDER    prints "held" and keeps the lock until stdin closes, or "refused MESSAGE"
 //   busy FOLDER    another program: holds the write lock on prefs.db, prints "held", and lets go
 //                  when stdin closes
+//   keep FOLDER    makes every file the game keeps, as the game does at start (FOLDER is the data
+//                  folder, created if missing), saves a value, prints "ready", and holds it all
+//                  open until stdin closes
 // Log lines go to stderr, so stdout carries only the answers the tests wait for.
 if (args.Length != 2)
 {
-    Console.Error.WriteLine("usage: store|lock|busy FOLDER");
+    Console.Error.WriteLine("usage: store|lock|busy|keep FOLDER");
     return 2;
 }
 
@@ -109,8 +114,32 @@ switch (args[0])
 
         return 0;
 
+    case "keep":
+        var data = DataFolder.Resolve(folder, log);
+        using (var kept = InstanceLock.TryAcquire(data, out var refusal))
+        {
+            if (kept is null)
+            {
+                Console.WriteLine($"refused {refusal}");
+                return 1;
+            }
+
+            var opened = PreferenceStoreFactory.Open(data, log, kept);
+            opened.SetInt("CoinCount", 1);
+            AdvertisingIdFile.LoadOrCreate(data, log);
+            AtomicFile.Write(Path.Combine(data, "window.json"), "{}\n"u8);
+            Console.WriteLine("ready");
+            while (Console.ReadLine() is not null)
+            {
+            }
+
+            (opened as IDisposable)?.Dispose();
+        }
+
+        return 0;
+
     default:
-        Console.Error.WriteLine("usage: store|lock|busy FOLDER");
+        Console.Error.WriteLine("usage: store|lock|busy|keep FOLDER");
         return 2;
 }
 

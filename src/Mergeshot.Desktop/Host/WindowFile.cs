@@ -66,24 +66,13 @@ public static class WindowFile
     /// <summary>Writes the file whole (a new file moved over the old), or gives why it could not.</summary>
     public static string? Write(string path, SavedWindow window)
     {
-        var fresh = path + ".new";
         try
         {
-            File.WriteAllText(fresh, Text(window));
-            File.Move(fresh, path, overwrite: true);
+            AtomicFile.Write(path, System.Text.Encoding.ASCII.GetBytes(Text(window)));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            try
-            {
-                File.Delete(fresh);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // The first fault is the one worth telling.
-            }
-
             return $"Could not save the window's place to {path}: {e.Message}";
         }
     }

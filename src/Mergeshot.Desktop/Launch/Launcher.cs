@@ -82,7 +82,7 @@ public static class Launcher
         string folder;
         try
         {
-            folder = DataFolder.Resolve(options.DataDir);
+            folder = DataFolder.Resolve(options.DataDir, log);
         }
         catch (PreferenceStoreException e)
         {

@@ -24,6 +24,8 @@ public static class AdvertisingIdFile
                 var lines = text.Split('\n', StringSplitOptions.TrimEntries);
                 if (lines.Length >= 2 && Guid.TryParse(lines[0], out _) && lines[1].Length == 32 && lines[1].All(char.IsAsciiHexDigitLower))
                 {
+                    // A file kept by an older version may be readable by all.
+                    PrivateMode.ApplyToFiles([path], log);
                     return (lines[0], lines[1]);
                 }
 
@@ -45,7 +47,8 @@ public static class AdvertisingIdFile
         var made = Make();
         try
         {
-            File.WriteAllLines(path, [made.Item1, made.Item2]);
+            // Written whole: a crash while writing leaves the old file or none, never half of one.
+            AtomicFile.Write(path, System.Text.Encoding.ASCII.GetBytes($"{made.AdvertisingId}\n{made.Adid}\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

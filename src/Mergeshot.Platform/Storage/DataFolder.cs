@@ -1,3 +1,6 @@
+using Mergeshot.Engine;
+using Mergeshot.Platform.Files;
+
 namespace Mergeshot.Platform.Storage;
 
 /// <summary>Where the game keeps its saved progress.</summary>
@@ -8,9 +11,11 @@ public static class DataFolder
     /// <summary>
     /// The <c>--data-dir</c> folder if one is given (made absolute), else the user's local data
     /// folder plus <c>mergeshot</c> (<c>$XDG_DATA_HOME</c> or <c>~/.local/share</c> on Linux, the
-    /// local application data folder on Windows and macOS). The folder is created if missing.
+    /// local application data folder on Windows and macOS). The folder is created if missing, with
+    /// any folder above it that is missing too, each open to this user alone; a folder that was there
+    /// already and is open to others is made this user's alone, with one line in <paramref name="log"/>.
     /// </summary>
-    public static string Resolve(string? overrideDir)
+    public static string Resolve(string? overrideDir, ILog log)
     {
         string folder;
         if (overrideDir is null)
@@ -34,9 +39,10 @@ public static class DataFolder
             folder = MakeAbsolute(overrideDir);
         }
 
+        var existed = Directory.Exists(folder);
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateMode.CreateFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -44,8 +50,40 @@ public static class DataFolder
                 $"The data folder {folder} cannot be created ({e.Message}). Start with --data-dir pointing to a folder you can write to.", e);
         }
 
+        if (existed && !OperatingSystem.IsWindows())
+        {
+            KeepPrivate(folder, log);
+        }
+
         return folder;
     }
+
+    /// <summary>
+    /// The folder holds the advertising identifier and all progress: no one else may list it, read
+    /// it or put a file into it. The owner's own bits stay as they are (a read-only folder stays so).
+    /// </summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void KeepPrivate(string folder, ILog log)
+    {
+        var mode = File.GetUnixFileMode(folder);
+        if ((mode & ~PrivateMode.ForFolder) == 0)
+        {
+            return;
+        }
+
+        var tight = mode & PrivateMode.ForFolder;
+        try
+        {
+            File.SetUnixFileMode(folder, tight);
+            log.Line($"The data folder {folder} was open to other users (mode {Octal(mode)}); it is now yours alone (mode {Octal(tight)})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Line($"The data folder {folder} is open to other users (mode {Octal(mode)}) and could not be made yours alone ({OneLine.Of(e.Message)})");
+        }
+    }
+
+    private static string Octal(UnixFileMode mode) => Convert.ToString((int)mode, 8).PadLeft(3, '0');
 
     private static string MakeAbsolute(string dir)
     {

@@ -1,3 +1,5 @@
+using Mergeshot.Platform.Files;
+
 namespace Mergeshot.Platform.Storage;
 
 /// <summary>
@@ -124,15 +126,28 @@ public sealed class InstanceLock : IDisposable
     {
         // OpenOrCreate, not Create: truncating before the lock is held would wipe the holder's id.
         // No buffer: a write that fails on a full disk must fail here, not again when the file is closed.
-        var taken = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        // A link there is not followed: the id written below would land in whatever it points to.
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            throw new IOException("it is a symbolic link, which the game does not follow");
+        }
+
+        var options = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None, BufferSize = 0 };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = PrivateMode.ForFile;
+        }
+
+        var taken = new FileStream(path, options);
         try
         {
+            PrivateMode.Apply(taken.SafeFileHandle);
             taken.SetLength(0);
             taken.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The id is only a courtesy; the lock is what matters.
+            // The id and the mode are only courtesies (the folder is private); the lock is what matters.
         }
 
         return taken;

@@ -31,7 +31,9 @@ public static class PreferenceStoreFactory
 
         try
         {
-            return new SqlitePreferenceStore(folder, log, TimeSpan.FromSeconds(2), instanceLock);
+            var store = new SqlitePreferenceStore(folder, log, TimeSpan.FromSeconds(2), instanceLock);
+            StoreFiles.KeepPrivate(store.FilePath, log);
+            return store;
         }
         catch (PreferenceStoreException e)
         {
