@@ -30,19 +30,18 @@ internal static class SavedLayout
     /// </summary>
     private const string Kept = $"CREATE TABLE {PreferenceDatabase.Table} {Columns}";
 
-    private sealed record Entry(string Type, string Name, string Table, string? Sql);
+    private static readonly Entry OurTable = new("table", PreferenceDatabase.Table, PreferenceDatabase.Table, Kept);
 
     /// <summary><see cref="None"/>, <see cref="Ours"/>, or what is wrong with it.</summary>
     public static string Check(SqliteConnection connection)
     {
         var entries = Read(connection);
-        var ours = new Entry("table", PreferenceDatabase.Table, PreferenceDatabase.Table, Kept);
         if (entries.Count == 0)
         {
             return None;
         }
 
-        if (entries is [var only] && only == ours)
+        if (entries is [var only] && only == OurTable)
         {
             return Ours;
         }
@@ -58,12 +57,12 @@ internal static class SavedLayout
             return $"\"{PreferenceDatabase.Table}\" is a {prefs.Type}, not a table";
         }
 
-        if (prefs != ours)
+        if (prefs != OurTable)
         {
             return "the saved values are not laid out as expected";
         }
 
-        var extra = entries.First(e => e != ours);
+        var extra = entries.First(e => e != OurTable);
         return $"the file holds {extra.Type} \"{OneLine.Of(extra.Name)}\" on \"{OneLine.Of(extra.Table)}\", which this game never makes";
     }
 
@@ -80,6 +79,8 @@ internal static class SavedLayout
 
         return entries;
     }
+
+    private sealed record Entry(string Type, string Name, string Table, string? Sql);
 
     private static string? Text(SqliteDataReader reader, int column) => reader.IsDBNull(column) ? null : reader.GetString(column);
 }
