@@ -30,6 +30,7 @@ public sealed partial class ForeignJournalTests : IDisposable
         { "a journal of another program's file laid out as ours", Coins, Aside.Journal },
         { "a journal of another database that reads as malformed", Coins, Aside.Journal },
         { "a truncated journal of ours", 5000, Aside.Nothing },
+        { "a journal that plants an index on the file's table", Coins, Aside.Journal },
         { "a damaged file with a good journal", 0, Aside.FileAndJournal },
         { "a file of ours from before it was marked", Coins, Aside.Nothing },
         { "a journal of ours whose file is gone", 0, Aside.Journal },
@@ -144,6 +145,11 @@ public sealed partial class ForeignJournalTests : IDisposable
                     journal.SetLength(journal.Length - ((24 + 4096) / 2));
                 }
 
+                break;
+
+            case "a journal that plants an index on the file's table":
+                // Someone else's write, left in the journal: the file without it is still the game's own.
+                WithoutFolding(other => other.Run("CREATE INDEX fat ON prefs (zeroblob(100000) || key)"));
                 break;
 
             case "a damaged file with a good journal":

@@ -47,28 +47,27 @@ internal static class PreferenceDatabase
             return null;
         }
 
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = busyTimeoutSeconds,
-        }.ToString());
+        SqliteConnection? connection = null;
         try
         {
             // Only now, with the file found sound, is anything written to it. The journal is folded
             // into the file at calm moments (Checkpoint), never by SQLite inside a write of play.
-            connection.Open();
+            connection = GuardedConnection.Open(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Pooling = false,
+                DefaultTimeout = busyTimeoutSeconds,
+            }.ToString());
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=NORMAL");
             Execute(connection, "PRAGMA wal_autocheckpoint=0");
-            var table = $"CREATE TABLE IF NOT EXISTS {Table} (key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
-            Execute(connection, marked ? table : $"BEGIN; {table}; {FileMark.Statement}; COMMIT");
+            Execute(connection, marked ? SavedLayout.Create : $"BEGIN; {SavedLayout.Create}; {FileMark.Statement}; COMMIT");
             return connection;
         }
         catch (SqliteException e)
         {
-            connection.Dispose();
+            connection?.Dispose();
             throw CouldNotOpen(path, e);
         }
     }
@@ -145,10 +144,10 @@ internal static class PreferenceDatabase
     {
         read.Clear();
         marked = false;
-        using var connection = new SqliteConnection(source);
+        SqliteConnection? connection = null;
         try
         {
-            connection.Open();
+            connection = GuardedConnection.Open(source);
             var mark = FileMark.Read(connection);
             if (mark is not (FileMark.Ours or FileMark.Unmarked))
             {
@@ -182,7 +181,10 @@ internal static class PreferenceDatabase
         }
         finally
         {
-            CloseUntouched(connection);
+            if (connection is not null)
+            {
+                CloseUntouched(connection);
+            }
         }
     }
 

@@ -1,13 +1,15 @@
 using Microsoft.Data.Sqlite;
+using Mergeshot.Platform.Files;
 
 namespace Mergeshot.Platform.Storage;
 
 /// <summary>
-/// Whether the <c>prefs</c> table is the one this game makes: a STRICT table without row ids, keyed
-/// by its text key, with the three columns it writes. Anything else of that name (a view, a loose
-/// table that turns the text "123" into a number, a table without the key the writes rely on, a
-/// trigger that acts on it) is not a file this game wrote, and counts as damage; so does a database
-/// that holds other things but no such table.
+/// Whether the file holds what this game makes and nothing else: the <c>prefs</c> table, a STRICT
+/// table without row ids keyed by its text key, made by the game's own statement, and no other table,
+/// index, trigger or view. Anything else (a view of that name, a loose table that turns the text
+/// "123" into a number, a key that ignores case, an index on an expression, a trigger, a foreign key
+/// from another table, another program's tables) is not a file this game wrote, and counts as damage.
+/// The table's SQL is compared as SQLite keeps it: a column's collation, for one, shows nowhere else.
 /// </summary>
 internal static class SavedLayout
 {
@@ -16,59 +18,69 @@ internal static class SavedLayout
 
     public const string Ours = "";
 
-    private static readonly (string Name, string Type, long NotNull, long Key)[] Columns =
-    [
-        ("key", "TEXT", 1, 1),
-        ("type", "INTEGER", 1, 0),
-        ("value", "ANY", 0, 0),
-    ];
+    private const string Columns = "(key TEXT PRIMARY KEY NOT NULL, type INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
+
+    /// <summary>What the game runs to make the table where there is none yet.</summary>
+    public const string Create = $"CREATE TABLE IF NOT EXISTS {PreferenceDatabase.Table} {Columns}";
+
+    /// <summary>
+    /// The table's SQL as SQLite keeps it after <see cref="Create"/> (which it keeps without "IF NOT
+    /// EXISTS"): the text every version of the game has made. A table without row ids keeps its key in
+    /// the table itself, so it has no index of its own in the schema.
+    /// </summary>
+    private const string Kept = $"CREATE TABLE {PreferenceDatabase.Table} {Columns}";
+
+    private static readonly Entry OurTable = new("table", PreferenceDatabase.Table, PreferenceDatabase.Table, Kept);
 
     /// <summary><see cref="None"/>, <see cref="Ours"/>, or what is wrong with it.</summary>
     public static string Check(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = $"SELECT type, strict, wr FROM pragma_table_list WHERE schema = 'main' AND name = '{PreferenceDatabase.Table}' COLLATE NOCASE";
-        using (var reader = command.ExecuteReader())
+        var entries = Read(connection);
+        if (entries.Count == 0)
         {
-            if (!reader.Read())
-            {
-                return IsEmpty(connection) ? None : $"the file holds no \"{PreferenceDatabase.Table}\" table but other things: another program's database";
-            }
-
-            if (reader.GetString(0) != "table")
-            {
-                return $"\"{PreferenceDatabase.Table}\" is a {reader.GetString(0)}, not a table";
-            }
-
-            if (reader.GetInt64(1) != 1 || reader.GetInt64(2) != 1)
-            {
-                return "the saved values are not laid out as expected";
-            }
+            return None;
         }
 
-        command.CommandText = $"SELECT name, type, \"notnull\", pk, hidden FROM pragma_table_xinfo('{PreferenceDatabase.Table}') ORDER BY cid";
-        var found = new List<(string, string, long, long)>();
-        using (var reader = command.ExecuteReader())
+        if (entries is [var only] && only == OurTable)
         {
-            while (reader.Read())
-            {
-                found.Add((reader.GetString(0), reader.GetString(1).ToUpperInvariant(), reader.GetInt64(2), reader.GetInt64(3) + reader.GetInt64(4)));
-            }
+            return Ours;
         }
 
-        if (!found.SequenceEqual(Columns))
+        var prefs = entries.Find(e => e.Type is "table" or "view" && string.Equals(e.Name, PreferenceDatabase.Table, StringComparison.OrdinalIgnoreCase));
+        if (prefs is null)
+        {
+            return $"the file holds no \"{PreferenceDatabase.Table}\" table but other things: another program's database";
+        }
+
+        if (prefs.Type != "table")
+        {
+            return $"\"{PreferenceDatabase.Table}\" is a {prefs.Type}, not a table";
+        }
+
+        if (prefs != OurTable)
         {
             return "the saved values are not laid out as expected";
         }
 
-        command.CommandText = $"SELECT count(*) FROM sqlite_schema WHERE type = 'trigger' AND tbl_name = '{PreferenceDatabase.Table}' COLLATE NOCASE";
-        return (long)command.ExecuteScalar()! == 0 ? Ours : "the saved values have triggers this game never makes";
+        var extra = entries.First(e => e != OurTable);
+        return $"the file holds {extra.Type} \"{OneLine.Of(extra.Name)}\" on \"{OneLine.Of(extra.Table)}\", which this game never makes";
     }
 
-    private static bool IsEmpty(SqliteConnection connection)
+    private static List<Entry> Read(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT count(*) FROM sqlite_schema";
-        return (long)command.ExecuteScalar()! == 0;
+        command.CommandText = "SELECT type, name, tbl_name, sql FROM sqlite_schema";
+        using var reader = command.ExecuteReader();
+        var entries = new List<Entry>();
+        while (reader.Read())
+        {
+            entries.Add(new(Text(reader, 0) ?? "", Text(reader, 1) ?? "", Text(reader, 2) ?? "", Text(reader, 3)));
+        }
+
+        return entries;
     }
+
+    private sealed record Entry(string Type, string Name, string Table, string? Sql);
+
+    private static string? Text(SqliteDataReader reader, int column) => reader.IsDBNull(column) ? null : reader.GetString(column);
 }
