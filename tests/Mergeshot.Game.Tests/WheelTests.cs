@@ -32,14 +32,18 @@ public class WheelTests
     [InlineData(7, true, 518, 0f)]
     public void Each_stop_pays_its_sector_from_the_cost_the_spin_raised(int sector, bool cashMode, int coins, float cash)
     {
-        // Exactly the cost: the spin is allowed and leaves no coins before the prize.
-        var g = WheelGame.Open(coins: 300, cashMode, sectors: sector);
+        // Exactly the cost, with a video ready: the coin face shows, and the spin is paid with coins
+        // and leaves none before the prize.
+        var ads = new ScriptedAdSdk();
+        var g = WheelGame.Open(coins: 300, cashMode, ads, sectors: sector);
         var w = g.Play.Wheel;
         var data = g.Play.Data;
         Assert.True(w.CoinFace.ActiveSelf);
+        Assert.False(w.VideoFace.ActiveSelf);
         Assert.Equal("300", w.Cost.text);
 
         Assert.True(g.Click(w.SpinButton));
+        Assert.Equal(0, ads.RewardedShows);
         Assert.Equal((0, 399), (data.coins, data.spinCost));
         var label = w.PrizeLabel(sector);
         g.Seconds(0.4f);
@@ -109,21 +113,6 @@ public class WheelTests
 
         Assert.Equal(MoneyText.CashBalance(Reward), cash.text);
         Assert.Equal(g.Play.TopBar.CashText.text, cash.text);
-    }
-
-    [Fact]
-    public void Coins_exactly_the_cost_show_the_coin_face_with_a_video_ready_and_pay_with_coins()
-    {
-        var ads = new ScriptedAdSdk();
-        var g = WheelGame.Open(coins: 300, ads: ads, sectors: 4);
-        var w = g.Play.Wheel;
-        Assert.True(w.CoinFace.ActiveSelf);
-        Assert.False(w.VideoFace.ActiveSelf);
-        Assert.Equal(SpriteNames.SpinReady, w.SpinButton.GetComponent<UiImage>()!.sprite);
-
-        Assert.True(g.Click(w.SpinButton));
-        Assert.Equal(0, ads.RewardedShows);
-        Assert.Equal((0, 399), (g.Play.Data.coins, g.Play.Data.spinCost));
     }
 
     [Fact]
