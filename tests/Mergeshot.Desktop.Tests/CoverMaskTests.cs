@@ -1,10 +1,13 @@
 using System.Numerics;
 using Mergeshot.Desktop.Interface;
+using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.ScratchCard;
 
 namespace Mergeshot.Desktop.Tests;
 
 /// <summary>The scratch card's cover as drawn: what a stroke rubs away, what goes up to the screen, and the reveal.</summary>
+[Collection(InProcessScene.Name)]
 public class CoverMaskTests
 {
     private static readonly Vector2 Size = new(420f, 260f);
@@ -60,5 +63,69 @@ public class CoverMaskTests
         mask.Cover(Size);
         Assert.Equal(0f, mask.ClearedShare());
         Assert.Equal(generation, mask.Generation);
+    }
+
+    // Along the top rows, on past the right edge: nothing of the next rows' left edge goes.
+    [Fact]
+    public void A_stroke_past_the_right_edge_clears_nothing_on_the_next_rows()
+    {
+        var mask = new CoverMask();
+        mask.Cover(Size);
+        var before = mask.Pixels.ToArray();
+        mask.Erase(new Vector2(Size.X - 20f, 10f), new Vector2(Size.X + 60f, 10f), 6f);
+
+        for (var y = 0; y < 40; y++)
+        {
+            for (var x = 0; x < 40; x++)
+            {
+                var i = (((y * mask.Width) + x) * 4) + 3;
+                Assert.True(before[i] == mask.Pixels[i], $"pixel {x}, {y} changed");
+            }
+        }
+
+        Assert.Equal(0, mask.Pixels[(((10 * CoverMask.PixelsPerUnit * mask.Width) + mask.Width - 4) * 4) + 3]);
+    }
+
+    // The day's card rubbed with the pointer in a play scene: the cover as drawn is gone along the
+    // stroke and whole away from it, and as much of it is gone as the card measures.
+    [Fact]
+    public void The_pointer_rubs_the_drawn_cover_away_where_it_goes_on_the_card()
+    {
+        var mask = new CoverMask();
+        var log = new ListLog();
+        var play = GameScene.Build(new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(1), log)
+        {
+            Calendar = new FixedCalendar(new DateTime(2026, 3, 10)),
+            ScratchMask = mask,
+        });
+        for (var i = 0; i < 90; i++)
+        {
+            play.Tick();
+        }
+
+        var card = play.Scratch.Card;
+        Assert.True(play.Scratch.Root.ActiveSelf);
+        var rect = card.GetComponent<UiRect>()!.CanvasRect;
+        for (var step = 0; step <= 6; step++)
+        {
+            play.Scene.Input.SetPointer(new Vector2(rect.X + 60f + (step * 40f), rect.Y + 130f), held: true);
+            play.Tick();
+        }
+
+        play.Scene.Input.SetPointer(new Vector2(rect.X + 300f, rect.Y + 130f), held: false);
+        play.Tick();
+
+        Assert.Equal(0, Alpha(mask, card.ToCard(new Vector2(rect.X + 180f, rect.Y + 130f))));
+        Assert.Equal(255, Alpha(mask, card.ToCard(new Vector2(rect.X + 180f, rect.Y + 40f))));
+        Assert.InRange(card.progress, 0.1f, 0.5f);
+        Assert.Equal(card.progress, mask.ClearedShare(), 2);
+    }
+
+    /// <summary>The cover's alpha at a point of the card, in card units.</summary>
+    private static byte Alpha(CoverMask mask, Vector2 at)
+    {
+        var x = (int)(at.X * CoverMask.PixelsPerUnit);
+        var y = (int)(at.Y * CoverMask.PixelsPerUnit);
+        return mask.Pixels[(((y * mask.Width) + x) * 4) + 3];
     }
 }

@@ -21,6 +21,7 @@ public class EconomyWatchTests
         { "a reward moved by another factor", "the coin reward went from 100 to 120: not an escalation by 1.1" },
         { "a price charged without its rise", "the coins went from 1000 to 999" },
         { "a price raised without its charge", "the coins went from 1000 to 1000, but" },
+        { "coins paid without their escalation beside a skin bought", "the coins went from 1000 to 600, but" },
         { "a payment with no offer open", "a coin reward of 100 was paid with no offer open" },
         { "a cube at no finite place", "not a finite place" },
         { "a cube under the board", "under the plane" },
@@ -40,6 +41,12 @@ public class EconomyWatchTests
         ["a reward moved by another factor"] = g => g.Store.SetInt(PrefKeys.CashReward, 120),
         ["a price charged without its rise"] = g => g.Play.Data.addCoins(-1),
         ["a price raised without its charge"] = g => g.Play.Data.redeemSpinCost(),
+        ["coins paid without their escalation beside a skin bought"] = g =>
+        {
+            g.Play.Data.addCoins(-g.Play.Data.storeCost);
+            g.Play.Data.redeemStoreCost();
+            g.Play.Data.addCoins(100);
+        },
         ["a payment with no offer open"] = g => g.Play.Data.payCashReward(),
         ["a cube at no finite place"] = g => Cube(g, new Vector3(float.NaN, 0f, 10f)),
         ["a cube under the board"] = g => Cube(g, new Vector3(0f, -40f, 10f)),
@@ -67,6 +74,33 @@ public class EconomyWatchTests
         Assert.Contains(line, breaches[0], StringComparison.Ordinal);
         Assert.Equal(1, watch.Breaches);
         GlobalDataHandler.interShow = 0;
+    }
+
+    // Spins and skins charged over three frames, two of them in one frame: every charge is counted.
+    [Fact]
+    public void Charges_add_up_over_the_frames_and_within_one()
+    {
+        var (g, watch) = Start();
+        var data = g.Play.Data;
+        g.Store.SetInt(PrefKeys.CoinCount, 100000);
+        Frame(g, watch);
+
+        void Spin()
+        {
+            data.addCoins(-data.spinCost);
+            data.redeemSpinCost();
+        }
+
+        Spin();
+        Frame(g, watch);
+        data.addCoins(-data.storeCost);
+        data.redeemStoreCost();
+        Spin();
+        Frame(g, watch);
+        Spin();
+        Frame(g, watch);
+
+        Assert.Equal((4, 0), (watch.Charges, watch.Breaches));
     }
 
     [Fact]

@@ -41,6 +41,28 @@ public class FirstShotLessonTests
         Assert.False(again.Play.Tutorial.Root.ActiveSelf);
     }
 
+    // The launch cube goes (a shot is under way, or the board has none): the hand goes with it and
+    // comes back with the next one, the lesson still waiting for the player's first shot.
+    [Fact]
+    public void The_hand_shows_only_while_a_launch_cube_waits()
+    {
+        var g = new TestGame();
+        g.Frames(30);
+        var hand = g.Play.Tutorial.Root;
+        var launch = g.Launch!;
+        Assert.True(hand.ActiveSelf);
+
+        var at = launch.transform.Position;
+        g.Scene.Destroy(launch.gameObject);
+        g.Frames(2);
+        Assert.Null(g.Launch);
+        Assert.False(hand.ActiveSelf);
+
+        g.Place(1, at, Board.cubeState.spawn);
+        g.Frames(2);
+        Assert.True(hand.ActiveSelf);
+    }
+
     [Fact]
     public void The_hand_hides_under_an_open_card_and_never_shows_to_a_player_with_a_saved_board()
     {

@@ -9,13 +9,15 @@ public class InterstitialWaitTests
     {
         LevelEndCard,
         RateDialog,
+        ScratchCard,
     }
 
     // timer on ─ 10 s ─ card opens (timer stops) ─ 30 s with the card open: no interstitial
     [Theory]
     [InlineData(Cover.LevelEndCard)]
     [InlineData(Cover.RateDialog)]
-    public void No_interstitial_shows_while_the_level_end_card_or_a_dialog_is_open(Cover cover)
+    [InlineData(Cover.ScratchCard)]
+    public void No_interstitial_shows_while_a_card_or_a_dialog_is_open(Cover cover)
     {
         var ads = new ScriptedAdSdk { IsInterstitialReady = true };
         var g = new TestGame(ads: ads, board: string.Empty);
@@ -23,7 +25,12 @@ public class InterstitialWaitTests
         g.Play.Ads.startInterTimer();
         g.Seconds(10f);
 
-        SceneObject screen = cover == Cover.LevelEndCard ? g.Play.LevelEnd.Root : g.Play.Rate.Root;
+        var screen = cover switch
+        {
+            Cover.LevelEndCard => g.Play.LevelEnd.Root,
+            Cover.RateDialog => g.Play.Rate.Root,
+            _ => g.Play.Scratch.Root,
+        };
         screen.SetActive(true);
         g.Seconds(30f);
         Assert.True(screen.ActiveSelf);

@@ -107,6 +107,9 @@ public class PauseTests
         Assert.True(menu.IsPaused);
         Assert.True(g.Scene.Time.paused);
         Assert.False(g.Play.Pause.Resume.gameObject.ActiveInHierarchy);
+        var line = Named.Label(g.Play.Pause.Root, "PauseAwayLine");
+        Assert.True(line.gameObject.ActiveInHierarchy);
+        Assert.Equal("Play goes on when the window is back", line.text);
 
         g.Scene.Input.SetWindowAway(false);
         g.Frames(1);
@@ -127,6 +130,7 @@ public class PauseTests
         g.Frames(30);
         Assert.True(menu.IsPaused);
         Assert.True(g.Play.Pause.Resume.gameObject.ActiveInHierarchy);
+        Assert.False(Named.Label(g.Play.Pause.Root, "PauseAwayLine").gameObject.ActiveInHierarchy);
         Assert.Equal(cubeState.spawn, g.Launch!.state);
     }
 }

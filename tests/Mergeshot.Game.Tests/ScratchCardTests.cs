@@ -133,11 +133,17 @@ public class ScratchCardTests
         Assert.False(card.Grid.IsErased(columns, 0));
         Assert.Equal(0, g.Play.Data.coins);
 
+        var won = Named.Label(s.Root, "ScratchCardWon");
+        var footer = Named.Label(s.Root, "ScratchCardFooter");
+        Assert.Equal((false, true), (won.gameObject.ActiveSelf, footer.gameObject.ActiveSelf));
+
         var cell = new Vector2((columns + 0.5f) * card.Grid.Cell, card.Grid.Cell / 2f);
         card.Erase(cell, cell, 0.5f);
         Assert.True(card.progress > 0.6f);
         g.Frames(1);
         Assert.Equal(1f, card.progress);
+        Assert.Equal("YOU WON!", won.text);
+        Assert.Equal((true, false), (won.gameObject.ActiveSelf, footer.gameObject.ActiveSelf));
         Assert.False(s.Manager.IsTracking);
         var hapticsBefore = Haptic.Requests;
         Assert.Equal(0, g.Play.Data.coins);
@@ -218,26 +224,39 @@ public class ScratchCardTests
         }
     }
 
-    [Fact]
-    public void A_card_revealed_but_not_yet_paid_when_the_game_dies_is_paid_at_the_next_start()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_revealed_but_not_yet_paid_when_the_game_dies_is_paid_at_the_next_start(bool cashMode)
     {
         var store = new InMemoryPreferenceStore(new ListLog());
+        store.SetInt(PrefKeys.IsPayPalActive, cashMode ? 1 : 0);
         var g = Start(store, Today);
         ScratchBand(g.Play.Scratch.Card, 0.7f);
         g.Frames(1);
-        Assert.Equal(0, g.Play.Data.coins);
+        Assert.Equal((0, 0f), (g.Play.Data.coins, g.Play.Data.paypal));
 
-        // The game is killed here, before the pay-out's 0.2 s have passed.
+        // The game is killed here, before the pay-out's 0.2 s have passed: the prize of the card's mode is paid.
         var next = Start(store, Today);
-        Assert.Equal(100, next.Play.Data.coins);
-        Assert.Equal(110, next.Play.Data.cashReward);
-        Assert.True(next.Play.Scratch.CoinNotes.gameObject.ActiveSelf);
+        var paid = cashMode ? (0, 10.5f, 100, 10.5f * 0.964999f) : (100, 0f, 110, 10.5f);
+        Assert.Equal(paid, (next.Play.Data.coins, next.Play.Data.paypal, next.Play.Data.cashReward, next.Play.Data.paypalReward));
+        Assert.True((cashMode ? next.Play.Scratch.CashNotes : next.Play.Scratch.CoinNotes).gameObject.ActiveSelf);
         Assert.False(next.Play.Scratch.Root.ActiveSelf);
         Assert.Single(next.Log.Lines, l => l.Contains("not paid before it ended", StringComparison.Ordinal));
-        Assert.Contains("Scratch card paid 100 coins", next.Log.Lines);
+        Assert.Contains("Scratch card paid " + (cashMode ? MoneyText.Cash(10.5f) : "100 coins"), next.Log.Lines);
 
         var third = Start(store, Today);
-        Assert.Equal(100, third.Play.Data.coins);
+        Assert.Equal(paid, (third.Play.Data.coins, third.Play.Data.paypal, third.Play.Data.cashReward, third.Play.Data.paypalReward));
+    }
+
+    // A 10 × 10 grid; a stroke along the top row runs on past the right edge.
+    [Fact]
+    public void A_stroke_past_the_right_edge_erases_only_its_own_row()
+    {
+        var grid = new ScratchGrid(new Vector2(40f, 40f), 4f);
+        grid.Stroke(new Vector2(30f, 2f), new Vector2(60f, 2f), 3f);
+        Assert.Equal([7, 8, 9], Enumerable.Range(0, 10).Where(c => grid.IsErased(c, 0)));
+        Assert.Equal(3 / 100f, grid.Progress);
     }
 
     private static TestGame Start(InMemoryPreferenceStore store, DateTime today)

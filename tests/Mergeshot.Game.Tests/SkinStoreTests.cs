@@ -100,32 +100,37 @@ public class SkinStoreTests
         Assert.Equal([4], On(again.Play.Store.Marks));
     }
 
-    public static TheoryData<string, int, int, bool, string, bool, string, int[]> Faces => new()
+    private const string Buy = StoreController.BuyCaption;
+    private const string AllOwned = StoreController.AllOwnedCaption;
+
+    public static TheoryData<string, int, int, int, bool, string, bool, string, int[], string> Faces => new()
     {
-        // owned, coins, cost, video ready → buy picture, video face shown, cost label, usable skins
-        { "1", 500, Price, false, SpriteNames.SkinBuy, false, "500", [1] },
-        { "1", 499, Price, true, SpriteNames.SkinBuy, true, "500", [1] },
-        { "1", 499, Price, false, SpriteNames.SkinBuyDimmed, false, "500", [1] },
-        { "1|3|5", 1300, Raised, false, SpriteNames.SkinBuy, false, "1.23K", [1, 3, 5] },
-        { "1|0|2|3|4|5|6|7|8", 99999, Price, true, SpriteNames.SkinBuyDimmed, true, "500", [0, 1, 2, 3, 4, 5, 6, 7, 8] },
-        { "1|0|2|3|4|5|6|7|8", 0, Price, false, SpriteNames.SkinBuyDimmed, true, "500", [0, 1, 2, 3, 4, 5, 6, 7, 8] },
+        // owned, worn, coins, cost, video ready → buy picture, video face shown, cost label, usable skins, the line over the button
+        { "1", 1, 500, Price, false, SpriteNames.SkinBuy, false, "500", [1], Buy },
+        { "1", 1, 499, Price, true, SpriteNames.SkinBuy, true, "500", [1], Buy },
+        { "1", 1, 499, Price, false, SpriteNames.SkinBuyDimmed, false, "500", [1], Buy },
+        { "1|3|5", 5, 1300, Raised, false, SpriteNames.SkinBuy, false, "1.23K", [1, 3, 5], Buy },
+        { "1|0|2|3|4|5|7|8", 7, 0, Price, false, SpriteNames.SkinBuyDimmed, false, "500", [0, 1, 2, 3, 4, 5, 7, 8], Buy },
+        { "1|0|2|3|4|5|6|7|8", 1, 99999, Price, true, SpriteNames.SkinBuyDimmed, true, "500", [0, 1, 2, 3, 4, 5, 6, 7, 8], AllOwned },
+        { "1|0|2|3|4|5|6|7|8", 8, 0, Price, false, SpriteNames.SkinBuyDimmed, true, "500", [0, 1, 2, 3, 4, 5, 6, 7, 8], AllOwned },
     };
 
     [Theory]
     [MemberData(nameof(Faces))]
-    public void Opening_the_store_shows_the_owned_skins_and_the_buy_buttons_face_for_the_coins_and_the_video(
-        string owned, int coins, int cost, bool video, string sprite, bool videoFace, string label, int[] usable)
+    public void Opening_the_store_shows_the_owned_skins_the_worn_one_and_the_buy_buttons_face_for_the_coins_and_the_video(
+        string owned, int worn, int coins, int cost, bool video, string sprite, bool videoFace, string label, int[] usable, string caption)
     {
-        var g = Game(coins, owned, worn: 1, storeCost: cost, ads: new ScriptedAdSdk { IsRewardedAvailable = video });
+        var g = Game(coins, owned, worn, storeCost: cost, ads: new ScriptedAdSdk { IsRewardedAvailable = video });
         var store = Open(g);
         Assert.Equal(usable, Usable(store));
         Assert.Equal([.. Enumerable.Range(0, 9).Except(usable)], On(store.Locks));
-        Assert.Equal([1], On(store.Marks));
+        Assert.Equal([worn], On(store.Marks));
         Assert.Equal(sprite, BuySprite(store));
         Assert.Equal(videoFace, store.VideoFace.ActiveSelf);
         Assert.Equal(!videoFace, store.CoinFace.ActiveSelf);
         Assert.Equal(label, store.Cost.text);
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), store.CoinText.text);
+        Assert.Equal(caption, store.Controller.buyCaption!.text);
     }
 
     [Fact]
@@ -150,6 +155,7 @@ public class SkinStoreTests
         var store = Open(g);
         Assert.True(g.Click(store.Buy));
         Assert.Equal(0, g.Play.Data.coins);
+        Assert.Equal("0", store.CoinText.text);
         Assert.Equal(Raised, g.Play.Data.storeCost);
         Assert.Equal(SpriteNames.SkinBuyDimmed, BuySprite(store));
 
@@ -252,6 +258,26 @@ public class SkinStoreTests
         Assert.Equal(SpriteNames.SkinBuyDimmed, BuySprite(store));
         Assert.True(store.VideoFace.ActiveSelf);
         Assert.Equal(StoreController.AllOwnedCaption, store.Controller.buyCaption!.text);
+    }
+
+    // Two skins locked: the highlight goes back and forth between them, and the draw decides which it lands on.
+    [Fact]
+    public void With_exactly_two_skins_locked_the_highlight_still_jumps_between_them_and_either_can_win()
+    {
+        var winners = new HashSet<int>();
+        for (var seed = 0; seed < 8 && winners.Count < 2; seed++)
+        {
+            var g = Game(coins: Price, owned: "1|0|2|3|5|7|8", seed: seed);
+            var store = Open(g);
+            Assert.True(g.Click(store.Buy));
+            var unlock = Watch(g);
+            Assert.Equal(StoreController.Jumps, unlock.Stops.Count);
+            Assert.All(unlock.Stops, s => Assert.True(s is 4 or 6, $"the highlight stopped on {s}"));
+            Assert.Equal(unlock.Stops[^1], unlock.Winner);
+            winners.Add(unlock.Winner);
+        }
+
+        Assert.Equal([4, 6], winners.Order());
     }
 
     [Fact]
@@ -395,6 +421,7 @@ public class SkinStoreTests
 
     [Theory]
     [InlineData(42)]
+    [InlineData(9)]
     [InlineData(-3)]
     public void A_damaged_worn_skin_or_skin_list_starts_the_game_in_skin_1_and_keeps_the_skins_that_exist(int stored)
     {

@@ -14,6 +14,9 @@ public class WheelMendTests
     private const int Sector = 6;
     private const int Prize = 279;
 
+    // The cash reward a large sector pays in cash mode.
+    private const float Reward = 10.5f;
+
     // press ─ 1 s: press again ─ 4 s: one stop, one prize.
     [Fact]
     public void A_press_while_the_wheel_turns_charges_nothing_and_changes_nothing()
@@ -85,53 +88,65 @@ public class WheelMendTests
 
     /// <summary>
     /// The game is killed after each of the spin's transactions in turn and started again from what
-    /// reached the disk: it either never spun (coins and cost as before) or paid the prize exactly
-    /// once, by the stop or, at the next start, with a log line.
+    /// reached the disk: it either never spun (balances, cost and cash reward as before) or paid the
+    /// prize exactly once, by the stop or, at the next start, with a log line. In cash mode a large
+    /// sector's prize is cash, and paying it lowers the cash reward.
     /// </summary>
-    [Fact]
-    public void A_game_killed_at_any_moment_of_a_spin_pays_it_exactly_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_killed_at_any_moment_of_a_spin_pays_it_exactly_once(bool cashMode)
     {
-        var count = Spin(null, out _).Transactions.Count;
+        var before = new Money(300, 300, 0f, Reward, 0, 0f);
+        var paid = cashMode ? new Money(0, 399, Reward, Reward * 0.964999f, 0, 0f) : new Money(Prize, 399, 0f, Reward, 0, 0f);
+        var count = Spin(null, cashMode, out _).Transactions.Count;
         Assert.True(count >= 2, $"the spin wrote {count} transactions");
         var recovered = 0;
         for (var survive = 0; survive <= count; survive++)
         {
-            Spin(survive, out var disk);
+            Spin(survive, cashMode, out var disk);
             var log = new ListLog();
             var again = new DiskStore(log, disk);
             var play = again.Start(log);
             play.Tick();
-            var data = play.Data;
-            var state = (data.coins, data.spinCost, data.spinPrizeCoins);
+            var state = Money.Of(play.Data);
             var paidAtStart = log.Lines.Any(l => l.Contains("was still turning", StringComparison.Ordinal));
-            Assert.True(state == (300, 300, 0) || state == (Prize, 399, 0), $"killed after {survive} of {count}: {state}");
+            Assert.True(state == before || state == paid, $"killed after {survive} of {count}: {state}");
             Assert.Equal(survive == 1, paidAtStart);
             if (paidAtStart)
             {
                 recovered++;
-                Assert.Equal((Prize, 399, 0), state);
-                Assert.True(play.Wheel.CoinNotes.gameObject.ActiveSelf);
+                Assert.Equal(paid, state);
+                Assert.True((cashMode ? play.Wheel.CashNotes : play.Wheel.CoinNotes).gameObject.ActiveSelf);
 
                 // Paid once: the start after that pays nothing more.
                 var third = new DiskStore(new ListLog(), again.Disk).Start(new ListLog());
                 third.Tick();
-                Assert.Equal(Prize, third.Data.coins);
+                Assert.Equal(paid, Money.Of(third.Data));
             }
         }
 
         Assert.Equal(1, recovered);
     }
 
-    /// <summary>A spin of sector 6 from 300 coins with only <paramref name="transactions"/> reaching the disk.</summary>
-    private static DiskStore Spin(int? transactions, out Dictionary<string, StoredValue> disk)
+    /// <summary>The stored money a spin touches.</summary>
+    private sealed record Money(int Coins, int SpinCost, float Cash, float CashReward, int OwedCoins, float OwedCash)
+    {
+        public static Money Of(GlobalDataHandler d) => new(d.coins, d.spinCost, d.paypal, d.paypalReward, d.spinPrizeCoins, d.spinPrizeCash);
+    }
+
+    /// <summary>A spin from 300 coins with only <paramref name="transactions"/> reaching the disk: of
+    /// sector 6 in coin mode, of the large sector 0 (a cash prize) in cash mode.</summary>
+    private static DiskStore Spin(int? transactions, bool cashMode, out Dictionary<string, StoredValue> disk)
     {
         var store = new DiskStore(new ListLog(), new Dictionary<string, StoredValue>
         {
             [PrefKeys.CoinCount] = StoredValue.Of(300),
             [PrefKeys.SaveData] = StoredValue.Of(string.Empty),
+            [PrefKeys.IsPayPalActive] = StoredValue.Of(cashMode ? 1 : 0),
         });
         var play = store.Start(new GameServices(store, new SeededRandom(7), new ListLog()) { Ads = new NoFillAdSdk() });
-        play.Wheel.Manager.random = new RiggedRandom(WheelGame.Draws(Sector));
+        play.Wheel.Manager.random = new RiggedRandom(WheelGame.Draws(cashMode ? 0 : Sector));
         play.Wheel.Root.SetActive(true);
         play.Tick();
         store.Transactions.Clear();
@@ -142,7 +157,7 @@ public class WheelMendTests
             play.Tick();
         }
 
-        Assert.Equal(Prize, play.Data.coins);
+        Assert.Equal(cashMode ? (0, Reward) : (Prize, 0f), (play.Data.coins, play.Data.paypal));
         disk = new Dictionary<string, StoredValue>(store.Disk, StringComparer.Ordinal);
         return store;
     }

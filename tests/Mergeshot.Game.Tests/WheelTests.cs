@@ -1,3 +1,5 @@
+using System.Numerics;
+using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
@@ -30,14 +32,18 @@ public class WheelTests
     [InlineData(7, true, 518, 0f)]
     public void Each_stop_pays_its_sector_from_the_cost_the_spin_raised(int sector, bool cashMode, int coins, float cash)
     {
-        // Exactly the cost: the spin is allowed and leaves no coins before the prize.
-        var g = WheelGame.Open(coins: 300, cashMode, sectors: sector);
+        // Exactly the cost, with a video ready: the coin face shows, and the spin is paid with coins
+        // and leaves none before the prize.
+        var ads = new ScriptedAdSdk();
+        var g = WheelGame.Open(coins: 300, cashMode, ads, sectors: sector);
         var w = g.Play.Wheel;
         var data = g.Play.Data;
         Assert.True(w.CoinFace.ActiveSelf);
+        Assert.False(w.VideoFace.ActiveSelf);
         Assert.Equal("300", w.Cost.text);
 
         Assert.True(g.Click(w.SpinButton));
+        Assert.Equal(0, ads.RewardedShows);
         Assert.Equal((0, 399), (data.coins, data.spinCost));
         var label = w.PrizeLabel(sector);
         g.Seconds(0.4f);
@@ -67,6 +73,46 @@ public class WheelTests
         Assert.Equal(stop, w.Manager.StartAngle);
         Assert.True(float.IsNegative(w.Manager.StartAngle));
         Assert.Equal(w.Manager.FinalAngle, w.Manager.CurrentAngle);
+
+        // The disc as drawn shows the paid sector upright under the pointer, straight above the hub.
+        var hub = w.Disc.GetComponent<UiRect>()!.CanvasRect.Center;
+        var drawn = DrawnCentre(w, sector);
+        Assert.True(MathF.Abs(drawn.X - hub.X) < 0.5f && drawn.Y < hub.Y, $"sector {sector} is drawn at {drawn}, the hub at {hub}");
+    }
+
+    /// <summary>Where the painter draws a sector's centre: its place on the disc turned with the disc
+    /// about the disc's centre. The game's angles turn anticlockwise as seen with y up, so on the canvas
+    /// (y down) the turn is by minus the angle.</summary>
+    private static Vector2 DrawnCentre(FortuneWheelHandles w, int sector)
+    {
+        var hub = w.Disc.GetComponent<UiRect>()!.CanvasRect.Center;
+        var at = w.Sectors[sector].GetComponent<UiRect>()!.CanvasRect.Center - hub;
+        var turn = -Euler.FromQuaternion(w.Disc.Transform.LocalRotation).Z * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(turn);
+        return hub + new Vector2((at.X * cos) - (at.Y * sin), (at.X * sin) + (at.Y * cos));
+    }
+
+    // The wheel covers the top bar and shows its own balances: they follow the charge in the frame of
+    // the press and the cash prize in the frame of the stop.
+    [Fact]
+    public void The_wheels_own_balances_follow_a_charge_and_a_prize()
+    {
+        var g = WheelGame.Open(coins: 300, cashMode: true, sectors: 0);
+        var w = g.Play.Wheel;
+        var coins = Named.Label(w.Root, "WheelCoinText");
+        var cash = Named.Label(w.Root, "WheelCashText");
+        Assert.Equal(("300", MoneyText.CashBalance(0f)), (coins.text, cash.text));
+        Assert.Equal(g.Play.TopBar.CashPanel.ActiveSelf, cash.gameObject.Parent!.ActiveSelf);
+
+        Assert.True(g.Click(w.SpinButton));
+        Assert.Equal("0", coins.text);
+        while (w.Manager.IsSpinning)
+        {
+            g.Frames(1);
+        }
+
+        Assert.Equal(MoneyText.CashBalance(Reward), cash.text);
+        Assert.Equal(g.Play.TopBar.CashText.text, cash.text);
     }
 
     [Fact]
@@ -117,7 +163,7 @@ public class WheelTests
         var w = g.Play.Wheel;
         Assert.True(w.VideoFace.ActiveSelf);
         Assert.False(w.CoinFace.ActiveSelf);
-        Assert.Equal(SpriteNames.SpinReady, w.SpinButton.GetComponent<Engine.UiImage>()!.sprite);
+        Assert.Equal(SpriteNames.SpinReady, w.SpinButton.GetComponent<UiImage>()!.sprite);
 
         Assert.True(g.Click(w.SpinButton));
         Assert.Equal(1, ads.RewardedShows);
@@ -139,7 +185,7 @@ public class WheelTests
     {
         var g = WheelGame.Open(coins: 299);
         var w = g.Play.Wheel;
-        Assert.Equal(SpriteNames.SpinDimmed, w.SpinButton.GetComponent<Engine.UiImage>()!.sprite);
+        Assert.Equal(SpriteNames.SpinDimmed, w.SpinButton.GetComponent<UiImage>()!.sprite);
         Assert.True(w.CoinFace.ActiveSelf);
 
         Assert.True(g.Click(w.SpinButton));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mergeshot.Engine;
 using Mergeshot.Platform.Storage;
 
@@ -74,6 +75,36 @@ public sealed class BusyFileTests : IDisposable
 
         using var reopened = new SqlitePreferenceStore(folder.Path, log);
         Assert.Equal((107, 110), (reopened.GetInt("CoinCount"), reopened.GetInt("CashReward")));
+    }
+
+    /// <summary>
+    /// While the file stays busy, writes and frame checks come far faster than the retries: the held-back
+    /// values are tried again a few times a second, not at every write or frame (each try waits for the
+    /// lock), and the notice stays away for the first second, so a lock held a moment never shows it.
+    /// </summary>
+    [Fact]
+    public async Task While_the_file_stays_busy_retries_keep_their_own_pace_and_the_notice_waits_a_second()
+    {
+        using var store = new SqlitePreferenceStore(folder.Path, log);
+        store.SetInt("CoinCount", 1);
+        using var other = StoreChild.Start("busy", folder.Path);
+        Assert.Equal("held", await other.ReadLineAsync());
+
+        var sinceFailure = Stopwatch.StartNew();
+        store.SetInt("CoinCount", 2);
+        Assert.StartsWith("Preference \"CoinCount\" was not saved", Assert.Single(log.Lines), StringComparison.Ordinal);
+        var frames = 0;
+        while (sinceFailure.Elapsed < TimeSpan.FromSeconds(0.8))
+        {
+            store.SetInt("CoinCount", 3 + (frames % 2));
+            Assert.Equal(string.Empty, store.CheckSaving());
+            frames++;
+        }
+
+        // Each try waits at least a millisecond for the lock: a try per frame would allow fewer than 800.
+        Assert.True(frames > 4000, $"{frames} writes and checks in 0.8 s");
+        await WaitForAsync(() => store.CheckSaving() == SaveTrouble.FileBusy);
+        Assert.True(sinceFailure.Elapsed >= TimeSpan.FromSeconds(1), $"the notice came {sinceFailure.Elapsed} after the failure");
     }
 
     /// <summary>The coin balance in the file and whether the escalated reward is there, read by another connection.</summary>
