@@ -78,33 +78,55 @@ public sealed class BusyFileTests : IDisposable
     }
 
     /// <summary>
-    /// While the file stays busy, writes and frame checks come far faster than the retries: the held-back
-    /// values are tried again a few times a second, not at every write or frame (each try waits for the
-    /// lock), and the notice stays away for the first second, so a lock held a moment never shows it.
+    /// Held-back values are tried again on their own pace, a few times a second, whether or not the
+    /// game writes again: not at every frame or write (each try waits for the lock), and not only at
+    /// the next write. The notice stays away for the first second, so a lock held a moment never shows.
     /// </summary>
     [Fact]
-    public async Task While_the_file_stays_busy_retries_keep_their_own_pace_and_the_notice_waits_a_second()
+    public async Task Held_back_values_are_retried_on_their_own_pace_and_the_notice_waits_a_second()
     {
-        using var store = new SqlitePreferenceStore(folder.Path, log);
+        var clock = new ManualClock();
+        using var store = new SqlitePreferenceStore(folder.Path, log) { Clock = clock };
         store.SetInt("CoinCount", 1);
-        using var other = StoreChild.Start("busy", folder.Path);
-        Assert.Equal("held", await other.ReadLineAsync());
-
-        var sinceFailure = Stopwatch.StartNew();
-        store.SetInt("CoinCount", 2);
-        Assert.StartsWith("Preference \"CoinCount\" was not saved", Assert.Single(log.Lines), StringComparison.Ordinal);
-        var frames = 0;
-        while (sinceFailure.Elapsed < TimeSpan.FromSeconds(0.8))
+        using (var other = StoreChild.Start("busy", folder.Path))
         {
-            store.SetInt("CoinCount", 3 + (frames % 2));
-            Assert.Equal(string.Empty, store.CheckSaving());
-            frames++;
+            Assert.Equal("held", await other.ReadLineAsync());
+            store.SetInt("CoinCount", 2);
+            Assert.StartsWith("Preference \"CoinCount\" was not saved", Assert.Single(log.Lines), StringComparison.Ordinal);
+
+            foreach (var (at, notice) in new[] { (100, ""), (600, ""), (999, ""), (1000, SaveTrouble.FileBusy) })
+            {
+                clock.MoveTo(TimeSpan.FromMilliseconds(at));
+                var shown = store.CheckSaving();
+                Assert.True(shown == notice, $"at {at} ms the notice read \"{shown}\"");
+            }
         }
 
-        // Each try waits at least a millisecond for the lock: a try per frame would allow fewer than 800.
-        Assert.True(frames > 4000, $"{frames} writes and checks in 0.8 s");
-        await WaitForAsync(() => store.CheckSaving() == SaveTrouble.FileBusy);
-        Assert.True(sinceFailure.Elapsed >= TimeSpan.FromSeconds(1), $"the notice came {sinceFailure.Elapsed} after the failure");
+        // The file is free again, but the last try was at 999 ms: neither a frame nor a write tries before 1249.
+        clock.MoveTo(TimeSpan.FromMilliseconds(1100));
+        store.CheckSaving();
+        store.SetInt("CoinCount", 5);
+        clock.MoveTo(TimeSpan.FromMilliseconds(1248));
+        store.CheckSaving();
+        Assert.Equal("1 0", Saved());
+
+        // Its time come, a frame with no write saves what waited.
+        clock.MoveTo(TimeSpan.FromMilliseconds(1250));
+        Assert.Equal(string.Empty, store.CheckSaving());
+        Assert.Equal("5 0", Saved());
+    }
+
+    /// <summary>A clock that moves only when told, in milliseconds since it was made.</summary>
+    private sealed class ManualClock : TimeProvider
+    {
+        private long ticks = TimeSpan.TicksPerDay;
+        private readonly long start = TimeSpan.TicksPerDay;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => ticks;
+
+        public void MoveTo(TimeSpan sinceStart) => ticks = start + sinceStart.Ticks;
     }
 
     /// <summary>The coin balance in the file and whether the escalated reward is there, read by another connection.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
@@ -98,6 +97,9 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     /// <summary>The full path of <c>prefs.db</c>.</summary>
     public string FilePath { get; }
 
+    /// <summary>What paces the retries of held-back values and the wait before the save notice.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Folds the journal into the file, and retries values a failed write held back.</summary>
     public override void Checkpoint()
     {
@@ -125,12 +127,12 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
             return lockLost ? SaveTrouble.LockTakenOver : string.Empty;
         }
 
-        if (failing && Stopwatch.GetElapsedTime(lastAttempt) >= RetryEvery && StillLocked())
+        if (failing && Clock.GetElapsedTime(lastAttempt) >= RetryEvery && StillLocked())
         {
             SaveHeldBack();
         }
 
-        return failing && Stopwatch.GetElapsedTime(failingSince) >= NoticeAfter ? lastProblem : string.Empty;
+        return failing && Clock.GetElapsedTime(failingSince) >= NoticeAfter ? lastProblem : string.Empty;
     }
 
     public void Dispose()
@@ -176,7 +178,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
         }
 
         // While earlier values wait for the file, a new one joins them rather than waiting again.
-        if (!failing || Stopwatch.GetElapsedTime(lastAttempt) >= RetryEvery)
+        if (!failing || Clock.GetElapsedTime(lastAttempt) >= RetryEvery)
         {
             SaveHeldBack();
         }
@@ -209,7 +211,7 @@ public sealed class SqlitePreferenceStore : CachedPreferenceStore, IDisposable
     /// </summary>
     private bool SaveHeldBack()
     {
-        lastAttempt = Stopwatch.GetTimestamp();
+        lastAttempt = Clock.GetTimestamp();
         try
         {
             upsert.RunAll(unsaved);
