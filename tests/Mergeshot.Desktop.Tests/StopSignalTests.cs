@@ -1,3 +1,4 @@
+using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Launch;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Platform.Storage;
@@ -5,15 +6,17 @@ using Microsoft.Data.Sqlite;
 
 namespace Mergeshot.Desktop.Tests;
 
-/// <summary>A SIGTERM (a logout, a shutdown, kill) or a Ctrl+C closes the game as its window's close
-/// button does: exit code 0, the journal folded into prefs.db, the lock released, the closing lines
-/// written. A second signal while it closes skips nothing.</summary>
+/// <summary>A SIGTERM (a logout, a shutdown, kill), a Ctrl+C or the terminal closing (SIGHUP) closes the
+/// game as its window's close button does: exit code 0, the window's place kept, the journal folded into
+/// prefs.db, the lock released, the closing lines written. A second signal while it closes skips
+/// nothing.</summary>
 [Collection("window")]
 public class StopSignalTests
 {
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
+    [InlineData("HUP")]
     [InlineData("INT TERM")]
     public void A_stop_signal_closes_the_game_through_its_exit_steps(string signals)
     {
@@ -48,13 +51,35 @@ public class StopSignalTests
 
         // The run's closing word on its store: the file the stop left behind reads back.
         Assert.Matches(@"Store file .*prefs\.db: readable", run.Errors);
+        AssertClosed(folder, data);
+    }
 
+    [Fact]
+    public void Closing_the_terminal_the_game_was_started_from_closes_it_through_its_exit_steps()
+    {
+        WindowTests.RequireDisplay();
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        TodaysCard.MarkSeen(data);
+
+        // The closing lines have no terminal left to go to; the game must close all the same.
+        var (exitCode, written) = TerminalProcess.RunAndClose(
+            ["--data-dir", data, "--autoplay", "--seed", "3", "--settings", folder.File("none.json")], "First frame", TimeSpan.FromSeconds(3));
+
+        Assert.True(exitCode == ExitCodes.Ok, $"exit code {exitCode}:\n{written}");
+        AssertClosed(folder, data);
+    }
+
+    /// <summary>What every way of closing leaves behind: the window's place, the lock free, and prefs.db
+    /// on its own holding everything (whatever journal is left has been folded into it).</summary>
+    private static void AssertClosed(TempFolder folder, string data)
+    {
+        Assert.True(File.Exists(Path.Combine(data, WindowFile.Name)), "the window's place was not kept");
         using (var again = InstanceLock.TryAcquire(data, out var message))
         {
             Assert.True(again != null, message);
         }
 
-        // prefs.db on its own holds everything: whatever journal is left has been folded into it.
         var alone = folder.File("alone.db");
         File.Copy(Path.Combine(data, "prefs.db"), alone);
         var withJournal = folder.File("with-journal.db");

@@ -91,19 +91,19 @@ public class AttributionTests
                 ClickLabel = "cl", Adid = "ad",
             }),
             ["Attribution changed!", "Tracker name: tn", "Tracker token: tt", "Network: Organic", "Campaign: c", "Adgroup: g", "Creative: cr",
-                "Click label: cl", "ADID: ad"]),
+                "Click label: cl", "ADID: **"]),
             (() => config.AttributionChangedDelegate!(new AttributionRecord { Campaign = "c" }), ["Attribution changed!", "Campaign: c"]),
             (() => config.EventSuccessDelegate!(new AttributionEventSuccess
             {
                 Message = "m", Timestamp = "t", Adid = "a", EventToken = "e", CallbackId = "k", JsonResponse = "{\"x\":1}",
             }),
-            ["Event tracked successfully!", "Message: m", "Timestamp: t", "Adid: a", "EventToken: e", "CallbackId: k", "JsonResponse: {\"x\":1}"]),
+            ["Event tracked successfully!", "Message: m", "Timestamp: t", "Adid: *", "EventToken: e", "CallbackId: k", "JsonResponse: {\"x\":1}"]),
             (() => config.EventFailureDelegate!(new AttributionEventFailure { EventToken = "e", WillRetry = false }),
                 ["Event tracking failed!", "EventToken: e", "WillRetry: False"]),
             (() => config.SessionSuccessDelegate!(new AttributionSessionSuccess { Message = "m", JsonResponse = "{}" }),
                 ["Session tracked successfully!", "Message: m", "JsonResponse: {}"]),
             (() => config.SessionFailureDelegate!(new AttributionSessionFailure { Timestamp = "t", Adid = "a", WillRetry = true }),
-                ["Session tracking failed!", "Timestamp: t", "Adid: a", "WillRetry: True"]),
+                ["Session tracking failed!", "Timestamp: t", "Adid: *", "WillRetry: True"]),
             (() => config.DeferredDeeplinkDelegate!("mergeshot://skins"), ["Deferred deeplink reported!", "Deeplink URL: mergeshot://skins"]),
             (() => config.DeferredDeeplinkDelegate!(null), ["Deferred deeplink reported!", "Deeplink URL is null!"]),
         };
@@ -116,6 +116,36 @@ public class AttributionTests
         }
 
         Assert.False(GlobalDataHandler.isPayPalActive);
+    }
+
+    [Fact]
+    public void The_device_id_reaches_the_log_masked_in_every_line_and_response_that_carries_it()
+    {
+        const string adid = "333efd02f23840cba134075b0349aa20";
+        var json = $"{{\"message\":\"Session tracked\",\"timestamp\":\"2027-01-04T13:01:42.337Z\",\"adid\":\"{adid}\"}}";
+        var (g, config) = Started();
+        config.SessionSuccessDelegate!(new AttributionSessionSuccess { Adid = adid, JsonResponse = json });
+        config.SessionFailureDelegate!(new AttributionSessionFailure { Adid = adid, JsonResponse = json });
+        config.EventSuccessDelegate!(new AttributionEventSuccess { Adid = adid, JsonResponse = json });
+        config.EventFailureDelegate!(new AttributionEventFailure { Adid = adid, JsonResponse = json });
+        config.AttributionChangedDelegate!(new AttributionRecord { Adid = adid });
+
+        var masked = AdvertisingIdMask.Mask(adid);
+        Assert.DoesNotContain(g.Log.Lines, l => l.Contains(adid, StringComparison.Ordinal));
+        Assert.Equal(4, g.Log.Lines.Count(l => l == "Adid: " + masked));
+        Assert.Equal(4, g.Log.Lines.Count(l => l == "JsonResponse: " + json.Replace(adid, masked, StringComparison.Ordinal)));
+        Assert.Equal("ADID: " + masked, g.Log.Lines[^1]);
+    }
+
+    [Theory]
+    [InlineData("{\"adid\":\"ab+cd1234\"}", "ab+cd1234", "{\"adid\":\"*****1234\"}")]
+    [InlineData("{\"adid\":\"ab\\u002Bcd1234\"}", "ab+cd1234", "{\"adid\":\"*****1234\"}")]
+    [InlineData("{\"adid\":\"abcdef\",\"data\":{\"device\":\"abcdef\"}}", "abcdef", "{\"adid\":\"**cdef\",\"data\":{\"device\":\"**cdef\"}}")]
+    [InlineData("{\"message\":\"ok\"}", "abcdef", "{\"message\":\"ok\"}")]
+    [InlineData("not json: abcdef1", "abcdef", "not json: **cdef1")]
+    public void A_response_has_the_id_masked_wherever_it_shows(string json, string id, string shown)
+    {
+        Assert.Equal(shown, AdvertisingIdMask.MaskInJson(json, id));
     }
 
     [Theory]

@@ -4,8 +4,8 @@ using Mergeshot.Desktop.Host;
 namespace Mergeshot.Desktop.Launch;
 
 /// <summary>
-/// SIGTERM (a logout, a shutdown, <c>kill</c>) and SIGINT (Ctrl+C in the terminal) ask the game to
-/// close as its window's close button does: the default ending, which would skip the exit steps, is
+/// SIGTERM (a logout, a shutdown, <c>kill</c>), SIGINT (Ctrl+C in the terminal) and SIGHUP (the
+/// terminal the game was started from closed) ask the game to close as its window's close button does: the default ending, which would skip the exit steps, is
 /// cancelled and the frame loop is asked to stop, so the steps run on the main thread. A signal that
 /// comes while the game is closing is cancelled too and changes nothing. Listening lasts until this
 /// is disposed, after the last exit step.
@@ -25,7 +25,7 @@ public sealed class StopSignals : IStopRequest, IDisposable
     public static StopSignals Listen()
     {
         var stop = new StopSignals();
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
         {
             try
             {

@@ -9,7 +9,8 @@ namespace Mergeshot.Game.Ads;
 /// Decides cash mode and starts the attribution service. Cash mode turns on, and only ever on,
 /// when the remote switch "brutePaypal" is set, when this device's advertising identifier is on
 /// the remote "excludeIDFA" list (despite its name, the list includes), or when an attribution
-/// from any network other than "Organic" arrives. Every other callback only writes log lines.
+/// from any network other than "Organic" arrives. Every other callback only writes log lines, the
+/// device id in them masked as the advertising identifier is.
 /// </summary>
 public sealed class AdjustCheck : Component
 {
@@ -74,7 +75,7 @@ public sealed class AdjustCheck : Component
         Field("Adgroup: ", attributionData.Adgroup);
         Field("Creative: ", attributionData.Creative);
         Field("Click label: ", attributionData.ClickLabel);
-        Field("ADID: ", attributionData.Adid);
+        Field("ADID: ", Masked(attributionData.Adid));
     }
 
     public void EventSuccessCallback(AttributionEventSuccess eventSuccessData)
@@ -141,15 +142,15 @@ public sealed class AdjustCheck : Component
         SessionFields(message, timestamp, adid, json: null);
         Field("EventToken: ", eventToken);
         Field("CallbackId: ", callbackId);
-        Field("JsonResponse: ", json);
+        Field("JsonResponse: ", AdvertisingIdMask.MaskInJson(json, adid));
     }
 
     private void SessionFields(string? message, string? timestamp, string? adid, string? json)
     {
         Field("Message: ", message);
         Field("Timestamp: ", timestamp);
-        Field("Adid: ", adid);
-        Field("JsonResponse: ", json);
+        Field("Adid: ", Masked(adid));
+        Field("JsonResponse: ", AdvertisingIdMask.MaskInJson(json, adid));
     }
 
     private void Field(string prefix, string? value)
@@ -159,6 +160,9 @@ public sealed class AdjustCheck : Component
             Line(prefix + value);
         }
     }
+
+    /// <summary>The device id as the log shows it: masked as the advertising identifier is.</summary>
+    private static string? Masked(string? adid) => adid == null ? null : AdvertisingIdMask.Mask(adid);
 
     private void Line(string text) => Scene.Log.Line(text);
 }

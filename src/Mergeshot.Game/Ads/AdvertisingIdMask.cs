@@ -1,8 +1,10 @@
+using System.Text.Json;
+
 namespace Mergeshot.Game.Ads;
 
 /// <summary>
-/// The advertising identifier is a personal identifier: the log keeps only its last four
-/// characters, enough to tell two test devices apart.
+/// The advertising identifier and the attribution service's device id are personal identifiers: the
+/// log keeps only their last four characters, enough to tell two test devices apart.
 /// </summary>
 public static class AdvertisingIdMask
 {
@@ -16,5 +18,19 @@ public static class AdvertisingIdMask
         }
 
         return id.Length <= Shown ? new string('*', id.Length) : new string('*', id.Length - Shown) + id[^Shown..];
+    }
+
+    /// <summary>A service's JSON response with <paramref name="id"/> masked wherever it shows, as written
+    /// or as JSON escapes it; the rest as it came.</summary>
+    public static string? MaskInJson(string? json, string? id)
+    {
+        if (json == null || string.IsNullOrEmpty(id))
+        {
+            return json;
+        }
+
+        var masked = Mask(id);
+        return json.Replace(id, masked, StringComparison.Ordinal)
+            .Replace(JsonEncodedText.Encode(id).ToString(), masked, StringComparison.Ordinal);
     }
 }
