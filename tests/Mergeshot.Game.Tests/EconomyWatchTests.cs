@@ -10,9 +10,6 @@ public class EconomyWatchTests
 {
     public static TheoryData<string, string> Doctored => new()
     {
-        { "a negative coin balance", "the coin balance is -5" },
-        { "a negative cash balance", "the cash balance is -0.25" },
-        { "a negative counter", "the count of level-end rewards is -1" },
         { "a negative interstitial counter", "the interstitial counter is -2" },
         { "coins paid without their escalation", "the coins went from 0 to 100" },
         { "cash paid without its escalation", "the cash went from 0 to 10.5" },
@@ -30,9 +27,6 @@ public class EconomyWatchTests
 
     private static readonly Dictionary<string, Action<TestGame>> Doctors = new()
     {
-        ["a negative coin balance"] = g => g.Store.SetInt(PrefKeys.CoinCount, -5),
-        ["a negative cash balance"] = g => g.Store.SetFloat(PrefKeys.PaypalCount, -0.25f),
-        ["a negative counter"] = g => g.Store.SetInt(PrefKeys.RewardCount, -1),
         ["a negative interstitial counter"] = _ => GlobalDataHandler.interShow = -2,
         ["coins paid without their escalation"] = g => g.Store.SetInt(PrefKeys.CoinCount, 100),
         ["cash paid without its escalation"] = g => g.Store.SetFloat(PrefKeys.PaypalCount, 10.5f),
@@ -101,6 +95,32 @@ public class EconomyWatchTests
         Frame(g, watch);
 
         Assert.Equal((4, 0), (watch.Charges, watch.Breaches));
+    }
+
+    [Fact]
+    public void Stored_values_play_cannot_reach_are_watched_as_the_game_reads_them()
+    {
+        // Left by an edit before the start: the game plays from what it reads, and so does the watch.
+        var g = new TestGame();
+        g.Store.SetInt(PrefKeys.CoinCount, -100);
+        g.Store.SetFloat(PrefKeys.PaypalCount, -0.25f);
+        g.Store.SetInt(PrefKeys.RewardCount, -1);
+        g.Store.SetFloat(PrefKeys.PaypalReward, -1f);
+        g.Frames(1);
+        var watch = new EconomyWatch(g.Play, g.Log);
+        Frame(g, watch);
+
+        g.Play.LevelEnd.Root.SetActive(true);
+        g.Play.Data.payCashReward();
+        g.Play.Data.payPaypalReward();
+        for (var i = 0; i < 30; i++)
+        {
+            Frame(g, watch);
+        }
+
+        Assert.Equal((100, 10.5f), (g.Play.Data.coins, g.Play.Data.paypal));
+        Assert.Equal(0, watch.Breaches);
+        Assert.Equal((1, 1), (watch.CoinPayments, watch.CashPayments));
     }
 
     [Fact]

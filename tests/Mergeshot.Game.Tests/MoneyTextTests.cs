@@ -1,3 +1,5 @@
+using Mergeshot.Game.PlayerData;
+
 namespace Mergeshot.Game.Tests;
 
 /// <summary>Every money text on screen follows the device's number format, so the balance and the
@@ -44,5 +46,22 @@ public class MoneyTextTests
         play.Data.paypalReward = 9.25f;
         Assert.True(g.Click(play.RewardBox.Decline));
         Assert.Equal("+ $9,25 USD", play.LevelEnd.CashAmount.text);
+    }
+
+    [Theory]
+    [InlineData(0f, "$0.000")]
+    [InlineData(123456.789f, "$123456.789")] // a float's own format keeps 7 digits: "$123456.800"
+    [InlineData(999999.9f, "$999999.875")] // the longest written out in full
+    [InlineData(1000000f, "$1.00M")]
+    [InlineData(16777216f, "$16.78M")]
+    [InlineData(123e12f, "$123000.00B")] // B is the largest suffix
+    [InlineData(1e15f, "$1.00E+15")]
+    [InlineData(float.MaxValue, "$3.40E+38")]
+    public void A_balance_is_written_digit_for_digit_and_shortened_only_where_its_panel_would_overflow(float dollars, string shown)
+    {
+        using var _ = new CultureScope("en-US");
+        var text = MoneyText.CashBalance(dollars);
+        Assert.Equal(shown, text);
+        Assert.InRange(text.Length, 1, MoneyText.BalanceLength);
     }
 }

@@ -7,8 +7,8 @@ namespace Mergeshot.Game.Tests;
 
 /// <summary>
 /// A value of any type and any content under any key the game reads costs that value only: the game
-/// starts and plays its first second, a value of the wrong type reads as the key's starting value
-/// with a log line naming the key, and no other stored value moves (a prize owed is paid, as it
+/// starts and plays its first second, a value of the wrong type, or one play cannot reach, reads as
+/// the key's starting value with a log line naming the key, and no other stored value moves (a prize owed is paid, as it
 /// must be).
 /// </summary>
 public class StoredValueFuzzTests(ITestOutputHelper output)
@@ -56,6 +56,12 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
             }
 
             Assert.Contains(log.Lines, l => l.Contains($"\"{key}\"", StringComparison.Ordinal));
+        }
+        else if (read != null && key != PrefKeys.LevelCleared && log.Lines.Any(l => l.Contains($"\"{key}\" holds", StringComparison.Ordinal)))
+        {
+            // A value of the right type that play cannot reach reads as the start too (the level count, which
+            // saturates at its top, is the one exception).
+            Assert.Equal(start, read(play));
         }
 
         foreach (var (other, was) in before)

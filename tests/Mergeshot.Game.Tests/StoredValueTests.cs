@@ -5,8 +5,8 @@ using Mergeshot.Game.PlayerData;
 namespace Mergeshot.Game.Tests;
 
 /// <summary>
-/// Stored values that no play can produce are read as the nearest value play could have left,
-/// with one log line for the key.
+/// Stored values that no play can produce are read as the key's starting value (a count that
+/// saturates by design, as its top), with one log line for the key.
 /// </summary>
 public class StoredValueTests
 {
@@ -23,6 +23,7 @@ public class StoredValueTests
         [PrefKeys.RewardFill] = d => d.rewardFill,
         [PrefKeys.LevelCleared] = d => d.levelCleared,
         [PrefKeys.CurrentLevelVal] = d => d.currentLevelVal,
+        [PrefKeys.HintShots] = d => d.hintShots,
     };
 
     public static TheoryData<string, object, object> Impossible => new()
@@ -38,16 +39,18 @@ public class StoredValueTests
         { PrefKeys.StoreCost, 0, 500 },
         { PrefKeys.PaypalCount, -100f, 0f },
         { PrefKeys.PaypalCount, float.NaN, 0f },
-        { PrefKeys.PaypalReward, -1f, 0f },
+        { PrefKeys.PaypalCount, float.PositiveInfinity, 0f },
+        { PrefKeys.PaypalReward, -1f, 10.5f },
         { PrefKeys.PaypalReward, 50f, 10.5f },
-        { PrefKeys.RewardFill, -0.4f, 0f },
+        { PrefKeys.RewardFill, -0.4f, 0.2f },
         { PrefKeys.CurrentLevelVal, -0.5f, 0f },
-        { PrefKeys.CurrentLevelVal, 7f, 1.1f },
+        { PrefKeys.CurrentLevelVal, 7f, 0f },
+        { PrefKeys.HintShots, 5, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Impossible))]
-    public void A_value_play_cannot_produce_reads_as_the_nearest_one_play_can_with_one_log_line(string key, object stored, object expected)
+    public void A_value_play_cannot_produce_reads_as_its_starting_value_with_one_log_line(string key, object stored, object expected)
     {
         var log = new ListLog();
         var play = Open(log, (key, stored));
@@ -70,6 +73,19 @@ public class StoredValueTests
         Assert.Equal((int.MaxValue, 41, 1.04f, 9.777843f, 530),
             (play.Data.coins, play.Data.levelCleared, play.Data.currentLevelVal, play.Data.paypalReward, play.Data.spinCost));
         Assert.DoesNotContain(log.Lines, l => l.Contains("play cannot reach", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_negative_cash_reward_offers_the_first_reward_and_pays_it_with_its_escalation()
+    {
+        using var _ = new CultureScope("en-US");
+        var play = Open(new ListLog(), (PrefKeys.IsPayPalActive, 1), (PrefKeys.PaypalReward, -1f));
+        play.LevelEnd.Root.SetActive(true);
+        play.Tick();
+        Assert.Equal("+ $10.50 USD", play.LevelEnd.CashAmount.text);
+
+        play.Data.payPaypalReward();
+        Assert.Equal((10.5f, 10.5f * 0.964999f), (play.Data.paypal, play.Data.paypalReward));
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Mergeshot.Engine;
-using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Soak;
 
@@ -31,7 +30,7 @@ public sealed class AutoplayRun
         this.log = log;
         monkey = new Monkey(play, seed);
         watch = new EconomyWatch(play, log);
-        levelsAtStart = play.Services.Store.GetInt(PrefKeys.LevelCleared, 0);
+        levelsAtStart = play.Data.levelCleared;
         log.Line($"Autoplay with seed {seed}: the economy is checked after every frame");
     }
 
@@ -77,7 +76,6 @@ public sealed class AutoplayRun
 
     private string Figures()
     {
-        var store = play.Services.Store;
         var heap = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
 
         // What the last collection kept: the heap's trend without the garbage of the moment.
@@ -85,6 +83,6 @@ public sealed class AutoplayRun
         using var self = Process.GetCurrentProcess();
         var working = self.WorkingSet64 / (1024.0 * 1024.0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{clock.Elapsed:h\\:mm\\:ss} elapsed, {store.GetInt(PrefKeys.LevelCleared, 0) - levelsAtStart} levels played, coins {store.GetInt(PrefKeys.CoinCount, 0)}, cash {store.GetFloat(PrefKeys.PaypalCount, 0f):0.000}, {watch.Breaches} breaches, {Exceptions} exceptions caught, managed heap {heap:0.0} MB ({kept:0.0} MB kept by the last of {GC.CollectionCount(0)} collections), working set {working:0.0} MB");
+            $"{clock.Elapsed:h\\:mm\\:ss} elapsed, {play.Data.levelCleared - levelsAtStart} levels played, coins {play.Data.coins}, cash {(double)play.Data.paypal:0.000}, {watch.Breaches} breaches, {Exceptions} exceptions caught, managed heap {heap:0.0} MB ({kept:0.0} MB kept by the last of {GC.CollectionCount(0)} collections), working set {working:0.0} MB");
     }
 }

@@ -18,6 +18,9 @@ public sealed class GlobalDataHandler : Component
     /// <summary>The level bar holds at most a full bar plus one merge's step.</summary>
     public const float MaxLevelProgress = 1f + LevelStep.Max;
 
+    /// <summary>The first cash reward, and the largest: each payment lowers it.</summary>
+    public const float StartPaypalReward = 10.5f;
+
     /// <summary>Shots that one bought hint guides.</summary>
     public const int HintShotsBought = 3;
 
@@ -83,7 +86,7 @@ public sealed class GlobalDataHandler : Component
 
     public float paypalReward
     {
-        get => read.Float(store, Scene.Log, PrefKeys.PaypalReward, 10.5f, 0f, 10.5f);
+        get => ReadFloat(PrefKeys.PaypalReward, StartPaypalReward, max: StartPaypalReward);
         set => store.SetFloat(PrefKeys.PaypalReward, value);
     }
 
@@ -129,9 +132,11 @@ public sealed class GlobalDataHandler : Component
         set => store.SetFloat(PrefKeys.PaypalProgress, value);
     }
 
+    /// <summary>Levels cleared. The count stops at <see cref="MaxLevelCleared"/>, so a stored count
+    /// past it (the end of the range an older build's wrap could leave) reads as that top, not as 0.</summary>
     public int levelCleared
     {
-        get => ReadInt(PrefKeys.LevelCleared, 0, max: MaxLevelCleared);
+        get => read.Int(store, Scene.Log, PrefKeys.LevelCleared, 0, 0, MaxLevelCleared, saturates: true);
         set
         {
             value = Math.Clamp(value, 0, MaxLevelCleared);
@@ -145,7 +150,7 @@ public sealed class GlobalDataHandler : Component
 
     public float currentLevelVal
     {
-        get => read.Float(store, Scene.Log, PrefKeys.CurrentLevelVal, 0f, 0f, MaxLevelProgress);
+        get => ReadFloat(PrefKeys.CurrentLevelVal, 0f, max: MaxLevelProgress);
         set => store.SetFloat(PrefKeys.CurrentLevelVal, value);
     }
 
@@ -299,12 +304,14 @@ public sealed class GlobalDataHandler : Component
         }
     }
 
-    /// <summary>Counts, balances and prices: never below their floor.</summary>
-    private int ReadInt(string key, int fallback, int min = 0, int max = int.MaxValue) =>
-        read.Int(store, Scene.Log, key, fallback, min, max);
+    /// <summary>Counts, balances and prices: a value outside [min, max] reads as the start.</summary>
+    private int ReadInt(string key, int start, int min = 0, int max = int.MaxValue) =>
+        read.Int(store, Scene.Log, key, start, min, max);
 
-    private float ReadFloat(string key, float fallback) =>
-        read.Float(store, Scene.Log, key, fallback, 0f, float.MaxValue);
+    /// <summary>Amounts, bars and rewards: finite, zero or more, and at most <paramref name="max"/>;
+    /// anything else reads as the start.</summary>
+    private float ReadFloat(string key, float start, float max = float.MaxValue) =>
+        read.Float(store, Scene.Log, key, start, 0f, max);
 
     private IEnumerator<Wait> rateAppDelay()
     {

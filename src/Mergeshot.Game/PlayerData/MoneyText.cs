@@ -16,8 +16,28 @@ public static class MoneyText
     /// <summary>"$" and the amount with two decimals: a cash reward on a button or a bubble.</summary>
     public static string Cash(float dollars) => "$" + dollars.ToString("0.00", CultureInfo.CurrentCulture);
 
-    /// <summary>"$" and the cash balance with three decimals.</summary>
-    public static string CashBalance(float dollars) => "$" + dollars.ToString("0.000", CultureInfo.CurrentCulture);
+    /// <summary>The most characters a balance label holds at its full size: "$999999.999". The top
+    /// bar's panel and the cash message shrink a longer text to fit, which soon makes it unreadable.</summary>
+    public const int BalanceLength = 11;
+
+    /// <summary>
+    /// "$" and the cash balance with three decimals, every digit as stored: the float is written
+    /// through a double, whose format keeps 15 digits where a float's keeps 7 (16777216 would
+    /// read "16777220.000"). A balance too long for its panel reads in K, M or B with two decimals
+    /// ("$1.50M"), and one too long even then (B is the largest suffix) in powers of ten ("$3.40E+38").
+    /// </summary>
+    public static string CashBalance(float dollars)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        var full = "$" + ((double)dollars).ToString("0.000", culture);
+        if (full.Length <= BalanceLength || !float.IsFinite(dollars))
+        {
+            return full;
+        }
+
+        var abbreviated = "$" + AbbrevationUtility.AbbreviateNumber(dollars);
+        return abbreviated.Length <= BalanceLength ? abbreviated : "$" + ((double)dollars).ToString("0.00E+0", culture);
+    }
 
     /// <summary>"+ " and the coins of a level-end offer.</summary>
     public static string CoinOffer(int coins) => "+ " + Coins(coins);

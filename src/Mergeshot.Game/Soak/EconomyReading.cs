@@ -1,10 +1,10 @@
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Soak;
 
-/// <summary>The stored balances, prices, rewards and counters of one moment, read straight from the
-/// store (no clamping, no log lines), so the watch sees what is kept, not what a getter makes of it.</summary>
+/// <summary>The balances, prices, rewards and counters of one moment, read through the player data's
+/// own getters: the watch sees what the game plays with (a stored value play cannot reach reads as
+/// the game reads it), by the one reading path there is.</summary>
 public readonly record struct EconomyReading(
     int Coins,
     float Cash,
@@ -23,22 +23,22 @@ public readonly record struct EconomyReading(
     int HintShots,
     int InterShow)
 {
-    /// <summary>Reads the store; a missing key reads as the game's default for it.</summary>
-    public static EconomyReading Of(IPreferenceStore store) => new(
-        store.GetInt(PrefKeys.CoinCount, 0),
-        store.GetFloat(PrefKeys.PaypalCount, 0f),
-        store.GetFloat(PrefKeys.PaypalReward, 10.5f),
-        store.GetInt(PrefKeys.CashReward, 100),
-        store.GetInt(PrefKeys.SpinCost, 300),
-        store.GetInt(PrefKeys.StoreCost, 500),
-        store.GetInt(PrefKeys.SpinPrizeCoins, 0),
-        store.GetFloat(PrefKeys.SpinPrizeCash, 0f),
-        store.GetInt(PrefKeys.StartNoVid, 0),
-        store.GetInt(PrefKeys.RewardCount, 0),
-        store.GetFloat(PrefKeys.RewardFill, 0.2f),
-        store.GetFloat(PrefKeys.PaypalProgress, 0f),
-        store.GetInt(PrefKeys.LevelCleared, 0),
-        store.GetFloat(PrefKeys.CurrentLevelVal, 0f),
-        store.GetInt(PrefKeys.HintShots, 0),
+    /// <summary>Reads the player data as the game does; a missing key reads as its default.</summary>
+    public static EconomyReading Of(GlobalDataHandler data) => new(
+        data.coins,
+        data.paypal,
+        data.paypalReward,
+        data.cashReward,
+        data.spinCost,
+        data.storeCost,
+        data.spinPrizeCoins,
+        data.spinPrizeCash,
+        data.startNoVid,
+        data.rewardCount,
+        data.rewardFill,
+        data.paypalProgress,
+        data.levelCleared,
+        data.currentLevelVal,
+        data.hintShots,
         GlobalDataHandler.interShow);
 }

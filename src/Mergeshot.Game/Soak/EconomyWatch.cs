@@ -12,8 +12,8 @@ namespace Mergeshot.Game.Soak;
 /// without its escalation and no escalation without its payment (the coin reward rises by 1.1,
 /// the cash reward falls by 0.964999, the spin cost rises by 1.33 and the skin price by 2.45,
 /// each exactly when it is paid or charged); no offer paying twice in one opening; every cube
-/// finite, of a known level, above the plane under the board and never standing still off it. It reads stored values and the scene as they are
-/// and changes nothing. A frame at rest allocates nothing.
+/// finite, of a known level, above the plane under the board and never standing still off it. It reads the player data as the game
+/// reads it (what the game plays with, not what a damaged file holds) and the scene as it is, and changes nothing. A frame at rest allocates nothing.
 /// </summary>
 public sealed class EconomyWatch
 {
@@ -90,7 +90,7 @@ public sealed class EconomyWatch
             offers[i].Update(dt, play.Scene.Time.FrameCount);
         }
 
-        var now = EconomyReading.Of(play.Services.Store);
+        var now = EconomyReading.Of(play.Data);
         if (started)
         {
             Frames++;
@@ -110,6 +110,8 @@ public sealed class EconomyWatch
         return pressed;
     }
 
+    /// <summary>The stored values arrive as the game reads them, so these hold unless that reading
+    /// lets through a value play cannot reach (or a counter kept in memory goes wrong).</summary>
     private void CheckBalances(in EconomyReading r)
     {
         Sound(0, r.Coins >= 0, "the coin balance", r.Coins);
