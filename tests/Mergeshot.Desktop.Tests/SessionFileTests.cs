@@ -14,20 +14,23 @@ public class SessionFileTests
     public void Frames_checkpoints_and_the_starting_progress_read_back_as_they_were_written()
     {
         var bytes = Write(out var frames, end: true);
-        var recording = SessionFile.Parse(bytes);
+        using var recording = SessionFile.Parse(bytes);
+        var steps = Recordings.Steps(recording);
 
         Assert.True(recording.Closed);
-        Assert.Equal(frames.Count, recording.Frames.Count);
+        Assert.Equal((frames.Count, 1), (recording.FrameCount, recording.CheckpointCount));
+        Assert.Equal(frames.Count, steps.Count);
         for (var i = 0; i < frames.Count; i++)
         {
-            var (want, got) = (frames[i], recording.Frames[i]);
+            var (want, got) = (frames[i], steps[i].Frame);
             Assert.Equal(BitConverter.SingleToInt32Bits(want.Seconds), BitConverter.SingleToInt32Bits(got.Seconds));
             Assert.Equal((want.Focused, want.Minimised, want.AdvertClosed, want.Width, want.Height, want.Saving), (got.Focused, got.Minimised, got.AdvertClosed, got.Width, got.Height, got.Saving));
             Assert.Equal(want.Online, got.Online);
             Assert.Equal(want.Input, got.Input);
         }
 
-        Assert.Equal(["cubes 1", "cube 0 level 2 open at (0.00, 12.00)"], recording.Checkpoints[2]);
+        Assert.Equal(["cubes 1", "cube 0 level 2 open at (0.00, 12.00)"], steps[1].Checkpoint);
+        Assert.Equal([null, null], [steps[2].Checkpoint, steps[3].Checkpoint]);
         var header = recording.Header;
         Assert.Equal((7, new DateTime(2026, 3, 10)), (header.Seed, header.Day));
         Assert.Equal([new("CoinCount", StoredValue.Of(120)), new("CurrentLevelVal", StoredValue.Of(0.1f + 0.2f)), new("SaveData", StoredValue.Of("1|(0.0, 0.0, 25.0)"))], header.Store);
@@ -36,10 +39,10 @@ public class SessionFileTests
     [Fact]
     public void A_recording_the_game_never_closed_plays_as_far_as_it_goes()
     {
-        var recording = SessionFile.Parse(Write(out var frames, end: false));
+        using var recording = SessionFile.Parse(Write(out var frames, end: false));
 
         Assert.False(recording.Closed);
-        Assert.Equal(frames.Count, recording.Frames.Count);
+        Assert.Equal(frames.Count, recording.FrameCount);
     }
 
     public static TheoryData<string, string> Damage => new()

@@ -8,7 +8,11 @@ public sealed class SessionClock(DateTime startUtc)
 
     public DateTime StartUtc { get; } = startUtc;
 
-    public DateTime Now => StartUtc.AddSeconds(seconds);
+    /// <summary>The moment now; it stops at the calendar's last one (a frame of a million years
+    /// in a hand-made recording, or a start on its last day).</summary>
+    public DateTime Now => seconds * TimeSpan.TicksPerSecond < DateTime.MaxValue.Ticks - StartUtc.Ticks - TimeSpan.TicksPerSecond
+        ? StartUtc.AddSeconds(seconds)
+        : DateTime.SpecifyKind(DateTime.MaxValue, StartUtc.Kind);
 
     public void Advance(float frameSeconds) => seconds += frameSeconds;
 }
