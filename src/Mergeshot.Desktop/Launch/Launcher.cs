@@ -124,7 +124,7 @@ public static class Launcher
             ICalendar calendar = new LocalCalendar();
             if (recorder != null)
             {
-                (calendar, device) = SessionRecording.Start(recorder, store, settings, device, calendar.Today, seed);
+                (calendar, device) = SessionRecording.Start(recorder, store, settings, device, calendar.Today, seed, options.RecordRealIds);
             }
 
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
