@@ -21,7 +21,6 @@ public static class ReplayLaunch
     {
         // A recording that cannot be played is one line, before anything else is said or opened.
         Recording recording;
-        GameSettings settings;
         try
         {
             recording = SessionFile.Read(path);
@@ -34,6 +33,7 @@ public static class ReplayLaunch
 
         using (recording)
         {
+            GameSettings settings;
             try
             {
                 settings = SettingsFile.Parse(recording.Header.Settings, "in the recording", _ => { });
