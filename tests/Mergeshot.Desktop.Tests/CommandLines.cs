@@ -9,7 +9,7 @@ internal static class CommandLines
     private static readonly string[] Flags =
     [
         "--help", "-h", "--version", "--autoplay", "--uncapped", "--data-dir", "--settings", "--frames", "--screenshot", "--seed",
-        "--economy-report", "--dump-sounds", "--record", "--replay", "--headless",
+        "--economy-report", "--dump-sounds", "--record", "--replay", "--headless", "--record-real-ids",
     ];
 
     private static readonly Gen<string> Value = Gen.Frequency(

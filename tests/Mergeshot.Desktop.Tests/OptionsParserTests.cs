@@ -16,6 +16,7 @@ public class OptionsParserTests
         { "--settings my/settings.json --version", new LaunchOptions { Settings = "my/settings.json", ShowVersion = true } },
         { "--settings=s.json --seed=3", new LaunchOptions { Settings = "s.json", Seed = 3 } },
         { "--autoplay --seed 2 --record s.rec", new LaunchOptions { Autoplay = true, Seed = 2, Record = "s.rec" } },
+        { "--record-real-ids --record s.rec", new LaunchOptions { Record = "s.rec", RecordRealIds = true } },
         { "--replay s.rec --headless --frames 60 --screenshot a.png", new LaunchOptions { Replay = "s.rec", Headless = true, Frames = 60, Screenshot = "a.png" } },
         { "--dump-sounds out/wav", new LaunchOptions { DumpSounds = "out/wav" } },
         { "--economy-report docs/economy.png --seed 2", new LaunchOptions { EconomyReport = "docs/economy.png", Seed = 2 } },
@@ -60,6 +61,7 @@ public class OptionsParserTests
     [InlineData("--replay s.rec --record t.rec", "--record cannot go with it")]
     [InlineData("--autoplay --replay s.rec", "--autoplay cannot go with it")]
     [InlineData("--headless --autoplay", "--headless goes with --replay FILE")]
+    [InlineData("--record-real-ids --autoplay", "--record-real-ids goes with --record FILE")]
     [InlineData("--dump-sounds --autoplay", "--dump-sounds needs a value: a folder")]
     public void Refuses_a_bad_line_with_a_message_naming_the_problem(string line, string expected)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mergeshot.Desktop.Launch;
+using Mergeshot.Desktop.Replay;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Tests;
@@ -48,6 +49,7 @@ public class ReplayWindowTests
         { "cut", "is cut short in frame " },
         { "folder", "is a folder, not a file" },
         { "missing", "does not exist" },
+        { "null in a stored row", "a stored value in its header is not [key, type, value]" },
     };
 
     /// <summary>Checked before any display is needed: the line comes even where no window can open.</summary>
@@ -69,6 +71,9 @@ public class ReplayWindowTests
             case "folder":
                 Directory.CreateDirectory(path);
                 break;
+            case "null in a stored row":
+                File.WriteAllBytes(path, SessionFileTests.WithStore("[[null,\"int\",1]]"));
+                break;
         }
 
         var run = GameProcess.Run(["--replay", path, "--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
@@ -76,6 +81,23 @@ public class ReplayWindowTests
         Assert.Equal(ExitCodes.BadArguments, run.ExitCode);
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"Recording {path} {message}", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recorded_window_larger_than_the_monitor_replays_in_one_that_fits()
+    {
+        WindowTests.RequireDisplay();
+        using var folder = new TempFolder();
+        var path = folder.File("huge-window.rec");
+        using (var good = SessionFile.Parse(SessionFileTests.Valid()))
+        {
+            File.WriteAllBytes(path, Recordings.Write(SessionFileTests.Header(), Recordings.Steps(good).Select(s => new RecordedStep(s.Frame with { Width = 32767, Height = 32767 }, null))));
+        }
+
+        var replay = GameProcess.Run(["--replay", path, "--headless", "--frames", "3"], timeoutSeconds: 60);
+
+        Assert.True(replay.ExitCode == ExitCodes.Ok, $"exit code {replay.ExitCode}\n{replay.Errors}");
+        Assert.Contains("The recorded window of 32767 × 32767 does not fit on the monitors there are now: the replay plays in ", replay.Errors, StringComparison.Ordinal);
     }
 
     private static int DifferentPixels(string a, string b)

@@ -14,20 +14,23 @@ public class SessionFileTests
     public void Frames_checkpoints_and_the_starting_progress_read_back_as_they_were_written()
     {
         var bytes = Write(out var frames, end: true);
-        var recording = SessionFile.Parse(bytes);
+        using var recording = SessionFile.Parse(bytes);
+        var steps = Recordings.Steps(recording);
 
         Assert.True(recording.Closed);
-        Assert.Equal(frames.Count, recording.Frames.Count);
+        Assert.Equal((frames.Count, 1), (recording.FrameCount, recording.CheckpointCount));
+        Assert.Equal(frames.Count, steps.Count);
         for (var i = 0; i < frames.Count; i++)
         {
-            var (want, got) = (frames[i], recording.Frames[i]);
+            var (want, got) = (frames[i], steps[i].Frame);
             Assert.Equal(BitConverter.SingleToInt32Bits(want.Seconds), BitConverter.SingleToInt32Bits(got.Seconds));
             Assert.Equal((want.Focused, want.Minimised, want.AdvertClosed, want.Width, want.Height, want.Saving), (got.Focused, got.Minimised, got.AdvertClosed, got.Width, got.Height, got.Saving));
             Assert.Equal(want.Online, got.Online);
             Assert.Equal(want.Input, got.Input);
         }
 
-        Assert.Equal(["cubes 1", "cube 0 level 2 open at (0.00, 12.00)"], recording.Checkpoints[2]);
+        Assert.Equal(["cubes 1", "cube 0 level 2 open at (0.00, 12.00)"], steps[1].Checkpoint);
+        Assert.Equal([null, null], [steps[2].Checkpoint, steps[3].Checkpoint]);
         var header = recording.Header;
         Assert.Equal((7, new DateTime(2026, 3, 10)), (header.Seed, header.Day));
         Assert.Equal([new("CoinCount", StoredValue.Of(120)), new("CurrentLevelVal", StoredValue.Of(0.1f + 0.2f)), new("SaveData", StoredValue.Of("1|(0.0, 0.0, 25.0)"))], header.Store);
@@ -36,10 +39,10 @@ public class SessionFileTests
     [Fact]
     public void A_recording_the_game_never_closed_plays_as_far_as_it_goes()
     {
-        var recording = SessionFile.Parse(Write(out var frames, end: false));
+        using var recording = SessionFile.Parse(Write(out var frames, end: false));
 
         Assert.False(recording.Closed);
-        Assert.Equal(frames.Count, recording.Frames.Count);
+        Assert.Equal(frames.Count, recording.FrameCount);
     }
 
     public static TheoryData<string, string> Damage => new()
@@ -52,6 +55,15 @@ public class SessionFileTests
         { "cut in a frame", "is cut short in frame 4: it ends inside a record" },
         { "unknown record", "is damaged after frame 4: byte" },
         { "wrong end count", "is damaged after frame 4: its end record counts 9 frames, but it holds 4" },
+        { "null key", "a stored value in its header is not [key, type, value]" },
+        { "null type", "a stored value in its header is not [key, type, value]" },
+        { "null value", "the stored value \"CoinCount\" in its header is not an int" },
+        { "endless float", "the stored value \"CurrentLevelVal\" in its header is not a float" },
+        { "more values than a store holds", "its header holds 1025 stored values; a store of this game holds at most 1024" },
+        { "header of 5 MB", "has a header of 5242880 bytes, more than the 4 MB" },
+        { "start not in UTC", "is not a time in UTC" },
+        { "line of 20 KB", "is damaged after frame 2: a checkpoint line of 20000 bytes is longer than any the game writes" },
+        { "5000 answers", "is damaged after frame 0: a frame holds 5000 network answers" },
     };
 
     [Theory]
@@ -66,6 +78,15 @@ public class SessionFileTests
             "format 2" => Patch(good, 8, 2),
             "cut in the header" => good[..20],
             "header not JSON" => HeaderOf("not json"),
+            "null key" => WithStore("[[null,\"int\",1]]"),
+            "null type" => WithStore("[[\"CoinCount\",null,1]]"),
+            "null value" => WithStore("[[\"CoinCount\",\"int\",null]]"),
+            "endless float" => WithStore("[[\"CurrentLevelVal\",\"float\",1e39]]"),
+            "more values than a store holds" => WithStore("[" + string.Join(',', Enumerable.Range(0, 1025).Select(i => $"[\"K{i}\",\"int\",{i}]")) + "]"),
+            "header of 5 MB" => [.. "MSREPLAY"u8, .. BitConverter.GetBytes(SessionFile.FormatVersion), 0x80, 0x80, 0xC0, 0x02, (byte)'{'],
+            "start not in UTC" => HeaderOf(Header().ToJson().Replace("T08:00:00.0000000Z", "T08:00:00.0000000+02:00", StringComparison.Ordinal)),
+            "line of 20 KB" => Recordings.Write(Header(), [.. Recordings.Steps(SessionFile.Parse(good)).Select((s, i) => i == 1 ? s with { Checkpoint = [new string('x', 20000)] } : s)]),
+            "5000 answers" => Recordings.Write(Header(), [.. Recordings.Steps(SessionFile.Parse(good)).Select((s, i) => i == 0 ? s with { Frame = s.Frame with { Online = new bool[5000] } } : s)]),
             "cut in a frame" => good[..(good.Length - 8)],
             "unknown record" => [.. good[..^5], (byte)'Z', .. good[^4..]],
             _ => Patch(good, good.Length - 4, 9),
@@ -126,7 +147,7 @@ public class SessionFileTests
         return new RecordedFrame(seconds, focused, !focused, false, 540, 960, string.Empty, [], buffer.ToArray());
     }
 
-    private static SessionHeader Header() => new()
+    internal static SessionHeader Header() => new()
     {
         GameVersion = "test",
         Seed = 7,
@@ -139,6 +160,14 @@ public class SessionFileTests
         Input = InputCodec.Schema(new InputState()),
         CheckpointEvery = 2,
     };
+
+    /// <summary>The good header with another store, and a frame after it.</summary>
+    internal static byte[] WithStore(string store)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(Header().ToJson())!;
+        json["store"] = System.Text.Json.Nodes.JsonNode.Parse(store);
+        return [.. HeaderOf(json.ToJsonString()), .. Valid().AsSpan(HeaderOf(Header().ToJson()).Length)];
+    }
 
     private static byte[] HeaderOf(string json)
     {

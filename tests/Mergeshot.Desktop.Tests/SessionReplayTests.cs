@@ -31,15 +31,15 @@ public class SessionReplayTests
         var path = folder.File("session.rec");
         var recorded = RecordScriptedSession(path);
 
-        var recording = SessionFile.Read(path);
+        using var recording = SessionFile.Read(path);
         Assert.True(recording.Closed);
-        Assert.Equal(recorded.Frames, recording.Frames.Count);
-        Assert.Contains(recording.Frames, f => f.AdvertClosed);
+        Assert.Equal(recorded.Frames, recording.FrameCount);
+        Assert.Contains(Recordings.Steps(recording), s => s.Frame.AdvertClosed);
 
         var (replayer, replayed, log) = Replay(recording);
         Assert.Null(replayer.DriftedAt);
-        Assert.Equal($"Replay matched {recording.Checkpoints.Count} checkpoints ({recording.Frames.Count} frames played)", replayer.Verdict());
-        Assert.True(recording.Checkpoints.Count >= recording.Frames.Count / SessionRecorder.CheckpointEvery);
+        Assert.Equal($"Replay matched {recording.CheckpointCount} checkpoints ({recording.FrameCount} frames played)", replayer.Verdict());
+        Assert.True(recording.CheckpointCount >= recording.FrameCount / SessionRecorder.CheckpointEvery);
         Assert.Equal(recorded.Coins, replayed.Data.coins);
         Assert.Equal(recorded.Summary, SessionSummary.Lines(replayed, false));
         Assert.DoesNotContain(log.Lines, l => l.Contains("differs", StringComparison.Ordinal));
@@ -61,10 +61,11 @@ public class SessionReplayTests
         using var folder = new TempFolder();
         var path = folder.File("session.rec");
         var recorded = RecordScriptedSession(path);
-        var recording = SessionFile.Read(path);
+        using var recording = SessionFile.Read(path);
 
         var index = frame > 0 ? frame - 1 : recorded.ClaimFrame - 1;
-        var frames = recording.Frames.ToList();
+        var frames = Recordings.Steps(recording).Select(s => s.Frame).ToList();
+        var checkpoints = Recordings.Steps(recording).Select(s => s.Checkpoint).ToList();
         frames[index] = frames[index] with
         {
             Input = Change(frames[index].Input, input =>
@@ -89,7 +90,7 @@ public class SessionReplayTests
             }
         }
 
-        var doctored = recording with { Frames = frames };
+        using var doctored = SessionFile.Parse(Recordings.Write(recording.Header, frames.Zip(checkpoints, (f, c) => new RecordedStep(f, c))));
         var (replayer, _, log) = Replay(doctored);
 
         var expected = ((index / SessionRecorder.CheckpointEvery) + 1) * SessionRecorder.CheckpointEvery;

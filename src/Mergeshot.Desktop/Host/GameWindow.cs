@@ -19,6 +19,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>What Raylib may print of its own: warnings and errors.</summary>
     internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
+    private const int MinWidth = (int)Canvas.Width / 3;
+    private const int MinHeight = (int)Canvas.Height / 3;
+
     private readonly PlayScene play;
     private readonly WindowOptions options;
     private readonly ILog log;
@@ -40,6 +43,11 @@ public sealed class GameWindow : IDisposable
     // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
     private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
+
+    // The size a replay last asked for, and the size it was given on the monitors there are.
+    private (int W, int H) recordedSize;
+    private (int W, int H) replaySize;
+    private bool toldReplaySize;
 
     private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowMemory place, WindowOptions options, ILog log, DateTime processStart)
     {
@@ -93,9 +101,8 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        int minWidth = (int)Canvas.Width / 3, minHeight = (int)Canvas.Height / 3;
-        Raylib.SetWindowMinSize(minWidth, minHeight);
-        var place = WindowMemory.Restore(options.WindowPlaceFile, minWidth, minHeight, log);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, MinWidth, MinHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
         var sounds = new SoundBank(log);
@@ -258,12 +265,43 @@ public sealed class GameWindow : IDisposable
         }
 
         var (w, h) = (replay.Frame.Width, replay.Frame.Height);
-        if (w > 0 && h > 0 && (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()))
+        if (w > 0 && h > 0 && (w, h) != recordedSize)
         {
-            Raylib.SetWindowSize(w, h);
+            recordedSize = (w, h);
+            replaySize = ReplayedSize(w, h);
+        }
+
+        if (replaySize is ( > 0, > 0) && replaySize != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            Raylib.SetWindowSize(replaySize.W, replaySize.H);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The recorded window's size as a saved window's is made to fit: no larger than the monitor the
+    /// window is on, no smaller than the game's least. Where no monitor is known the window keeps
+    /// its size. The input is the scene's, so the size changes only the picture, never the play.
+    /// </summary>
+    private (int W, int H) ReplayedSize(int w, int h)
+    {
+        var monitors = WindowMemory.Monitors();
+        if (monitors.Count == 0)
+        {
+            return (0, 0);
+        }
+
+        var at = Raylib.GetWindowPosition();
+        var fitted = WindowPlacement.Restore(monitors, new WindowRect((int)at.X, (int)at.Y, w, h), MinWidth, MinHeight);
+
+        if ((fitted.Width, fitted.Height) != (w, h) && !toldReplaySize)
+        {
+            toldReplaySize = true;
+            log.Line($"The recorded window of {w} × {h} does not fit on the monitors there are now: the replay plays in {fitted.Width} × {fitted.Height}");
+        }
+
+        return (fitted.Width, fitted.Height);
     }
 
     private void WatchFocus(Scene scene, bool focused, bool minimised)

@@ -109,7 +109,8 @@ public sealed class WindowMemory
         return new WindowRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private static List<WindowRect> Monitors()
+    /// <summary>The monitors there are now, where each lies on the desktop.</summary>
+    internal static List<WindowRect> Monitors()
     {
         var monitors = new List<WindowRect>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)

@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>File that gets a recording of the session, to replay it later.</summary>
     public string? Record { get; init; }
 
+    /// <summary>The recording keeps the device's real identifiers, not stand-ins.</summary>
+    public bool RecordRealIds { get; init; }
+
     /// <summary>A recording to play back instead of the devices' input.</summary>
     public string? Replay { get; init; }
 

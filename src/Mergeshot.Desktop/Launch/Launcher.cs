@@ -124,7 +124,7 @@ public static class Launcher
             ICalendar calendar = new LocalCalendar();
             if (recorder != null)
             {
-                (calendar, device) = SessionRecording.Start(recorder, store, settings, device, calendar.Today, seed);
+                (calendar, device) = SessionRecording.Start(recorder, store, settings, device, calendar.Today, seed, options.RecordRealIds);
             }
 
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
@@ -164,7 +164,12 @@ public static class Launcher
         }
 
         var done = game.Run(stop);
-        return window.Replayer?.DriftedAt != null ? ExitCodes.ReplayDrifted : done ? ExitCodes.Ok : ExitCodes.IncompleteRun;
+        return window.Replayer switch
+        {
+            { Damaged: true } => ExitCodes.BadArguments,
+            { DriftedAt: not null } => ExitCodes.ReplayDrifted,
+            _ => done ? ExitCodes.Ok : ExitCodes.IncompleteRun,
+        };
     }
 
     private static int DumpSounds(string folder, TextWriter output, TextWriter errors)

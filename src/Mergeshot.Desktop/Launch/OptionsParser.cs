@@ -23,7 +23,10 @@ public static class OptionsParser
                              play the economy's paths through 100 level ends without a
                              window and plot them to FILE.png, the numbers to FILE.csv
           --uncapped         draw as fast as possible, ignoring the game's frame-rate cap
-          --record FILE      write a recording of this session to FILE, to replay it later
+          --record FILE      write a recording of this session to FILE, to replay it later;
+                             it names the device by stand-in identifiers
+          --record-real-ids  with --record: keep the device's real advertising and
+                             attribution ids in the recording instead
           --replay FILE      play the recording in FILE back: its seed, settings, saved
                              progress and input, frame for frame; it says where the game
                              went another way than when it was recorded
@@ -37,7 +40,7 @@ public static class OptionsParser
         F11 or Alt+Enter: fullscreen, or back to the window.
         """;
 
-    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless"];
+    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless", "--record-real-ids"];
     private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report", "--dump-sounds", "--record", "--replay"];
 
     // A replay plays with what was recorded; these would make it play something else.
@@ -102,6 +105,7 @@ public static class OptionsParser
             Record = values.GetValueOrDefault("--record"),
             Replay = values.GetValueOrDefault("--replay"),
             Headless = flags.Contains("--headless"),
+            RecordRealIds = flags.Contains("--record-real-ids"),
             DumpSounds = values.GetValueOrDefault("--dump-sounds"),
         };
         if (options.Replay != null && NotWithReplay.FirstOrDefault(n => flags.Contains(n) || values.ContainsKey(n)) is { } clash)
@@ -112,6 +116,11 @@ public static class OptionsParser
         if (options.Headless && options.Replay == null)
         {
             return ParseResult.Fail("--headless goes with --replay FILE.");
+        }
+
+        if (options.RecordRealIds && options.Record == null)
+        {
+            return ParseResult.Fail("--record-real-ids goes with --record FILE.");
         }
 
         return Numbers(values, options);

@@ -21,32 +21,38 @@ public static class ReplayLaunch
     {
         // A recording that cannot be played is one line, before anything else is said or opened.
         Recording recording;
-        GameSettings settings;
         try
         {
             recording = SessionFile.Read(path);
-            var ours = InputCodec.Schema(new InputState());
-            if (!ours.SequenceEqual(recording.Header.Input, StringComparer.Ordinal))
-            {
-                throw new RecordingException($"records the input fields {string.Join(", ", recording.Header.Input)}; this build's are {string.Join(", ", ours)}");
-            }
-
-            settings = SettingsFile.Parse(recording.Header.Settings, "in the recording", _ => { });
         }
         catch (RecordingException e)
         {
             log.Line($"Recording {path} {e.Message}");
             return ExitCodes.BadArguments;
         }
-        catch (SettingsException e)
-        {
-            log.Line($"Recording {path} holds settings that cannot be played: {e.Message}");
-            return ExitCodes.BadArguments;
-        }
 
+        using (recording)
+        {
+            GameSettings settings;
+            try
+            {
+                settings = SettingsFile.Parse(recording.Header.Settings, "in the recording", _ => { });
+            }
+            catch (SettingsException e)
+            {
+                log.Line($"Recording {path} holds settings that cannot be played: {e.Message}");
+                return ExitCodes.BadArguments;
+            }
+
+            return Play(options, path, recording, settings, log, stop);
+        }
+    }
+
+    private static int Play(LaunchOptions options, string path, Recording recording, GameSettings settings, ILog log, IStopRequest stop)
+    {
         var header = recording.Header;
         log.Line($"Mergeshot {AppVersion.Value}");
-        log.Line($"Replaying {path}: {recording.Frames.Count} frames recorded by Mergeshot {header.GameVersion}, seed {header.Seed}, on {header.Day:yyyy-MM-dd}");
+        log.Line($"Replaying {path}: {recording.FrameCount} frames recorded by Mergeshot {header.GameVersion}, seed {header.Seed}, on {header.Day:yyyy-MM-dd}");
         if (header.GameVersion != AppVersion.Value)
         {
             log.Line($"The recording was made by another version of the game ({header.GameVersion}): it may well play another way");

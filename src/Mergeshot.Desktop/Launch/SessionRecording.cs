@@ -30,18 +30,21 @@ public static class SessionRecording
     /// Writes the header and gives the calendar and the device the session plays with: the day it
     /// started on (a session that runs past midnight keeps it, as its replay will), the network's
     /// answers kept, the wall clock counting the session's own frame times.
+    /// The device's identifiers are recorded as stand-ins unless <paramref name="realIds"/> says to keep them.
     /// </summary>
     public static (ICalendar Calendar, DeviceSources Device) Start(
-        SessionRecorder recorder, IPreferenceStore store, GameSettings settings, DeviceSources device, DateTime today, int seed)
+        SessionRecorder recorder, IPreferenceStore store, GameSettings settings, DeviceSources device, DateTime today, int seed, bool realIds = false)
     {
+        var (remote, given) = (device.Remote.ToJson(), SettingsFile.ToJson(settings));
+        var ids = realIds ? new IdentifierStandIns.Recorded(device.AdvertisingId, device.Adid, remote, given) : IdentifierStandIns.For(device.AdvertisingId, remote, given);
         recorder.Start(new SessionHeader
         {
             GameVersion = AppVersion.Value,
             Seed = seed,
-            Settings = SettingsFile.ToJson(settings),
-            Remote = device.Remote.ToJson(),
-            AdvertisingId = device.AdvertisingId,
-            Adid = device.Adid,
+            Settings = ids.Settings,
+            Remote = ids.Remote,
+            AdvertisingId = ids.AdvertisingId,
+            Adid = ids.Adid,
             Day = today.Date,
             StartUtc = recorder.Clock.StartUtc,
             Store = (store as CachedPreferenceStore)?.Snapshot() ?? [],

@@ -19,9 +19,21 @@ public static class InputCodec
         return names.List;
     }
 
+    /// <summary>How many bytes one frame's input takes.</summary>
+    public static int Length { get; } = Measure();
+
     public static void Write(InputState input, BinaryWriter to) => input.Fields(new Writer(to));
 
     public static void Read(BinaryReader from, InputState into) => into.Fields(new Reader(from));
+
+    private static int Measure()
+    {
+        using var bytes = new MemoryStream();
+        using var writer = new BinaryWriter(bytes);
+        Write(new InputState(), writer);
+        writer.Flush();
+        return (int)bytes.Length;
+    }
 
     private sealed class Names : IInputFields
     {

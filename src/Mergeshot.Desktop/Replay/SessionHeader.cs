@@ -69,26 +69,44 @@ public sealed record SessionHeader
         return json.ToJsonString();
     }
 
-    /// <summary>Reads a header; what does not fit throws <see cref="RecordingException"/> saying what.</summary>
-    public static SessionHeader FromJson(string text)
+    /// <summary>
+    /// The stored values a header may hold. The game keeps some two dozen keys; a store with forty
+    /// times as many is not this game's, and a header that claims more is refused before any of
+    /// them is read.
+    /// </summary>
+    public const int MaxStoredValues = 1024;
+
+    /// <summary>Reads a header (UTF-8 JSON); what does not fit throws <see cref="RecordingException"/> saying what.</summary>
+    public static SessionHeader FromJson(ReadOnlyMemory<byte> utf8)
     {
-        JsonObject json;
         try
         {
-            json = JsonNode.Parse(text) as JsonObject ?? throw new RecordingException("its header is not a JSON object");
+            using var document = JsonDocument.Parse(utf8);
+            var json = document.RootElement;
+            if (json.ValueKind != JsonValueKind.Object)
+            {
+                throw new RecordingException("its header is not a JSON object");
+            }
+
+            var store = Element(json, "store", JsonValueKind.Array);
+            if (store.GetArrayLength() > MaxStoredValues)
+            {
+                throw new RecordingException($"its header holds {store.GetArrayLength()} stored values; a store of this game holds at most {MaxStoredValues}");
+            }
+
             return new SessionHeader
             {
                 GameVersion = Text(json, "game"),
-                Seed = Value<int>(json, "seed"),
+                Seed = Element(json, "seed", JsonValueKind.Number).GetInt32(),
                 Settings = Text(json, "settings"),
                 Remote = Text(json, "remote"),
-                AdvertisingId = json["advertisingId"]?.GetValue<string>(),
+                AdvertisingId = json.TryGetProperty("advertisingId", out var id) && id.ValueKind != JsonValueKind.Null ? Text(json, "advertisingId") : null,
                 Adid = Text(json, "adid"),
                 Day = DateTime.ParseExact(Text(json, "day"), "yyyy-MM-dd", CultureInfo.InvariantCulture),
-                StartUtc = DateTime.ParseExact(Text(json, "startUtc"), "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
-                Store = [.. (json["store"] as JsonArray ?? throw Missing("store")).Select(Stored)],
-                Input = [.. (json["input"] as JsonArray ?? throw Missing("input")).Select(n => n?.GetValue<string>() ?? throw Missing("input"))],
-                CheckpointEvery = Math.Max(1, Value<int>(json, "checkpointEvery")),
+                StartUtc = Utc(Text(json, "startUtc")),
+                Store = [.. store.EnumerateArray().Select(Stored)],
+                Input = [.. Element(json, "input", JsonValueKind.Array).EnumerateArray().Select(n => n.ValueKind == JsonValueKind.String ? n.GetString()! : throw Missing("input"))],
+                CheckpointEvery = Math.Max(1, Element(json, "checkpointEvery", JsonValueKind.Number).GetInt32()),
             };
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
@@ -97,26 +115,35 @@ public sealed record SessionHeader
         }
     }
 
-    private static KeyValuePair<string, StoredValue> Stored(JsonNode? node)
+    private static DateTime Utc(string text)
     {
-        if (node is not JsonArray { Count: 3 } row)
+        var moment = DateTime.ParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+        return moment.Kind == DateTimeKind.Utc ? moment : throw new RecordingException($"its header's startUtc \"{text}\" is not a time in UTC");
+    }
+
+    private static KeyValuePair<string, StoredValue> Stored(JsonElement row)
+    {
+        if (row is not { ValueKind: JsonValueKind.Array } || row.GetArrayLength() != 3
+            || row[0].ValueKind != JsonValueKind.String || row[1].ValueKind != JsonValueKind.String)
         {
             throw new RecordingException("a stored value in its header is not [key, type, value]");
         }
 
-        var key = row[0]!.GetValue<string>();
-        return row[1]!.GetValue<string>() switch
+        var (key, value) = (row[0].GetString()!, row[2]);
+        return (row[1].GetString(), value.ValueKind) switch
         {
-            "int" => new(key, StoredValue.Of(row[2]!.GetValue<int>())),
-            "float" => new(key, StoredValue.Of(row[2]!.GetValue<float>())),
-            "text" => new(key, StoredValue.Of(row[2]!.GetValue<string>())),
-            var other => throw new RecordingException($"the stored value \"{key}\" in its header has the unknown type \"{other}\""),
+            ("int", JsonValueKind.Number) => new(key, StoredValue.Of(value.GetInt32())),
+            ("float", JsonValueKind.Number) when value.GetSingle() is var f && float.IsFinite(f) => new(key, StoredValue.Of(f)),
+            ("text", JsonValueKind.String) => new(key, StoredValue.Of(value.GetString()!)),
+            ("int" or "float" or "text", _) => throw new RecordingException($"the stored value \"{key}\" in its header is not a{(row[1].GetString() == "int" ? "n" : "")} {row[1].GetString()}"),
+            (var other, _) => throw new RecordingException($"the stored value \"{key}\" in its header has the unknown type \"{other}\""),
         };
     }
 
-    private static string Text(JsonObject json, string name) => json[name]?.GetValue<string>() ?? throw Missing(name);
+    private static JsonElement Element(JsonElement json, string name, JsonValueKind kind) =>
+        json.TryGetProperty(name, out var value) && value.ValueKind == kind ? value : throw Missing(name);
 
-    private static T Value<T>(JsonObject json, string name) => (json[name] ?? throw Missing(name)).GetValue<T>();
+    private static string Text(JsonElement json, string name) => Element(json, name, JsonValueKind.String).GetString()!;
 
     private static RecordingException Missing(string name) => new($"its header has no \"{name}\"");
 }

@@ -6,12 +6,17 @@ namespace Mergeshot.Desktop.Replay;
 /// <summary>
 /// Plays a recording back frame by frame: each frame's time, focus, advert close and input, in
 /// place of the devices', and after each tick the comparison with the recorded checkpoint. The
-/// first checkpoint that differs is logged with what differs; the last line is the verdict.
+/// first checkpoint that differs is logged with what differs; the last line is the verdict. The
+/// frames are read from the file one ahead of the one played, so the network answers of the next
+/// frame (and of the first, which the scene may ask for while it is built) are there in time.
 /// </summary>
 public sealed class SessionReplayer
 {
     private readonly Recording recording;
+    private readonly RecordReader records;
     private readonly ILog log;
+    private RecordedStep? ahead;
+    private IReadOnlyList<string>? checkpoint;
     private int next;
     private int compared;
     private int matched;
@@ -21,13 +26,14 @@ public sealed class SessionReplayer
         this.recording = recording;
         this.log = log;
         Clock = new SessionClock(recording.Header.StartUtc);
-        Network = new ReplayedReachability(recording.Frames.SelectMany(f => f.Online));
+        records = recording.Play();
+        ReadAhead();
     }
 
     public SessionClock Clock { get; }
 
     /// <summary>The device's network answers as the recording heard them.</summary>
-    public ReplayedReachability Network { get; }
+    public ReplayedReachability Network { get; } = new();
 
     /// <summary>The frame being played; valid after <see cref="Next"/> returned true.</summary>
     public RecordedFrame Frame { get; private set; } = null!;
@@ -38,15 +44,20 @@ public sealed class SessionReplayer
     /// <summary>The frame whose checkpoint first differed, if one has.</summary>
     public int? DriftedAt { get; private set; }
 
+    /// <summary>The file stopped reading as it did when it was opened (it was changed during the replay).</summary>
+    public bool Damaged { get; private set; }
+
     /// <summary>Moves on to the next recorded frame; false once every frame has been played.</summary>
     public bool Next()
     {
-        if (next >= recording.Frames.Count)
+        if (ahead is not { } step)
         {
             return false;
         }
 
-        Frame = recording.Frames[next++];
+        (Frame, checkpoint) = (step.Frame, step.Checkpoint);
+        next++;
+        ReadAhead();
         return true;
     }
 
@@ -62,7 +73,7 @@ public sealed class SessionReplayer
     {
         // The clock moves on after the tick, as the recorder's does, so the next frame's simulators read what they read then.
         Clock.Advance(Frame.Seconds);
-        if (!recording.Checkpoints.TryGetValue(next, out var recorded))
+        if (checkpoint is not { } recorded)
         {
             return;
         }
@@ -85,12 +96,30 @@ public sealed class SessionReplayer
     /// <summary>One line: every checkpoint matched, or where the replay went another way.</summary>
     public string Verdict()
     {
-        var of = next < recording.Frames.Count
-            ? string.Create(CultureInfo.InvariantCulture, $"{next} of {recording.Frames.Count} recorded frames")
+        var of = next < recording.FrameCount
+            ? string.Create(CultureInfo.InvariantCulture, $"{next} of {recording.FrameCount} recorded frames")
             : string.Create(CultureInfo.InvariantCulture, $"{next} frames");
         return DriftedAt is { } frame
             ? string.Create(CultureInfo.InvariantCulture, $"Replay drifted at frame {frame} ({matched} of {compared} checkpoints matched, {of} played)")
             : string.Create(CultureInfo.InvariantCulture, $"Replay matched {compared} checkpoints ({of} played)");
+    }
+
+    private void ReadAhead()
+    {
+        ahead = null;
+        try
+        {
+            if (records.TryNext(out var step))
+            {
+                ahead = step;
+                Network.Hear(step.Frame.Online);
+            }
+        }
+        catch (RecordingException e)
+        {
+            Damaged = true;
+            log.Line($"The recording {e.Message}: it was changed while it was replayed, and the replay stops");
+        }
     }
 
     private string? FirstDifference(IReadOnlyList<string> recorded, List<string> replayed)

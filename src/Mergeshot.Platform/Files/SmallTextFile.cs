@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Unicode;
+using Microsoft.Win32.SafeHandles;
 
 namespace Mergeshot.Platform.Files;
 
@@ -29,18 +30,10 @@ public static class SmallTextFile
     {
         try
         {
-            var kind = FileProbe.KindOf(path);
-            if (kind == FileKind.Missing)
+            using var handle = OpenRegular(path, maxBytes, tooLarge);
+            if (handle == null)
             {
                 return null;
-            }
-
-            Refuse(kind);
-            using var handle = FileProbe.OpenForReading(path);
-            Refuse(FileProbe.KindOf(handle));
-            if (RandomAccess.GetLength(handle) > maxBytes)
-            {
-                throw new UnreadableFileException(tooLarge);
             }
 
             // Read one byte past the cap: a file that grew since its length was asked is caught too.
@@ -63,6 +56,40 @@ public static class SmallTextFile
             }
 
             return bytes[..length];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new UnreadableFileException($"could not be read: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// The open file, once it is known to be a regular file of at most <paramref name="maxBytes"/>
+    /// (null when nothing is at <paramref name="path"/>): the guards of <see cref="ReadBytes"/>, for a
+    /// reader that reads the file a piece at a time.
+    /// </summary>
+    public static SafeFileHandle? OpenRegular(string path, long maxBytes, string tooLarge)
+    {
+        try
+        {
+            var kind = FileProbe.KindOf(path);
+            if (kind == FileKind.Missing)
+            {
+                return null;
+            }
+
+            Refuse(kind);
+            var handle = FileProbe.OpenForReading(path);
+            try
+            {
+                Refuse(FileProbe.KindOf(handle));
+                return RandomAccess.GetLength(handle) > maxBytes ? throw new UnreadableFileException(tooLarge) : handle;
+            }
+            catch
+            {
+                handle.Dispose();
+                throw;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
