@@ -41,7 +41,7 @@ public class AttributionTests
         var g = new TestGame(remote: new ScriptedRemote([.. switches]), attribution: new ScriptedAttribution(device));
         g.Frames(1);
         Assert.Equal(cash, GlobalDataHandler.isPayPalActive);
-        Assert.Equal(cash, g.Play.TopBar.CashPanel.ActiveSelf);
+        Assert.Equal(cash, g.Play.TopBar.PaypalBox.ActiveSelf);
 
         // The identifier is personal: only its last four characters reach the log.
         var masked = AdvertisingIdMask.Mask(device);
@@ -159,10 +159,10 @@ public class AttributionTests
         var (g, config) = Started();
 
         // Shown by hand with cash mode off: a refresh of the shell hides it again.
-        g.Play.TopBar.CashPanel.SetActive(true);
+        g.Play.TopBar.PaypalBox.SetActive(true);
         config.AttributionChangedDelegate!(new AttributionRecord { Network = network });
         Assert.Equal(cash, GlobalDataHandler.isPayPalActive);
-        Assert.Equal(cash || !refreshed, g.Play.TopBar.CashPanel.ActiveSelf);
+        Assert.Equal(cash || !refreshed, g.Play.TopBar.PaypalBox.ActiveSelf);
         Assert.Equal(cash, g.Play.World.Ring.GetChild(0).ActiveSelf);
     }
 
@@ -178,7 +178,7 @@ public class AttributionTests
         var again = new TestGame(store: store);
         again.Frames(1);
         Assert.True(GlobalDataHandler.isPayPalActive);
-        Assert.True(again.Play.TopBar.CashPanel.ActiveSelf);
+        Assert.True(again.Play.TopBar.PaypalBox.ActiveSelf);
         Assert.True(again.Play.World.Ring.GetChild(0).ActiveSelf);
     }
 

@@ -230,7 +230,7 @@ public class DialogTests
         g.Play.Data.addPaypal(2.5f);
         var card = g.Play.Message.CardBalance;
 
-        Assert.True(g.Click(g.Play.TopBar.CashPanel.GetComponent<Button>()!));
+        Assert.True(g.Click(g.Play.TopBar.PaypalBox.GetComponent<Button>()!));
         Assert.Equal(g.Play.TopBar.CashText.text, card.text);
         Assert.Equal(MoneyText.CashBalance(2.5f), card.text);
 
@@ -243,7 +243,7 @@ public class DialogTests
         Assert.True(g.Play.Message.Root.ActiveSelf);
         g.Seconds(0.1f);
         Assert.False(g.Play.Message.Root.ActiveSelf);
-        g.Click(g.Play.TopBar.CashPanel.GetComponent<Button>()!);
+        g.Click(g.Play.TopBar.PaypalBox.GetComponent<Button>()!);
         Assert.Equal(MoneyText.CashBalance(3.5f), card.text);
     }
 }

@@ -60,6 +60,9 @@ public sealed class ADController : Component
     private bool coveredByVideo;
     private bool applicationPaused;
 
+    /// <summary>The listener volume was exactly 0 when the current covering advert began.</summary>
+    private bool isMute;
+
     /// <summary>Real seconds since the last rewarded show request or event of the network (a double:
     /// a float summing frames stops counting true long before an hour).</summary>
     public double RewardedQuietSeconds { get; private set; }
@@ -232,15 +235,17 @@ public sealed class ADController : Component
     private void CoverScreen()
     {
         stoptInterTimer();
+        isMute = Scene.Audio.volume == 0f;
         Scene.Audio.volume = 0f;
         Scene.Time.timeScale = 0f;
     }
 
     private void Uncover()
     {
-        // The player's own choice comes back, whatever the volume was when the advert opened: an
-        // advert that opened over another (the volume already 0) must not leave the game silent.
-        Scene.Audio.volume = SoundSetting.soundOn ? 1f : 0f;
+        // A game that was not muted when the advert opened gets its sound back. One that was stays
+        // silent only if the player chose it: an advert that opened over another found the volume
+        // the first one had silenced, and must not leave the game silent.
+        Scene.Audio.volume = !isMute || SoundSetting.soundOn ? 1f : 0f;
 
         Scene.Time.timeScale = 1f;
     }

@@ -94,7 +94,7 @@ public static class GameScene
         store.OpenButton.onClick = shell.showStore;
         store.Close.onClick = shell.hideStore;
         attribution.UIController = shell;
-        shell.paypalPanel = topBar.CashPanel;
+        shell.paypalBox = topBar.PaypalBox;
         shell.Transition = transition;
         shell.videoBonusPaypalBtn = combo.Claim;
         shell.message = message.Root;

@@ -98,7 +98,7 @@ public static class FortuneWheelLayout
         var mirror = root.AddComponent<Mirror>();
         mirror.labels.Add((topBar.CoinText, coins));
         mirror.labels.Add((topBar.CashText, cash));
-        mirror.panels.Add((topBar.CashPanel, cash.gameObject.Parent!));
+        mirror.panels.Add((topBar.PaypalBox, cash.gameObject.Parent!));
 
         scene.CreateObject("SpinPrizeRecovery").AddComponent<SpinPrizeRecovery>().noteSpawnner = spawners;
 

@@ -68,7 +68,7 @@ public sealed class FortuneWheelManager : Component
     private float _currentLerpRotationTime;
     private AudioSource? audSrc;
     private GlobalDataHandler gdHandler = null!;
-    private readonly BriefMessage noCash = new(NoCashSeconds);
+    private readonly BriefMessage noCashTimer = new(NoCashSeconds);
     private float tickAngle = -TickStep;
     private int drawn;
 
@@ -201,7 +201,7 @@ public sealed class FortuneWheelManager : Component
 
     protected override void Update()
     {
-        noCash.Tick(notEnoughCash, Scene.Time.deltaTime);
+        noCashTimer.Tick(notEnoughCash, Scene.Time.deltaTime);
 
         if (!_isStarted)
         {
@@ -308,7 +308,7 @@ public sealed class FortuneWheelManager : Component
     /// <summary>Shows the message for 1.5 s from this press; it pops in again if it was showing.</summary>
     private void ShowNotEnough()
     {
-        noCash.Show(notEnoughCash, popAgain: true);
+        noCashTimer.Show(notEnoughCash, popAgain: true);
     }
 
     private void Turn(float angle)

@@ -19,7 +19,7 @@ public sealed class UIManager : Component
     public const float StatusPeriod = 1f;
 
     /// <summary>The cash balance panel of the top bar; set in the scene.</summary>
-    public SceneObject? paypalPanel;
+    public SceneObject? paypalBox;
 
     /// <summary>The transition overlay: switching it on plays it from the start.</summary>
     public SceneObject? Transition;
@@ -56,12 +56,12 @@ public sealed class UIManager : Component
     {
         if (GlobalDataHandler.isPayPalActive)
         {
-            paypalPanel?.SetActive(true);
+            paypalBox?.SetActive(true);
             gameController?.setRing();
         }
         else
         {
-            paypalPanel?.SetActive(false);
+            paypalBox?.SetActive(false);
         }
     }
 

@@ -76,7 +76,7 @@ public sealed class StoreController : Component
 
     private GlobalDataHandler gdHandler = null!;
     private AudioSource? audSrc;
-    private readonly BriefMessage noCash = new(NoCashSeconds);
+    private readonly BriefMessage noCashTimer = new(NoCashSeconds);
     private int bb;
 
     /// <summary>The skin the unlock animation stands on; it keeps its value between purchases.</summary>
@@ -107,7 +107,7 @@ public sealed class StoreController : Component
                 return;
             }
 
-            noCash.Show(notEnoughCash, popAgain: false);
+            noCashTimer.Show(notEnoughCash, popAgain: false);
             return;
         }
 
@@ -204,7 +204,7 @@ public sealed class StoreController : Component
             bb++;
         }
 
-        noCash.Tick(notEnoughCash, Scene.Time.deltaTime);
+        noCashTimer.Tick(notEnoughCash, Scene.Time.deltaTime);
     }
 
     /// <summary>

@@ -4,10 +4,10 @@ namespace Mergeshot.Game.Screens.TopBar;
 
 /// <summary>The top bar: the balances and the level bar.</summary>
 /// <param name="LevelLabels">The current level's number, the bar's heading, the next level's number.</param>
-public sealed record TopBarHandles(Label CoinText, SceneObject CashPanel, Label CashText, UiImage Fill, Label[] LevelLabels)
+public sealed record TopBarHandles(Label CoinText, SceneObject PaypalBox, Label CashText, UiImage Fill, Label[] LevelLabels)
 {
     public Label Heading => LevelLabels[1];
 
     /// <summary>The cash panel taken as a button: the scene decides what it opens.</summary>
-    public Button CashButton => CashPanel.GetComponent<Button>()!;
+    public Button CashButton => PaypalBox.GetComponent<Button>()!;
 }
