@@ -102,7 +102,7 @@ public class WheelTests
         var coins = Named.Label(w.Root, "WheelCoinText");
         var cash = Named.Label(w.Root, "WheelCashText");
         Assert.Equal(("300", MoneyText.CashBalance(0f)), (coins.text, cash.text));
-        Assert.Equal(g.Play.TopBar.CashPanel.ActiveSelf, cash.gameObject.Parent!.ActiveSelf);
+        Assert.Equal(g.Play.TopBar.PaypalBox.ActiveSelf, cash.gameObject.Parent!.ActiveSelf);
 
         Assert.True(g.Click(w.SpinButton));
         Assert.Equal("0", coins.text);
