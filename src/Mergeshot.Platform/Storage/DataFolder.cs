@@ -12,6 +12,24 @@ public static class DataFolder
     /// </summary>
     public static string Resolve(string? overrideDir)
     {
+        var folder = PathFor(overrideDir);
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new PreferenceStoreException(
+                $"The data folder {folder} cannot be created ({e.Message}). Start with --data-dir pointing to a folder you can write to.", e);
+        }
+
+        return folder;
+    }
+
+    /// <summary>The folder <see cref="Resolve"/> gives, without making it.</summary>
+    public static string PathFor(string? overrideDir)
+    {
         string folder;
         if (overrideDir is null)
         {
@@ -32,16 +50,6 @@ public static class DataFolder
         else
         {
             folder = MakeAbsolute(overrideDir);
-        }
-
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            throw new PreferenceStoreException(
-                $"The data folder {folder} cannot be created ({e.Message}). Start with --data-dir pointing to a folder you can write to.", e);
         }
 
         return folder;
