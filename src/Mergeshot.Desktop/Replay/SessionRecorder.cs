@@ -30,6 +30,8 @@ public sealed class SessionRecorder : IDisposable
         Path = path;
         Clock = new SessionClock(startUtc);
         this.log = log;
+        // A recording must reach its own name as it goes (a crash keeps what was written), so it is
+        // not renamed into place at the end: an empty file is, and the session is written into it.
         AtomicFile.Write(path, _ => { });
         writer = new SessionWriter(new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read));
         inputWriter = new BinaryWriter(inputBytes);
