@@ -48,6 +48,7 @@ public class EconomyReportTests
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.Errors);
         Assert.Equal(["report.csv", "report.png"], folder.Names());
+        Assert.All(folder.Names(), f => OwnerOnly.Check(folder.File(f)));
         var csv = File.ReadAllLines(folder.File("report.csv"));
         Assert.Equal("# Mergeshot economy report, seed 9", csv[0]);
         Assert.Equal(EconomyPlayer.All.Count * EconomyReport.Levels, csv.Count(l => !l.StartsWith('#')) - 1);

@@ -43,7 +43,7 @@ public class RecordedIdentifierTests
         var device = new DeviceSources(settingsId ?? RealId, RealAdid, JsonRemoteConfig.Parse(remote, "test", log), new FixedReachability(true), () => DateTime.UnixEpoch);
 
         var store = new InMemoryPreferenceStore(log);
-        using (var recorder = new SessionRecorder(path, new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc)))
+        using (var recorder = new SessionRecorder(path, new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc), log))
         {
             var (calendar, recorded) = SessionRecording.Start(recorder, store, settings, device, new DateTime(2026, 5, 1), seed: 5, realIds: keepReal);
             var cashWhenRecorded = CashMode(ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(5), log) { Calendar = calendar }, settings, recorded, 5));

@@ -113,7 +113,7 @@ public class SessionReplayTests
         store.SetFloat(PrefKeys.CurrentLevelVal, 1f);
         store.SetString(PrefKeys.SaveData, Board());
         var settings = new GameSettings();
-        using var recorder = new SessionRecorder(path, new DateTime(2026, 12, 25, 9, 30, 0, DateTimeKind.Utc));
+        using var recorder = new SessionRecorder(path, new DateTime(2026, 12, 25, 9, 30, 0, DateTimeKind.Utc), log);
         var device = new DeviceSources(null, "0123456789abcdef0123456789abcdef", JsonRemoteConfig.Parse(null, "none", log), new FixedReachability(true), () => DateTime.UnixEpoch);
         var (calendar, recordedDevice) = SessionRecording.Start(recorder, store, settings, device, Day, seed: 11);
         var play = GameScene.Build(ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(11), log) { Calendar = calendar }, settings, recordedDevice, 11));

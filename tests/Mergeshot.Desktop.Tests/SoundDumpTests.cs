@@ -20,9 +20,11 @@ public class SoundDumpTests
         Assert.Empty(Lines(errors));
         var names = ClipSynth.Names().ToArray();
         Assert.Equal(names.Select(n => n + ".wav").Order(StringComparer.Ordinal), Directory.GetFiles(folder.File("sounds")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        OwnerOnly.Check(folder.File("sounds"));
         foreach (var name in names)
         {
             var bytes = File.ReadAllBytes(folder.File($"sounds/{name}.wav"));
+            OwnerOnly.Check(folder.File($"sounds/{name}.wav"));
             var samples = Pcm16(bytes, name);
             var made = ClipSynth.Make(name)!;
 
@@ -53,7 +55,7 @@ public class SoundDumpTests
         Assert.Equal(ExitCodes.BadArguments, code);
         Assert.Empty(Lines(output));
         var line = Assert.Single(Lines(errors));
-        Assert.StartsWith("Could not write the sounds to", line, StringComparison.Ordinal);
+        Assert.StartsWith("Cannot write the sounds to", line, StringComparison.Ordinal);
     }
 
     private static string[] Lines(StringWriter writer) => writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);

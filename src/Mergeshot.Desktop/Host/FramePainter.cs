@@ -75,16 +75,10 @@ public sealed class FramePainter : IDisposable
     /// <summary>Ends the frame begun by <see cref="Paint"/>: the window shows it.</summary>
     public static void Present() => Raylib.EndDrawing();
 
-    /// <summary>Draws the scene once more and saves the letterbox's pixels of it as a PNG, making
-    /// its folder if needed.</summary>
-    public bool Save(Scene scene, Letterbox box, Action<float>? overlay, bool overlayCovers, string path)
+    /// <summary>Draws the scene once more and gives the letterbox's pixels of it as a PNG file's
+    /// bytes; null when the picture could not be encoded.</summary>
+    public unsafe byte[]? Picture(Scene scene, Letterbox box, Action<float>? overlay, bool overlayCovers)
     {
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
         Paint(scene, box, Vector3.Zero, overlay, overlayCovers);
         Rlgl.DrawRenderBatchActive();
 
@@ -92,9 +86,32 @@ public sealed class FramePainter : IDisposable
         var image = Raylib.LoadImageFromScreen();
         Present();
         Raylib.ImageCrop(ref image, box.Pixels);
-        var ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        return ok;
+        try
+        {
+            // Encoded in memory, so the disk is written only where a failed write can be seen.
+            var size = 0;
+            fixed (byte* type = ".png\0"u8)
+            {
+                var bytes = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (bytes == null)
+                {
+                    return null;
+                }
+
+                try
+                {
+                    return size > 0 ? new ReadOnlySpan<byte>(bytes, size).ToArray() : null;
+                }
+                finally
+                {
+                    Raylib.MemFree(bytes);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void Dispose()

@@ -5,6 +5,7 @@ using Mergeshot.Desktop.Rendering;
 using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Files;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -225,24 +226,27 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>The last frame as a PNG at <paramref name="path"/>, written whole or not at all.</summary>
     private bool SaveScreenshot(Scene scene, string path)
     {
+        var picture = painter.Picture(scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), drawOverlays, ads.CoversCanvas);
+        if (picture == null)
+        {
+            log.Line($"Could not save the last frame to {OneLine.Of(path)}: the picture could not be made");
+            return false;
+        }
+
         try
         {
-            if (painter.Save(scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), drawOverlays, ads.CoversCanvas, path))
-            {
-                log.Line($"Saved the last frame to {Path.GetFullPath(path)}");
-                return true;
-            }
-
-            log.Line($"Could not save the last frame to {path}");
+            AtomicFile.Write(path, picture);
+            log.Line($"Saved the last frame to {OneLine.Of(Path.GetFullPath(path))}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Line($"Could not save the last frame to {path}: {e.Message}");
+            log.Line($"Could not save the last frame to {OneLine.Of(path)}: {OneLine.Of(e.Message)}");
+            return false;
         }
-
-        return false;
     }
 
     private void Pace(Scene scene)

@@ -6,6 +6,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Services;
 using Mergeshot.Platform.Settings;
 using Mergeshot.Platform.Storage;
@@ -37,6 +38,14 @@ public static class Launcher
         {
             output.WriteLine($"Mergeshot {AppVersion.Value}");
             return ExitCodes.Ok;
+        }
+
+        // Every file asked for is checked before anything plays or opens: a pipe there would hang the
+        // run, a file of the data folder would lose the player's progress.
+        if (OutputPaths.Problem(options) is { } refused)
+        {
+            errors.WriteLine(refused);
+            return ExitCodes.BadArguments;
         }
 
         if (options.DumpSounds is { } soundFolder)
@@ -138,7 +147,8 @@ public static class Launcher
         });
         try
         {
-            return Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, stop);
+            var code = Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, stop);
+            return code == ExitCodes.Ok && recorder is { Stopped: true } ? ExitCodes.IncompleteRun : code;
         }
         finally
         {
@@ -182,8 +192,8 @@ public static class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            errors.WriteLine($"Could not write the sounds to {folder}: {e.Message}");
-            return ExitCodes.BadArguments;
+            errors.WriteLine($"Could not write the sounds to {OneLine.Of(folder)}: {OneLine.Of(e.Message)}");
+            return ExitCodes.IncompleteRun;
         }
     }
 

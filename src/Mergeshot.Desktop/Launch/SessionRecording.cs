@@ -2,6 +2,7 @@ using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
+using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Settings;
 
 namespace Mergeshot.Desktop.Launch;
@@ -15,13 +16,13 @@ public static class SessionRecording
     {
         try
         {
-            var recorder = new SessionRecorder(path, DateTime.UtcNow);
+            var recorder = new SessionRecorder(path, DateTime.UtcNow, log);
             log.Line($"Recording this session to {Path.GetFullPath(path)}");
             return recorder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Line($"Cannot record to {path}: {e.Message}");
+            log.Line($"Cannot record to {OneLine.Of(path)}: {OneLine.Of(e.Message)}");
             return null;
         }
     }

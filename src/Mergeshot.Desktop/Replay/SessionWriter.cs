@@ -101,6 +101,20 @@ public sealed class SessionWriter : IDisposable
         Flush();
     }
 
+    /// <summary>Lets go of the file after a write failed, dropping what could not be written.</summary>
+    public void Abandon()
+    {
+        ended = true;
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // The flush on the way out failed again; the stream has let go of its file all the same.
+        }
+    }
+
     public void Dispose()
     {
         writer.Dispose();

@@ -1,5 +1,7 @@
+using System.Text;
 using Mergeshot.Desktop.Launch;
 using Mergeshot.Game.Economy;
+using Mergeshot.Platform.Files;
 
 namespace Mergeshot.Desktop.Report;
 
@@ -16,60 +18,46 @@ public static class EconomyReport
 
     public static string CsvPath(string pngPath) => Path.ChangeExtension(pngPath, ".csv");
 
-    /// <summary>Runs the report; 0 when both files were written, 2 with one line when either could not be.
-    /// Both files are opened before the players play, so a path that cannot be written fails at once.</summary>
+    /// <summary>Runs the report; 0 when both files were written, 4 with one line when either could not be
+    /// (the launcher has checked both places before this plays). Nothing of what was at either path is
+    /// touched unless the whole report could be written.</summary>
     public static int Run(string pngPath, int? seed, TextWriter output, TextWriter errors, int levels = Levels)
     {
         var s = seed ?? DefaultSeed;
         var csvPath = CsvPath(pngPath);
-        FileStream? csv = null;
-        FileStream? png = null;
+        byte[] csv;
+        byte[] png;
         try
         {
-            csv = File.Create(csvPath);
-            png = File.Create(pngPath);
             var rows = EconomySimulation.RunAll(levels, s);
-            using (var text = new StreamWriter(csv))
-            {
-                text.Write(EconomyCsv.Write(rows, s));
-            }
-
-            png.Write(EconomyChart.Png(rows));
-            png.Dispose();
+            csv = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(EconomyCsv.Write(rows, s));
+            png = EconomyChart.Png(rows);
         }
         catch (InvalidOperationException e)
         {
             // A screen of the simulated game that stood still or refused a press: a fault of the game, said in one line.
             errors.WriteLine($"The economy report stopped: {e.Message}");
-            DeleteCreated(csv, csvPath, png, pngPath);
             return ExitCodes.IncompleteRun;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+
+        try
         {
-            DeleteCreated(csv, csvPath, png, pngPath);
-            errors.WriteLine($"Cannot write the economy report to {pngPath}: {e.Message}");
-            return ExitCodes.BadArguments;
+            // The picture waits whole under its temporary name (a full disk shows at its flush) while
+            // the numbers replace the CSV; only the picture's rename is left after that.
+            AtomicFile.Write(pngPath, picture =>
+            {
+                picture.Write(png);
+                picture.Flush();
+                AtomicFile.Write(csvPath, csv);
+            });
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            csv?.Dispose();
-            png?.Dispose();
+            errors.WriteLine($"Could not write the economy report to {OneLine.Of(pngPath)}: {OneLine.Of(e.Message)}");
+            return ExitCodes.IncompleteRun;
         }
 
         output.WriteLine($"Economy report: {EconomyPlayer.All.Count} paths x {levels} levels -> {pngPath}, {csvPath}");
         return ExitCodes.Ok;
-    }
-
-    /// <summary>Half a report is no report: what was created is taken away again.</summary>
-    private static void DeleteCreated(FileStream? csv, string csvPath, FileStream? png, string pngPath)
-    {
-        foreach (var (stream, path) in new[] { (csv, csvPath), (png, pngPath) })
-        {
-            if (stream != null)
-            {
-                stream.Dispose();
-                File.Delete(path);
-            }
-        }
     }
 }

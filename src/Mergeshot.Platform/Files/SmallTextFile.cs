@@ -99,15 +99,7 @@ public static class SmallTextFile
 
     private static void Refuse(FileKind kind)
     {
-        var what = kind switch
-        {
-            FileKind.Folder => "is a folder, not a file",
-            FileKind.NamedPipe => "is a named pipe, not a regular file",
-            FileKind.Device => "is a device, not a regular file",
-            FileKind.Socket => "is a socket, not a regular file",
-            _ => null,
-        };
-        if (what != null)
+        if (FileKindText.NotAFile(kind) is { } what)
         {
             throw new UnreadableFileException(what);
         }

@@ -17,6 +17,29 @@ public static class DataFolder
     /// </summary>
     public static string Resolve(string? overrideDir, ILog log)
     {
+        var folder = PathFor(overrideDir);
+        var existed = Directory.Exists(folder);
+        try
+        {
+            PrivateMode.CreateFolder(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new PreferenceStoreException(
+                $"The data folder {folder} cannot be created ({e.Message}). Start with --data-dir pointing to a folder you can write to.", e);
+        }
+
+        if (existed && !OperatingSystem.IsWindows())
+        {
+            KeepPrivate(folder, log);
+        }
+
+        return folder;
+    }
+
+    /// <summary>The folder <see cref="Resolve"/> gives, without making it.</summary>
+    public static string PathFor(string? overrideDir)
+    {
         string folder;
         if (overrideDir is null)
         {
@@ -37,22 +60,6 @@ public static class DataFolder
         else
         {
             folder = MakeAbsolute(overrideDir);
-        }
-
-        var existed = Directory.Exists(folder);
-        try
-        {
-            PrivateMode.CreateFolder(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            throw new PreferenceStoreException(
-                $"The data folder {folder} cannot be created ({e.Message}). Start with --data-dir pointing to a folder you can write to.", e);
-        }
-
-        if (existed && !OperatingSystem.IsWindows())
-        {
-            KeepPrivate(folder, log);
         }
 
         return folder;
