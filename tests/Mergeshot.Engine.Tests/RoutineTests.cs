@@ -67,39 +67,50 @@ public class RoutineTests
         log.Add(name);
     }
 
-    [Fact]
-    public void Under_a_pause_real_time_waits_and_real_time_animations_run_while_game_time_stands_still()
+    // Each kind of time, its waits and its animations alike: does it run under the player's pause,
+    // and under a time scale of 0 (an advert covering the screen)?
+    [Theory]
+    [InlineData(TimeKind.Game, false, false)]
+    [InlineData(TimeKind.ThroughPause, true, false)]
+    [InlineData(TimeKind.Real, true, true)]
+    public void Each_kind_of_time_runs_under_the_pause_and_the_time_scale_as_it_says(TimeKind kind, bool underPause, bool underScale)
     {
-        var scene = Probe.NewScene();
-        var p = scene.CreateObject("host").AddComponent<Probe>();
-        var faded = scene.CreateObject("faded");
-        var animator = faded.AddComponent<Animator>();
-        animator.unscaledTime = true;
-        animator.entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.2f));
-        var still = scene.CreateObject("still").AddComponent<Animator>();
-        still.entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.2f));
-        scene.Load();
-        scene.Time.paused = true;
-        var log = new List<string>();
-        p.StartCoroutine(Waits(log, Wait.ForSecondsRealtime(0.1f), "real"));
-        p.StartCoroutine(Waits(log, Wait.ForSeconds(0.1f), "game"));
-        for (var i = 0; i < 30; i++)
+        foreach (var (stop, runs) in new (Action<Scene> Stop, bool Runs)[]
+                 {
+                     (s => s.Time.paused = true, underPause),
+                     (s => s.Time.timeScale = 0f, underScale),
+                 })
         {
-            scene.Tick(1 / 60f);
+            var scene = Probe.NewScene();
+            var p = scene.CreateObject("host").AddComponent<Probe>();
+            var faded = scene.CreateObject("faded");
+            var animator = faded.AddComponent<Animator>();
+            animator.time = kind;
+            animator.entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.2f));
+            scene.Load();
+            stop(scene);
+            var log = new List<string>();
+            p.StartCoroutine(Waits(log, new Wait(0.1f, false, kind), "waited"));
+            p.StartCoroutine(Waits(log, Wait.ForSeconds(0.1f), "game"));
+            for (var i = 0; i < 30; i++)
+            {
+                scene.Tick(1 / 60f);
+            }
+
+            Assert.Equal(runs ? ["waited"] : [], log);
+            Assert.Equal(runs ? 1f : 0f, faded.Opacity);
+            Assert.Equal(0d, scene.Time.Time);
+
+            scene.Time.paused = false;
+            scene.Time.timeScale = 1f;
+            for (var i = 0; i < 15; i++)
+            {
+                scene.Tick(1 / 60f);
+            }
+
+            Assert.Equal(["game", "waited"], log.Order());
+            Assert.Equal(1f, faded.Opacity);
         }
-
-        Assert.Equal(["real"], log);
-        Assert.Equal(1f, faded.Opacity);
-        Assert.Equal(0f, still.gameObject.Opacity);
-        Assert.Equal(0d, scene.Time.Time);
-
-        scene.Time.paused = false;
-        for (var i = 0; i < 8; i++)
-        {
-            scene.Tick(1 / 60f);
-        }
-
-        Assert.Equal(["real", "game"], log);
     }
 
     [Fact]

@@ -144,6 +144,72 @@ public class DialogTests
         Assert.Equal((1f, 1f), (g.Scene.Audio.volume, g.Scene.Time.timeScale));
     }
 
+    // a close begun ─ an advert covers the screen: the close and its fading stand still under it ─
+    // the advert closes ─ the rest of the half second, and the dialog goes
+    [Theory]
+    [InlineData("settings", true)]
+    [InlineData("rating", false)]
+    [InlineData("message", true)]
+    public void A_dialog_closing_as_an_advert_covers_the_screen_waits_under_it_and_closes_after(string dialog, bool interstitial)
+    {
+        var ads = new ScriptedAdSdk();
+        var store = new InMemoryPreferenceStore(new ListLog());
+        store.SetInt(PrefKeys.IsPayPalActive, 1);
+        var g = new TestGame(store: store, ads: ads);
+        g.Frames(2);
+        var (root, close) = dialog switch
+        {
+            "settings" => (g.Play.Settings.Root, g.Play.Settings.Close),
+            "rating" => (g.Play.Rate.Root, g.Play.Rate.Later),
+            _ => (g.Play.Message.Root, g.Play.Message.Close),
+        };
+        switch (dialog)
+        {
+            case "settings":
+                g.Click(g.Play.Main.Settings);
+                break;
+            case "rating":
+                g.Play.Data.levelCleared = 5;
+                break;
+            default:
+                g.Click(g.Play.TopBar.CashButton);
+                break;
+        }
+
+        g.Seconds(1f);
+        Assert.True(root.ActiveSelf);
+        Assert.True(g.Click(close));
+        g.Seconds(0.2f);
+        if (interstitial)
+        {
+            ads.OpenInterstitial();
+        }
+        else
+        {
+            ads.Open();
+        }
+
+        var faded = root.Opacity;
+        g.Seconds(3f);
+        Assert.True(root.ActiveSelf);
+        Assert.Equal(faded, root.Opacity);
+        Assert.InRange(faded, 0.01f, 0.99f);
+
+        if (interstitial)
+        {
+            ads.CloseInterstitial();
+        }
+        else
+        {
+            ads.Close(rewarded: false);
+        }
+
+        g.Seconds(0.25f);
+        Assert.True(root.ActiveSelf);
+        g.Seconds(0.1f);
+        Assert.False(root.ActiveSelf);
+    }
+
     private static TestGame RatingOpen(InMemoryPreferenceStore? store = null)
     {
         var g = new TestGame(store: store);

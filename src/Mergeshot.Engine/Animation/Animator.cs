@@ -4,8 +4,8 @@ namespace Mergeshot.Engine;
 
 /// <summary>
 /// An animation controller: named triggers start clips, and the entry clip plays each time the
-/// object is switched on. It runs in game time, or in real time when <see cref="unscaledTime"/>
-/// is set (a dialog that must move under a pause); switched off, it stops where it is.
+/// object is switched on. It runs in the time <see cref="time"/> names: game time unless told
+/// otherwise (a dialog that must move under a pause); switched off, it stops where it is.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -15,7 +15,7 @@ public sealed class Animator : Component
 
     public AnimationClip? entry { get; set; }
 
-    public bool unscaledTime { get; set; }
+    public TimeKind time { get; set; }
 
     public string? CurrentTrigger { get; private set; }
 
@@ -71,7 +71,7 @@ public sealed class Animator : Component
             return;
         }
 
-        clipTime += unscaledTime ? Scene.Time.unscaledDeltaTime : Scene.Time.deltaTime;
+        clipTime += Scene.Time.DeltaOf(time);
         Apply(playing, clipTime);
         if (clipTime >= playing.Length)
         {

@@ -15,12 +15,12 @@ public sealed class Routine
 
     internal IEnumerator<Wait> Body { get; }
 
-    /// <summary>Game time (or real time, see <see cref="Realtime"/>) at which the current wait
-    /// ends; NaN while waiting for the next frame.</summary>
+    /// <summary>The time (of the kind <see cref="Kind"/>) at which the current wait ends; NaN while
+    /// waiting for the next frame.</summary>
     internal double ResumeAt { get; set; }
 
-    /// <summary>The current wait counts real seconds.</summary>
-    internal bool Realtime { get; set; }
+    /// <summary>Which seconds the current wait counts.</summary>
+    internal TimeKind Kind { get; set; }
 
     /// <summary>The frame in which the current wait began: a wait never ends in that frame.</summary>
     internal long WaitFrom { get; set; }
@@ -43,8 +43,8 @@ public sealed class Routine
 
         var wait = Body.Current;
         WaitFrom = clock.FrameCount;
-        Realtime = wait.Realtime;
-        ResumeAt = wait.OneFrame ? double.NaN : (wait.Realtime ? clock.UnscaledTime : clock.Time) + wait.Seconds;
+        Kind = wait.Kind;
+        ResumeAt = wait.OneFrame ? double.NaN : clock.TimeOf(wait.Kind) + wait.Seconds;
         return IsRunning;
     }
 }

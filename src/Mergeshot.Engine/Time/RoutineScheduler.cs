@@ -53,7 +53,7 @@ public sealed class RoutineScheduler
                 continue;
             }
 
-            if (r.WaitFrom >= frame || (!double.IsNaN(r.ResumeAt) && (r.Realtime ? clock.UnscaledTime : now) < r.ResumeAt))
+            if (r.WaitFrom >= frame || (!double.IsNaN(r.ResumeAt) && clock.TimeOf(r.Kind) < r.ResumeAt))
             {
                 continue;
             }

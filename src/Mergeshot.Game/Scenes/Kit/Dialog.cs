@@ -38,7 +38,7 @@ public static class Dialog
     /// <summary>
     /// A small dialog of the main screen: it fades in with its card popping up, fades away on
     /// "End", and has <paramref name="buttons"/> side by side along the card's foot (their actions
-    /// are bound by the dialog's layout). It moves in real time. <paramref name="content"/> fills the card between the
+    /// are bound by the dialog's layout). It moves under the pause too. <paramref name="content"/> fills the card between the
     /// title and the buttons; the buttons come after it, on top.
     /// </summary>
     public static Parts Build(Scene scene, string name, Vector2 cardSize, string title, IReadOnlyList<DialogButton> buttons,
@@ -49,9 +49,10 @@ public static class Dialog
         var pop = parts.Card.AddComponent<Animator>();
         pop.entry = Motion.PopIn();
 
-        // Real time: these dialogs also open over the pause, where game time stands still.
-        pop.unscaledTime = true;
-        parts.Root.GetComponent<Animator>()!.unscaledTime = true;
+        // These dialogs also open over the pause, where game time stands still; a covering advert
+        // stands them still, as it does the wait that closes them.
+        pop.time = TimeKind.ThroughPause;
+        parts.Root.GetComponent<Animator>()!.time = TimeKind.ThroughPause;
         content(parts.Card);
 
         var width = MathF.Min(MaxButtonWidth, (cardSize.X - 48f - (ButtonGap * (buttons.Count - 1))) / Math.Max(1, buttons.Count));

@@ -34,10 +34,10 @@ public static class PauseLayout
     public static PauseHandles Build(Scene scene)
     {
         var dialog = Dialog.Build(scene, "Pause", CardSize, "PAUSED", 46f, fadeIn: true);
-        dialog.Root.GetComponent<Animator>()!.unscaledTime = true;
+        dialog.Root.GetComponent<Animator>()!.time = TimeKind.Real;
         var pop = dialog.Card.AddComponent<Animator>();
         pop.entry = Motion.PopIn();
-        pop.unscaledTime = true;
+        pop.time = TimeKind.Real;
 
         for (var i = 0; i < Rows.Length; i++)
         {

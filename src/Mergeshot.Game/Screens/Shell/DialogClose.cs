@@ -4,8 +4,9 @@ namespace Mergeshot.Game.Screens.Shell;
 
 /// <summary>
 /// How every small dialog of the main screen leaves: "End" on its own animation controller, half a
-/// second for the animation, then the trigger cleared and the dialog switched off. The seconds are
-/// real ones, so a dialog opened over the pause (where game time stands still) still closes.
+/// second for the animation, then the trigger cleared and the dialog switched off. The seconds run
+/// through the pause, so a dialog opened over it (where game time stands still) still closes,
+/// and stand still while an advert covers the screen.
 /// </summary>
 public static class DialogClose
 {
@@ -19,7 +20,7 @@ public static class DialogClose
     {
         var animator = dialog?.GetComponent<Animator>();
         animator?.SetTrigger(End);
-        yield return Wait.ForSecondsRealtime(Seconds);
+        yield return Wait.ForSecondsThroughPause(Seconds);
         animator?.ResetTrigger(End);
         dialog?.SetActive(false);
     }
