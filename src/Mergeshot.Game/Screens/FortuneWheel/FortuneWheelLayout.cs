@@ -25,6 +25,10 @@ public static class FortuneWheelLayout
 
     private static readonly Vector2 SectorSize = new(104f, 132f);
     private static readonly Vector2 SpinSize = new(300f, 104f);
+    private static readonly Vector2 WinSize = new(280f, 92f);
+
+    /// <summary>How far out the won sector's light reaches: to the inside of the rim's band of lights.</summary>
+    private const float SectorLightReach = 0.86f;
     private static readonly Color Backdrop = new(30, 18, 72, 255);
     private static readonly Color SpinColor = Color.FromHex(0xFF9F1C);
 
@@ -51,12 +55,15 @@ public static class FortuneWheelLayout
 
         var disc = UiFactory.Rect(scene, "WheelDisc", root, Anchors.TopLeft, Centre, new Vector2(Radius * 2f, Radius * 2f), raycast: false);
         disc.AddComponent<UiImage>().sprite = SpriteNames.WheelDisc;
+        var light = SectorLight(scene, disc);
         var sectors = Sectors(scene, disc);
 
         var pointer = UiFactory.Rect(scene, "WheelPointer", root, Anchors.TopLeft, Centre - new Vector2(0f, Radius + 4f), new Vector2(60f, 78f),
             raycast: false).AddComponent<UiImage>();
         pointer.sprite = SpriteNames.WheelPointer;
         pointer.color = Palette.Red;
+
+        var (prize, prizeText) = WinPrize(scene, root);
 
         var message = UiFactory.Panel(scene, "NotEnoughCoins", root, Anchors.TopLeft, new Vector2(Centre.X, 744f), new Vector2(320f, 50f),
             Palette.Red, 0.5f, raycast: false);
@@ -90,6 +97,9 @@ public static class FortuneWheelLayout
         manager.btnImgs = [SpriteNames.SpinReady, SpriteNames.SpinDimmed];
         manager.notEnoughCash = message;
         manager.pointer = pointer.gameObject.AddComponent<PointerKick>();
+        var win = root.AddComponent<WinMoment>();
+        (win.light, win.prize, win.prizeText) = (light, prize, prizeText);
+        manager.win = win;
         manager.random = services.Random;
         spin.onClick = manager.TurnWheel;
 
@@ -138,6 +148,30 @@ public static class FortuneWheelLayout
         }
 
         return sectors;
+    }
+
+    /// <summary>The won sector's light: a wedge over the sectors' colours, under their prizes, off until a spin ends.</summary>
+    private static UiImage SectorLight(Scene scene, SceneObject disc)
+    {
+        var size = Radius * 2f * SectorLightReach;
+        var light = UiFactory.Rect(scene, "WheelSectorLight", disc, Anchors.Centre, Vector2.Zero, new Vector2(size, size), raycast: false)
+            .AddComponent<UiImage>();
+        light.color = new Color(255, 250, 220, 160);
+        light.fillMethod = FillMethod.Radial;
+        light.fillAmount = 1f / WheelSectors.Count;
+        light.gameObject.SetActive(false);
+        return light;
+    }
+
+    /// <summary>The prize won, over the hub: a dark pill that pops in with the amount in gold.</summary>
+    private static (SceneObject Panel, Label Text) WinPrize(Scene scene, SceneObject root)
+    {
+        var panel = UiFactory.Panel(scene, "WheelWin", root, Anchors.TopLeft, Centre, WinSize, new Color(30, 18, 72, 235), 0.5f, raycast: false);
+        var text = UiFactory.Text(scene, "WheelWinText", panel, Anchors.Centre, Vector2.Zero, WinSize, "+0", 56f, Palette.Gold);
+        text.outline = true;
+        Motion.PopAndShrink(panel);
+        panel.SetActive(false);
+        return (panel, text);
     }
 
     /// <summary>The spin button and its two faces: the coin face (first child the cost) and the video face.</summary>

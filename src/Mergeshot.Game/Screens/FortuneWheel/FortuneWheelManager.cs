@@ -57,6 +57,9 @@ public sealed class FortuneWheelManager : Component
     /// <summary>The pointer, flicked by each tick.</summary>
     public PointerKick? pointer;
 
+    /// <summary>The won sector's light and the prize over the hub at the end of a spin.</summary>
+    public WinMoment? win;
+
     public IRandom random = null!;
 
     private readonly RewardedOffer video = new();
@@ -114,12 +117,16 @@ public sealed class FortuneWheelManager : Component
             gdHandler.redeemSpinCost();
             holdPrize();
         });
+
+        // The button asks the new cost from the press on, not only once the prize is paid.
+        showCost();
     }
 
     /// <summary>Starts a spin: the sector is drawn now and the wheel heads for it.</summary>
     public void postTurnWheel()
     {
         Invoke(setSector, SetSectorDelay);
+        win?.End();
         tickAngle = -TickStep;
         if (TurnButton?.GetComponent<UiImage>() is { } image)
         {
@@ -141,11 +148,7 @@ public sealed class FortuneWheelManager : Component
             return;
         }
 
-        if (buttonTypes[0].GetChild(0).GetComponent<Label>() is { } cost)
-        {
-            cost.text = AbbrevationUtility.AbbreviateNumber(gdHandler.spinCost);
-        }
-
+        showCost();
         var enough = gdHandler.coins >= gdHandler.spinCost;
         var byVideo = !enough && AdGateway.rewardedAvailable();
         if (TurnButton?.GetComponent<UiImage>() is { } image)
@@ -156,6 +159,17 @@ public sealed class FortuneWheelManager : Component
         buttonTypes[0].SetActive(!byVideo);
         buttonTypes[1].SetActive(byVideo);
     }
+
+    private void showCost()
+    {
+        if (buttonTypes.Length > 0 && buttonTypes[0].GetChild(0).GetComponent<Label>() is { } cost)
+        {
+            cost.text = AbbrevationUtility.AbbreviateNumber(gdHandler.spinCost);
+        }
+    }
+
+    /// <summary>A prize as its sector and the win show it: the cash with two decimals, or the coins abbreviated.</summary>
+    public static string PrizeText(float amount, bool cash) => cash ? MoneyText.Cash(amount) : AbbrevationUtility.AbbreviateNumber(amount);
 
     /// <summary>Lays out the sectors' pictures and labels and reckons their prizes from the cost as it now stands.</summary>
     public void setSector()
@@ -170,7 +184,7 @@ public sealed class FortuneWheelManager : Component
             sector.GetChild(1).SetActive(cash);
             if (sector.GetChild(2).GetComponent<Label>() is { } label)
             {
-                label.text = cash ? MoneyText.Cash(amount) : AbbrevationUtility.AbbreviateNumber(amount);
+                label.text = PrizeText(amount, cash);
             }
         }
     }
@@ -183,6 +197,7 @@ public sealed class FortuneWheelManager : Component
 
     protected override void OnEnable()
     {
+        UprightPrizes.Orient(sectors, _sectorsAngles, CurrentAngle);
         setSector();
         checkPreSpin();
     }
@@ -197,6 +212,8 @@ public sealed class FortuneWheelManager : Component
             stop();
             Turn(_finalAngle);
         }
+
+        win?.End();
     }
 
     protected override void Update()
@@ -248,7 +265,9 @@ public sealed class FortuneWheelManager : Component
             sector = drawn;
         }
 
-        RewardCoins(rewards[sector], WheelSectors.IsLarge(sector) && GlobalDataHandler.isPayPalActive);
+        var cash = WheelSectors.IsLarge(sector) && GlobalDataHandler.isPayPalActive;
+        RewardCoins(rewards[sector], cash);
+        win?.Show(_sectorsAngles[sector], "+" + PrizeText(cash ? rewards[sector] : WholeCoins(rewards[sector]), cash));
     }
 
     private void RewardCoins(float awardCoins, bool payapl)
@@ -318,5 +337,7 @@ public sealed class FortuneWheelManager : Component
         {
             Circle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
         }
+
+        UprightPrizes.Orient(sectors, _sectorsAngles, angle);
     }
 }
