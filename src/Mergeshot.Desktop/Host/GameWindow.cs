@@ -361,6 +361,7 @@ public sealed class GameWindow : IDisposable
         var keys = KeyboardInput.Aim();
         var stick = pad.Aim();
         scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
+        scene.Input.SetRubHeld(KeyboardInput.RubHeld() || pad.RubHeld());
         mouse.Apply(scene.Input);
     }
 }
