@@ -11,7 +11,7 @@ namespace Mergeshot.Desktop.Tests;
 /// <summary>
 /// The day's first start offers the scratch card; rubbed with the mouse held down it reveals and
 /// pays its coins, and the store keeps them. The card is rubbed with xdotool as a hand would: the
-/// button pressed on the card, the pointer swept across it row by row, then let go.
+/// button pressed on the card, the pointer swept across it row by row, then let go; or Space held.
 /// </summary>
 [Collection("window")]
 public class ScratchCardWindowTests
@@ -58,6 +58,45 @@ public class ScratchCardWindowTests
             Assert.Equal(110, store.GetInt(PrefKeys.CashReward));
             Assert.Equal(0, store.GetInt(PrefKeys.ScratchPrizeOwed));
             Assert.Equal(DailyDate.Write(new LocalCalendar().Today), store.GetString(PrefKeys.DailyReward));
+        }
+        finally
+        {
+            (store as IDisposable)?.Dispose();
+        }
+    }
+
+    // Space held down rubs the card with no mouse at all: the held key reaches the card from the
+    // window, and the card pays once however long the key stays down after.
+    [Fact]
+    public void Holding_space_rubs_the_days_card_until_it_pays_once()
+    {
+        WindowTests.RequireDisplay();
+        Assert.SkipWhen(!Xdo.Available, "xdotool is needed to hold the key");
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var run = GameProcess.Drive(
+            ["--data-dir", data, "--seed", "3", "--frames", "4000"],
+            (game, log) =>
+            {
+                if (log.WaitFor("Daily scratch card offered", TimeSpan.FromSeconds(60)) < 0)
+                {
+                    return;
+                }
+
+                var window = Xdo.GameWindow();
+                Xdo.Run("mousemove", "--window", window, "270", "60", "keydown", "space");
+                log.WaitFor("Scratch card paid", TimeSpan.FromSeconds(15));
+                Xdo.Run("sleep", "2", "keyup", "space");
+                GameProcess.Signal(game, "TERM");
+            },
+            timeoutSeconds: 120);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
+        Assert.Single(run.Errors.Split('\n'), l => l.Contains("Scratch card paid 100 coins", StringComparison.Ordinal));
+        var store = PreferenceStoreFactory.Open(data, new ListLog());
+        try
+        {
+            Assert.Equal((100, 110), (store.GetInt(PrefKeys.CoinCount), store.GetInt(PrefKeys.CashReward)));
         }
         finally
         {

@@ -99,6 +99,32 @@ public class WindowMemoryTests
         Assert.True(again != null, message);
     }
 
+    // A window saved smaller than the least one (by hand, or by a build that allowed less) opens at
+    // the least size, where every text still reads, says so, and is kept so.
+    [Fact]
+    public void A_window_saved_smaller_than_the_least_opens_and_is_kept_at_the_least_size()
+    {
+        WindowTests.RequireDisplay();
+        Assert.SkipUnless(Xdo.Available, "xdotool is not installed");
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        var saved = Path.Combine(data, "window.json");
+        Assert.Null(WindowFile.Write(saved, new SavedWindow(new(40, 50, 180, 320), false)));
+
+        WindowRect? opened = null;
+        var run = GameProcess.RunUntil(["--data-dir", data, "--settings", folder.File("none.json")], "First frame", game =>
+        {
+            opened = Geometry(Xdo.GameWindow());
+            GameProcess.Signal(game, "TERM");
+        });
+
+        Close(run);
+        Assert.Contains($"it opens as {LeastWindow.Width} × {LeastWindow.Height} at 40, 50", run.Errors, StringComparison.Ordinal);
+        Assert.Equal((LeastWindow.Width, LeastWindow.Height), (opened?.Width, opened?.Height));
+        Assert.Equal((LeastWindow.Width, LeastWindow.Height), (WindowFile.Read(saved, out _)?.Bounds.Width, WindowFile.Read(saved, out _)?.Bounds.Height));
+    }
+
     private static bool StoreHas(string database, string key)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = database, Pooling = false }.ToString());

@@ -259,6 +259,82 @@ public class ScratchCardTests
         Assert.Equal(3 / 100f, grid.Progress);
     }
 
+    // Held Space sweeps the cover row by row from the top left: first the top row, then on until
+    // the 60 % reveal, which pays once however long the key stays down.
+    [Fact]
+    public void Holding_space_rubs_the_cover_row_by_row_until_it_reveals_and_pays_once()
+    {
+        var g = Start(new InMemoryPreferenceStore(new ListLog()), Today);
+        var s = g.Play.Scratch;
+        var card = s.Card;
+        g.Seconds(1f);
+
+        g.HoldRub(0.2f);
+        Assert.InRange(card.progress, 0.01f, 0.3f);
+        Assert.True(card.Grid.IsErased(2, 1));
+        Assert.False(card.Grid.IsErased(2, card.Grid.Rows - 2));
+        Assert.True(s.Manager.IsTracking);
+
+        var held = 0f;
+        while (s.Manager.IsTracking && held < 10f)
+        {
+            g.HoldRub(0.1f);
+            held += 0.1f;
+        }
+
+        Assert.False(s.Manager.IsTracking);
+        Assert.Equal(1f, card.progress);
+        g.HoldRub(ScratchManager.PayDelay + ScratchManager.EndDelay + ScratchManager.OffDelay + 1f);
+        Assert.False(s.Root.ActiveSelf);
+        Assert.Equal((100, 110, 1), (g.Play.Data.coins, g.Play.Data.cashReward, s.Manager.prize!.PlayCount));
+        Assert.Single(g.Log.Lines, l => l.StartsWith("Scratch card paid", StringComparison.Ordinal));
+    }
+
+    // The right arrow runs the rubbing point on as Space does; the left one runs it back over what
+    // it rubbed, clearing nothing new; a released key stands it still.
+    [Fact]
+    public void The_arrows_run_the_rubbing_point_forth_and_back_along_the_sweep()
+    {
+        var g = Start(new InMemoryPreferenceStore(new ListLog()), Today);
+        var card = g.Play.Scratch.Card;
+        g.Seconds(1f);
+
+        g.HoldAim(1f, 0.5f);
+        var forth = card.progress;
+        var at = card.RubPoint;
+        Assert.True(forth > 0.02f);
+        g.Seconds(0.5f);
+        Assert.Equal((forth, at), (card.progress, card.RubPoint));
+
+        g.HoldAim(-1f, 0.3f);
+        Assert.Equal(forth, card.progress);
+        Assert.NotEqual(at, card.RubPoint);
+        g.HoldAim(1f, 0.6f);
+        Assert.True(card.progress > forth);
+    }
+
+    // One sweep of the path over a card leaves no cell of it standing, whatever the card's shape.
+    [Theory]
+    [InlineData(420f, 260f, 26f)]
+    [InlineData(40f, 300f, 10f)]
+    [InlineData(300f, 8f, 26f)]
+    public void One_sweep_of_the_keys_path_clears_the_whole_card(float width, float height, float radius)
+    {
+        var size = new Vector2(width, height);
+        var grid = new ScratchGrid(size, 4f);
+        var path = new RubPath(size, radius);
+        for (var d = 0f; d < path.Length; d += radius / 2f)
+        {
+            grid.Stroke(path.Point(d), path.Point(Math.Min(d + (radius / 2f), path.Length)), radius);
+        }
+
+        Assert.Equal(1f, grid.Progress);
+
+        // Past its end the path turns back, so a held key never runs off the card.
+        Assert.Equal(path.Point(path.Length - 5f), path.Point(path.Length + 5f));
+        Assert.Equal(path.Point(5f), path.Point(-5f));
+    }
+
     private static TestGame Start(InMemoryPreferenceStore store, DateTime today)
     {
         var g = new TestGame(store: store, calendar: new FixedCalendar(today), board: string.Empty);

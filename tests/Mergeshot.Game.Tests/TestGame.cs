@@ -105,6 +105,16 @@ internal sealed class TestGame
         }
     }
 
+    /// <summary>Space (or a pad's A) held for some seconds of frames.</summary>
+    public void HoldRub(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Ceiling(seconds / Frame); i++)
+        {
+            Scene.Input.SetRubHeld(true);
+            Frames(1);
+        }
+    }
+
     /// <summary>Removes every cube but the launch cube, so a test can lay its own board.</summary>
     public void ClearBoard()
     {

@@ -10,7 +10,7 @@ namespace Mergeshot.Desktop.Host;
 /// <summary>
 /// Everything that draws a frame of the game, straight into the window at its own pixel size:
 /// the board in the letterbox's rectangle, the interface over it scaled from canvas units, bars
-/// around it. Text is drawn from the font size it covers in window pixels, so it stays sharp at
+/// around it that continue the worn skin, dimmed. Text is drawn from the font size it covers in window pixels, so it stays sharp at
 /// any window size. Needs an open window.
 /// </summary>
 public sealed class FramePainter : IDisposable
@@ -51,6 +51,7 @@ public sealed class FramePainter : IDisposable
         var view = box.Pixels;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
+        LetterboxBars.Draw(scene, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
         var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
         if (cover < 0)

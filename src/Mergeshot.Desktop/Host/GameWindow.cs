@@ -20,8 +20,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>What Raylib may print of its own: warnings and errors.</summary>
     internal const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
-    private const int MinWidth = (int)Canvas.Width / 3;
-    private const int MinHeight = (int)Canvas.Height / 3;
+    private const int MinWidth = LeastWindow.Width;
+    private const int MinHeight = LeastWindow.Height;
 
     private readonly PlayScene play;
     private readonly WindowOptions options;
@@ -361,6 +361,7 @@ public sealed class GameWindow : IDisposable
         var keys = KeyboardInput.Aim();
         var stick = pad.Aim();
         scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
+        scene.Input.SetRubHeld(KeyboardInput.RubHeld() || pad.RubHeld());
         mouse.Apply(scene.Input);
     }
 }

@@ -5,7 +5,7 @@ namespace Mergeshot.Desktop.Host;
 
 /// <summary>
 /// A gamepad into the game's input, as the keyboard's keys: the left stick (or the D-pad's left
-/// and right) aims, A shoots or presses the focused button as Enter does, B and Start are Escape,
+/// and right) aims, A shoots or presses the focused button as Enter does (and, held, rubs a scratch card as Space does), B and Start are Escape,
 /// the D-pad's down and up move the focus ring as Tab and Shift+Tab do.
 /// </summary>
 public sealed class GamepadInput
@@ -48,6 +48,9 @@ public sealed class GamepadInput
         var right = pad.IsDown(GamepadButton.LeftFaceRight);
         return (right ? 1f : 0f) - (left ? 1f : 0f);
     }
+
+    /// <summary>Whether A is held (it rubs a scratch card, as a held Space does); false without a pad.</summary>
+    public bool RubHeld() => pad.IsAvailable && pad.IsDown(GamepadButton.RightFaceDown);
 
     /// <param name="taken">Whether a key is someone else's this frame (a covering advert's).</param>
     public void Feed(Engine.InputState input, Func<Key, bool> taken)

@@ -4,7 +4,7 @@ using Key = Mergeshot.Engine.Key;
 namespace Mergeshot.Desktop.Host;
 
 /// <summary>The keys the game listens to, from Raylib's queue of key presses (which keeps a tap
-/// that went down and up within one frame), and the aim the arrows or A and D hold.</summary>
+/// that went down and up within one frame), the aim the arrows or A and D hold, and a held Space.</summary>
 public static class KeyboardInput
 {
     public static Key Map(KeyboardKey key, bool shift) => key switch
@@ -26,6 +26,9 @@ public static class KeyboardInput
         var right = isDown(KeyboardKey.Right) || isDown(KeyboardKey.D);
         return (right ? 1f : 0f) - (left ? 1f : 0f);
     }
+
+    /// <summary>Whether Space is held now (it rubs a scratch card).</summary>
+    public static bool RubHeld() => Raylib.IsKeyDown(KeyboardKey.Space);
 
     /// <summary>The aim the keyboard holds now.</summary>
     public static float Aim() => Aim(static k => Raylib.IsKeyDown(k));

@@ -16,6 +16,7 @@ public sealed class InterfaceRenderer
     private const float PressDepth = 4f;
 
     private readonly TextPainter text;
+    private readonly System.Numerics.Vector2[] fillOutline = new System.Numerics.Vector2[RoundedFill.MaxPoints];
 
     public InterfaceRenderer(TextPainter text)
     {
@@ -218,6 +219,17 @@ public sealed class InterfaceRenderer
                 Rounded(new Rectangle(top.X + 10f, top.Y + 5f, top.Width - 20f, top.Height * 0.28f), 1f, color.Shade(1.1f));
             }
             area = top;
+        }
+        else if (image.fillMethod == FillMethod.Horizontal && roundness > 0f)
+        {
+            // A rounded bar fills inside its own shape, flush with its left end at any share.
+            var radius = MathF.Min(full.Width, full.Height) * roundness / 2f;
+            var n = RoundedFill.Outline(fillOutline, new System.Numerics.Vector4(full.X, full.Y, full.Width, full.Height), radius,
+                image.fillAmount, CornerSegments(radius * text.PixelScale));
+            if (n >= 3 && color.A > 0)
+            {
+                Raylib.DrawTriangleFan(fillOutline, n, color);
+            }
         }
         else
         {

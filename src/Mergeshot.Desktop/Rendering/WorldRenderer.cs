@@ -56,11 +56,13 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
+    private static readonly Engine.Color NoCameraSky = new(40, 44, 66);
+
     /// <param name="view">Where the board goes in the window, in whole pixels.</param>
     public void Draw(Scene scene, Rectangle view, Vector3 cameraNudge)
     {
         var cameraComponent = scene.FindObjectOfType<Engine.Camera>();
-        var sky = cameraComponent?.background ?? new Engine.Color(40, 44, 66);
+        var sky = cameraComponent?.background ?? NoCameraSky;
         DrawSky(cameraComponent, view, sky);
 
         var camera = BoardView.Camera(cameraComponent, cameraNudge);
@@ -103,6 +105,13 @@ public sealed class WorldRenderer : IDisposable
         labels.Dispose();
         box.Dispose();
         light.Dispose();
+    }
+
+    /// <summary>The sky the scene's camera shows, drawn into <paramref name="r"/> (any rectangle of the window).</summary>
+    public static void DrawSky(Scene scene, Rectangle r)
+    {
+        var camera = scene.FindObjectOfType<Engine.Camera>();
+        DrawSky(camera, r, camera?.background ?? NoCameraSky);
     }
 
     /// <summary>The sky is the skin the player wears (a picture on the camera), else the camera's gradient.</summary>

@@ -5,8 +5,8 @@ namespace Mergeshot.Engine;
 /// <summary>
 /// The input of one frame: the primary pointer (mouse button 0, or the first touch) in canvas
 /// units of the 540 × 960 portrait screen, the keys that went down, the aim held on the keys or a
-/// stick, and whether the window is away. The host fills it before each tick; the per-frame flags
-/// and the aim clear at the end of the frame. Every field is listed once in <see cref="Fields"/>,
+/// stick, whether Space is held, and whether the window is away. The host fills it before each
+/// tick; the per-frame flags, the aim and the held Space clear at the end of the frame. Every field is listed once in <see cref="Fields"/>,
 /// which is how a session is recorded and replayed: a new field is one line there.
 /// </summary>
 public sealed class InputState
@@ -17,6 +17,7 @@ public sealed class InputState
     private bool pointerHeld;
     private bool pointerWentUp;
     private float aimAxis;
+    private bool rubHeld;
     private bool windowAway;
 
     public Vector2 PointerPosition { get => pointerPosition; private set => pointerPosition = value; }
@@ -30,6 +31,9 @@ public sealed class InputState
     /// <summary>Where the keys or a stick push the launch cube this frame: -1 full left … 1 full
     /// right, 0 at rest.</summary>
     public float AimAxis { get => aimAxis; private set => aimAxis = value; }
+
+    /// <summary>Space (or a pad's A) is held down this frame: what rubs a scratch card from the keys.</summary>
+    public bool RubHeld { get => rubHeld; private set => rubHeld = value; }
 
     /// <summary>The game's window is minimised or has lost its focus (kept until the host says it is
     /// back): the game pauses under it. Input, so that a recorded session pauses where it did.</summary>
@@ -45,6 +49,7 @@ public sealed class InputState
         fields.Field("pointerWentUp", ref pointerWentUp);
         fields.Field("keysDown", keysDown);
         fields.Field("aimAxis", ref aimAxis);
+        fields.Field("rubHeld", ref rubHeld);
         fields.Field("windowAway", ref windowAway);
     }
 
@@ -73,6 +78,9 @@ public sealed class InputState
     /// clamped to -1 … 1; anything not a number counts as rest.</summary>
     public void SetAim(float axis) => AimAxis = float.IsFinite(axis) ? Math.Clamp(axis, -1f, 1f) : 0f;
 
+    /// <summary>Host side: whether Space (or a pad's A) is held this frame.</summary>
+    public void SetRubHeld(bool held) => RubHeld = held;
+
     public bool GetKeyDown(Key key) => key > Key.None && key < Key.Count && keysDown[(int)key];
 
     public Vector3 mousePosition => new(PointerPosition, 0f);
@@ -82,6 +90,7 @@ public sealed class InputState
         PointerWentDown = false;
         PointerWentUp = false;
         AimAxis = 0f;
+        RubHeld = false;
         Array.Clear(keysDown);
     }
 }

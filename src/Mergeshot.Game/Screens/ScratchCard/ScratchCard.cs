@@ -8,7 +8,10 @@ namespace Mergeshot.Game.Screens.ScratchCard;
 /// The scratch card itself: a cover over the prize that the pointer rubs away with a round brush
 /// while it is held on the card, along the whole path it takes from one frame to the next. The
 /// erased share is measured on a grid over the card (<see cref="progress"/>, 0 to 1); the device
-/// draws the cover through <see cref="mask"/>. Sits on the cover's object, whose rectangle is the card.
+/// draws the cover through <see cref="mask"/>. The keys rub it too: while Space (or a pad's A) or
+/// the right arrow is held a rubbing point runs along a sweep over the card row by row
+/// (<see cref="RubPath"/>), the left arrow runs it back, and it rubs only where the pointer would.
+/// Sits on the cover's object, whose rectangle is the card.
 /// </summary>
 public sealed class ScratchCard : Component
 {
@@ -17,6 +20,9 @@ public sealed class ScratchCard : Component
 
     /// <summary>Side of a measuring cell, in card units.</summary>
     public float cellSize = 4f;
+
+    /// <summary>How fast the keys' rubbing point runs along its path, in card units a second.</summary>
+    public float keyRubSpeed = 900f;
 
     /// <summary>The cover as the device draws it; none draws nothing, and the card still measures.</summary>
     public IScratchMask? mask;
@@ -31,8 +37,10 @@ public sealed class ScratchCard : Component
 
     private ScratchGrid grid = null!;
     private UiRect rect = null!;
+    private RubPath path = null!;
     private bool stroking;
     private Vector2 last;
+    private float rubAt;
 
     /// <summary>The share of the card erased, 0 to 1.</summary>
     public float progress => grid.Progress;
@@ -75,13 +83,25 @@ public sealed class ScratchCard : Component
         return new Vector2((canvasPoint.X - r.X) * size.X / r.Width, (canvasPoint.Y - r.Y) * size.Y / r.Height);
     }
 
+    /// <summary>Where a point of the card lies on the canvas.</summary>
+    public Vector2 ToCanvas(Vector2 cardPoint)
+    {
+        var r = rect.CanvasRect;
+        var size = rect.size;
+        return new Vector2(r.X + (cardPoint.X * r.Width / size.X), r.Y + (cardPoint.Y * r.Height / size.Y));
+    }
+
     /// <summary>Whether the pointer is on the card, with nothing of the interface drawn over it there.</summary>
     public bool IsUnderPointer() => Scene.Ui.TopmostAt(Scene.Input.PointerPosition) == rect;
+
+    /// <summary>Where the keys' rubbing point stands, in card units.</summary>
+    public Vector2 RubPoint => path.Point(rubAt);
 
     protected override void Awake()
     {
         rect = GetComponent<UiRect>()!;
         grid = new ScratchGrid(rect.size, cellSize);
+        path = new RubPath(rect.size, brushRadius);
         mask?.Cover(rect.size);
     }
 
@@ -93,6 +113,7 @@ public sealed class ScratchCard : Component
         if (!input.PointerHeld)
         {
             stroking = false;
+            RubWithKeys(input);
             return;
         }
 
@@ -107,5 +128,34 @@ public sealed class ScratchCard : Component
         Erase(stroking ? last : at, at, brushRadius);
         stroking = true;
         last = at;
+    }
+
+    /// <summary>
+    /// Moves the keys' rubbing point along its path and rubs the way it went, in steps short enough
+    /// to follow the path's turns. Game time moves it, so it stands still under the pause.
+    /// </summary>
+    private void RubWithKeys(InputState input)
+    {
+        var push = input.RubHeld ? 1f : MathF.Sign(input.AimAxis);
+        var distance = push * keyRubSpeed * Scene.Time.deltaTime;
+        if (distance == 0f || !float.IsFinite(distance))
+        {
+            return;
+        }
+
+        var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(distance) / (brushRadius / 2f)));
+        for (var i = 0; i < steps; i++)
+        {
+            var from = path.Point(rubAt);
+            rubAt += distance / steps;
+            var to = path.Point(rubAt);
+            if (Scene.Ui.TopmostAt(ToCanvas(to)) == rect)
+            {
+                Erase(from, to, brushRadius);
+            }
+        }
+
+        var cycle = 2f * path.Length;
+        rubAt = cycle > 0f ? ((rubAt % cycle) + cycle) % cycle : 0f;
     }
 }

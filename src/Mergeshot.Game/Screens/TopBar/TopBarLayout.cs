@@ -11,6 +11,9 @@ namespace Mergeshot.Game.Screens.TopBar;
 /// and the level bar between them with its heading.</summary>
 public static class TopBarLayout
 {
+    private static readonly Color BarRim = new(255, 255, 255, 190);
+    private static readonly Color BarTrack = new(22, 26, 52, 230);
+
     public static TopBarHandles Build(Scene scene, bool cashMode)
     {
         var coinText = BalancePanels.Coin(scene, string.Empty, null);
@@ -21,7 +24,9 @@ public static class TopBarLayout
         cash.AddComponent<Button>();
         cash.SetActive(cashMode);
 
-        var bar = UiFactory.Panel(scene, "LevelBar", null, Anchors.Top, new Vector2(0f, 122f), new Vector2(300f, 26f), Palette.Track, 0.5f,
+        // The track stands on a light rim, so it reads against every skin's sky and the board's wall.
+        UiFactory.Panel(scene, "LevelBarRim", null, Anchors.Top, new Vector2(0f, 122f), new Vector2(306f, 32f), BarRim, 0.5f, raycast: false);
+        var bar = UiFactory.Panel(scene, "LevelBar", null, Anchors.Top, new Vector2(0f, 122f), new Vector2(300f, 26f), BarTrack, 0.5f,
             raycast: false);
         var fill = UiFactory.Panel(scene, "LevelFill", bar, Anchors.Centre, Vector2.Zero, new Vector2(300f, 26f), Palette.Gold, 0.5f, raycast: false)
             .GetComponent<UiImage>()!;

@@ -119,25 +119,43 @@ public static class WorldLayout
         mesh.unlit = true;
     }
 
+    /// <summary>Layers of the cash-mode ring, outside in: how wide each band is and its colour. The
+    /// cash's own green, a bright line over soft translucent bands fading outward, so it reads as a glow on the
+    /// floor and never as the gold focus ring of the interface.</summary>
+    private static readonly (float Width, Color Color)[] RingLayers =
+    [
+        (0.72f, Color.FromHex(0x2BE07F).WithAlpha(18)),
+        (0.6f, Color.FromHex(0x2BE07F).WithAlpha(22)),
+        (0.48f, Color.FromHex(0x2BE07F).WithAlpha(28)),
+        (0.36f, Color.FromHex(0x2BE07F).WithAlpha(38)),
+        (0.24f, Color.FromHex(0x2BE07F).WithAlpha(60)),
+        (0.1f, Palette.Cash),
+    ];
+
     private static void BuildRing(Scene scene, SceneObject ring)
     {
         // The first child is the cash-mode glow around the launch point.
         var glow = scene.CreateObject("CashRing", ring);
         const float r = 1.1f;
-        foreach (var (pos, size) in new[]
+        foreach (var (w, color) in RingLayers)
         {
-            (new Vector3(0f, 0f, r), new Vector3(2 * r, 0.02f, 0.12f)),
-            (new Vector3(0f, 0f, -r), new Vector3(2 * r, 0.02f, 0.12f)),
-            (new Vector3(r, 0f, 0f), new Vector3(0.12f, 0.02f, 2 * r)),
-            (new Vector3(-r, 0f, 0f), new Vector3(0.12f, 0.02f, 2 * r)),
-        })
-        {
-            var side = scene.CreateObject("RingSide", glow);
-            side.Transform.LocalPosition = pos;
-            var mesh = side.AddComponent<MeshRenderer>();
-            mesh.size = size;
-            mesh.color = Palette.Gold;
-            mesh.unlit = true;
+            // The front and back bands run the ring's whole width, the sides fit between them, so no
+            // translucent corner is painted twice.
+            foreach (var (pos, size) in new[]
+            {
+                (new Vector3(0f, 0f, r), new Vector3((2 * r) + w, 0.02f, w)),
+                (new Vector3(0f, 0f, -r), new Vector3((2 * r) + w, 0.02f, w)),
+                (new Vector3(r, 0f, 0f), new Vector3(w, 0.02f, (2 * r) - w)),
+                (new Vector3(-r, 0f, 0f), new Vector3(w, 0.02f, (2 * r) - w)),
+            })
+            {
+                var side = scene.CreateObject("RingSide", glow);
+                side.Transform.LocalPosition = pos;
+                var mesh = side.AddComponent<MeshRenderer>();
+                mesh.size = size;
+                mesh.color = color;
+                mesh.unlit = true;
+            }
         }
 
         glow.SetActive(false);
