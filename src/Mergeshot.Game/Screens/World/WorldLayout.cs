@@ -23,7 +23,7 @@ public static class WorldLayout
         cameraObject.Transform.LocalPosition = BoardLayout.CameraPosition;
         var camera = cameraObject.AddComponent<Camera>();
         camera.target = BoardLayout.CameraTarget;
-        camera.fieldOfView = 52f;
+        camera.fieldOfView = BoardLayout.CameraFieldOfView;
         camera.background = Color.FromHex(0x8FB8F0);
         camera.skyTop = Color.FromHex(0x4B6FD8);
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
