@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
@@ -93,6 +94,7 @@ public static class WorldLayout
         game.blockAudClip = Enumerable.Range(0, 11).Select(i => new AudioClip(SoundNames.Merge(i))).ToArray();
         game.ring = ring;
         game.random = services.Random;
+        o.AddComponent<InterstitialHold>().during = () => game.HandsOnBoard;
         return game;
     }
 
