@@ -184,9 +184,10 @@ public sealed class ADController : Component
             return;
         }
 
-        // An elapsed timer keeps trying every frame until a covering advert opens or it is stopped.
+        // An elapsed timer keeps trying every frame until a covering advert opens or it is stopped;
+        // while something holds it (a spin, an unlock, a card, a shot being made) it only waits.
         GlobalDataHandler.interShow = 0;
-        if (AdGateway.interstitialReady())
+        if (!InterstitialHold.AnyHolds(Scene) && AdGateway.interstitialReady())
         {
             AdGateway.playInterstitial();
         }

@@ -22,8 +22,16 @@ public static class BoardLayout
     /// <summary>The end of the launch zone: a cube that stops short of it is answered in kind.</summary>
     public static readonly Vector3 EndPoint = new(0f, 0f, 8f);
 
-    public static readonly Vector3 CameraPosition = new(0f, 8.5f, -3f);
-    public static readonly Vector3 CameraTarget = new(0f, -2.5f, 16f);
+    /// <summary>
+    /// The camera stands far enough back and high enough that the launch cube, anywhere in its lane
+    /// (x from -3 to 3), shows whole inside the window and above the buttons in the bottom corners,
+    /// and the far wall still shows below the top bar.
+    /// </summary>
+    public static readonly Vector3 CameraPosition = new(0f, 8f, -6.5f);
+    public static readonly Vector3 CameraTarget = new(0f, -4f, 14f);
+
+    /// <summary>The camera's vertical field of view, in degrees.</summary>
+    public const float CameraFieldOfView = 52f;
 
     public const float CubeSize = 1f;
     public const float CubeMass = 1f;

@@ -132,6 +132,7 @@ public sealed class CubeController : Component
             return;
         }
 
+        gameManager?.aimed();
         if (input.PointerWentDown)
         {
             lastPos = input.mousePosition;
@@ -166,6 +167,7 @@ public sealed class CubeController : Component
 
         if (input.AimAxis != 0f)
         {
+            gameManager?.aimed();
             var p = transform.Position;
             p.X = Math.Clamp(p.X + (input.AimAxis * KeyAimSpeed * Scene.Time.deltaTime), -LaneHalfWidth, LaneHalfWidth);
             transform.Position = p;
@@ -242,6 +244,7 @@ public sealed class CubeController : Component
 
     private void shoot()
     {
+        gameManager?.aimed();
         Haptic.Request();
         gameManager?.playAud(0);
         state = cubeState.shoot;

@@ -39,6 +39,18 @@ public sealed class GameController : Component
     /// <summary>Shots fired since the scene began.</summary>
     public int ShotCount { get; private set; }
 
+    /// <summary>Seconds after the player last aimed or shot in which the board is theirs: no advert
+    /// comes up to take the next press meant for it.</summary>
+    public const float HandsOnSeconds = 1f;
+
+    private double lastAimedAt = double.NegativeInfinity;
+
+    /// <summary>The player aims or shoots the launch cube now.</summary>
+    public void aimed() => lastAimedAt = Scene.Time.Time;
+
+    /// <summary>The player aimed or shot less than <see cref="HandsOnSeconds"/> of game time ago.</summary>
+    public bool HandsOnBoard => Scene.Time.Time - lastAimedAt < HandsOnSeconds;
+
     /// <summary>A shot left the launch point: the next launch cube comes a second later.</summary>
     public void spawnDelay()
     {

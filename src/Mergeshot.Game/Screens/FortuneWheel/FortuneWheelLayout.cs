@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
@@ -88,6 +89,7 @@ public static class FortuneWheelLayout
 
         root.AddComponent<AudioSource>();
         var manager = root.AddComponent<FortuneWheelManager>();
+        root.AddComponent<InterstitialHold>().during = () => manager.IsSpinning;
         manager.TurnButton = spin;
         manager.Circle = disc;
         manager.noteSpawnner = spawners;

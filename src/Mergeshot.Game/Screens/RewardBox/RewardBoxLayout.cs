@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
@@ -70,6 +71,7 @@ public static class RewardBoxLayout
             SpriteNames.Note, services.Random, NoteSpawnnerFirstCount);
 
         var manager = root.AddComponent<RewardManager>();
+        root.AddComponent<InterstitialHold>();
         manager.rewardTxt = amount;
         manager.box = box;
         manager.paypalSpawnner = notes.gameObject;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 
@@ -91,6 +92,7 @@ public static class StoreLayout
         var o = scene.CreateObject("SkinStore");
         o.AddComponent<AudioSource>();
         var store = o.AddComponent<StoreController>();
+        o.AddComponent<InterstitialHold>().during = () => store.IsUnlocking;
         store.btns = skins;
         store.highlights = highlights;
         store.seleted = marks;

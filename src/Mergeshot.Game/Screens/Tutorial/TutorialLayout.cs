@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
+using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
@@ -12,7 +13,8 @@ namespace Mergeshot.Game.Screens.Tutorial;
 public static class TutorialLayout
 {
     /// <summary>The launch cube as the board's camera shows it, in canvas units.</summary>
-    private static readonly Vector2 LaunchCube = new(Canvas.Width / 2f, 766f);
+    private static readonly Vector2 LaunchCube =
+        CanvasProjection.FromWorld(BoardLayout.CameraPosition, BoardLayout.CameraTarget, BoardLayout.CameraFieldOfView, BoardLayout.SpawnPoint)!.Value;
 
     private static readonly Vector2 HandSize = new(84f, 118f);
     private const int TrailDots = 7;

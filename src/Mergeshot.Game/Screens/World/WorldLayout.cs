@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
@@ -23,7 +24,7 @@ public static class WorldLayout
         cameraObject.Transform.LocalPosition = BoardLayout.CameraPosition;
         var camera = cameraObject.AddComponent<Camera>();
         camera.target = BoardLayout.CameraTarget;
-        camera.fieldOfView = 52f;
+        camera.fieldOfView = BoardLayout.CameraFieldOfView;
         camera.background = Color.FromHex(0x8FB8F0);
         camera.skyTop = Color.FromHex(0x4B6FD8);
         scene.CreateObject("Sun").AddComponent<DirectionalLight>();
@@ -93,6 +94,7 @@ public static class WorldLayout
         game.blockAudClip = Enumerable.Range(0, 11).Select(i => new AudioClip(SoundNames.Merge(i))).ToArray();
         game.ring = ring;
         game.random = services.Random;
+        o.AddComponent<InterstitialHold>().during = () => game.HandsOnBoard;
         return game;
     }
 
