@@ -135,7 +135,8 @@ public class InterstitialWaitTests
                 {
                     Assert.True(g.Click(play.Wheel.SpinButton));
                     Assert.True(play.Wheel.Manager.IsSpinning);
-                    return new Busy(() => play.Wheel.Manager.IsSpinning);
+                    // The turn, then the moment that shows its prize.
+                    return new Busy(() => play.Wheel.Manager.IsSpinning || play.Wheel.Manager.win?.IsShowing == true);
                 };
             case Moment.UnlockRunning:
                 Assert.True(g.Click(play.Store.OpenButton));

@@ -89,7 +89,7 @@ public static class FortuneWheelLayout
 
         root.AddComponent<AudioSource>();
         var manager = root.AddComponent<FortuneWheelManager>();
-        root.AddComponent<InterstitialHold>().during = () => manager.IsSpinning;
+        root.AddComponent<InterstitialHold>().during = () => manager.IsSpinning || manager.win?.IsShowing == true;
         manager.TurnButton = spin;
         manager.Circle = disc;
         manager.noteSpawnner = spawners;
