@@ -7,10 +7,13 @@ namespace Mergeshot.Desktop.Audio;
 /// a quick airy pluck, a landing a soft low thud, a merge a bright pop that climbs with the level
 /// (the top one, which also plays for a scramble, gets a sparkle on top).
 /// </summary>
-public static class ClipSynth
+public static partial class ClipSynth
 {
     public const int SampleRate = 44100;
     public const int MergeLevels = 11;
+
+    /// <summary>The screens' own clips, handed in by their sound files as the program loads.</summary>
+    private static readonly Dictionary<string, Func<float[]>> Screens = new(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names()
     {
@@ -24,9 +27,11 @@ public static class ClipSynth
         }
 
         yield return SoundNames.BubbleClick;
-        yield return SoundNames.Tick;
-        yield return SoundNames.Win;
-        yield return SoundNames.Prize;
+        foreach (var name in Screens.Keys)
+        {
+            yield return name;
+        }
+
         for (var i = 0; i < SoundNames.BubblePops; i++)
         {
             yield return SoundNames.BubblePop(i);
@@ -48,12 +53,11 @@ public static class ClipSynth
                 return BubbleClick();
             case SoundNames.Collect:
                 return Collect();
-            case SoundNames.Tick:
-                return Tick();
-            case SoundNames.Win:
-                return Win();
-            case SoundNames.Prize:
-                return Prize();
+        }
+
+        if (Screens.TryGetValue(name, out var make))
+        {
+            return make();
         }
 
         if (name.StartsWith(SoundNames.BubblePopPrefix, StringComparison.Ordinal)
@@ -183,68 +187,6 @@ public static class ClipSynth
         return Normalise(s, 0.55f);
     }
 
-    /// <summary>The wheel's peg flicking the pointer: a dry woody click.</summary>
-    private static float[] Tick()
-    {
-        var noise = new Random(47);
-        var s = new float[Samples(0.06)];
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = i / (double)SampleRate;
-            var knock = Math.Sin(2 * Math.PI * Sweep(t, 2400, 900, 60)) * Envelope(t, 0.0005, 90);
-            var snap = ((noise.NextDouble() * 2) - 1) * Envelope(t, 0.0002, 220);
-            s[i] = (float)((0.7 * knock) + (0.4 * snap));
-        }
-
-        return Normalise(s, 0.5f);
-    }
-
-    /// <summary>A prize: a quick rising major arpeggio with a shimmer on its last note.</summary>
-    private static float[] Win()
-    {
-        double[] notes = [784.0, 988.0, 1175.0, 1568.0];
-        const double step = 0.085;
-        var s = new float[Samples(0.75)];
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = i / (double)SampleRate;
-            var v = 0.0;
-            for (var n = 0; n < notes.Length; n++)
-            {
-                var at = t - (n * step);
-                var decay = n == notes.Length - 1 ? 5.0 : 14.0;
-                var tone = Math.Sin(2 * Math.PI * notes[n] * at) + (0.3 * Math.Sin(2 * Math.PI * notes[n] * 2 * at));
-                v += tone * Envelope(at, 0.004, decay);
-            }
-
-            s[i] = (float)v;
-        }
-
-        return Normalise(s, 0.6f);
-    }
-
-    /// <summary>A scratch card's prize: a glittering run up a pentatonic scale over a warm chord.</summary>
-    private static float[] Prize()
-    {
-        double[] run = [1046.5, 1174.7, 1318.5, 1568.0, 1760.0, 2093.0];
-        var s = new float[Samples(0.9)];
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = i / (double)SampleRate;
-            var v = 0.0;
-            for (var n = 0; n < run.Length; n++)
-            {
-                var at = t - (n * 0.05);
-                v += 0.6 * Math.Sin(2 * Math.PI * run[n] * at) * Envelope(at, 0.002, 9);
-            }
-
-            var chord = Math.Sin(2 * Math.PI * 523.25 * t) + (0.7 * Math.Sin(2 * Math.PI * 659.25 * t)) + (0.5 * Math.Sin(2 * Math.PI * 783.99 * t));
-            s[i] = (float)(v + (0.35 * chord * Envelope(t, 0.02, 4.5)));
-        }
-
-        return Normalise(s, 0.6f);
-    }
-
     /// <summary>A wet "blop": a tone that shoots upward, with a breath of noise at the burst.</summary>
     private static float[] BubblePop(int variant)
     {
@@ -260,6 +202,15 @@ public static class ClipSynth
         }
 
         return Normalise(s, 0.8f);
+    }
+
+    /// <summary>Takes a screen's clip; a name another file already makes throws.</summary>
+    private static void Add(string name, Func<float[]> make)
+    {
+        if (!Screens.TryAdd(name, make))
+        {
+            throw new InvalidOperationException($"The sound \"{name}\" is made twice.");
+        }
     }
 
     private static int Samples(double seconds) => (int)(seconds * SampleRate);

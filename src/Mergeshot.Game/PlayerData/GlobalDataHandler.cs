@@ -9,7 +9,7 @@ namespace Mergeshot.Game.PlayerData;
 /// preference store on each access; nothing is kept here. Also starts the analytics and ad
 /// services, keeps the balance labels up to date and opens the rating dialog at set levels.
 /// </summary>
-public sealed class GlobalDataHandler : Component
+public sealed partial class GlobalDataHandler : Component
 {
     /// <summary>The most levels a player can have cleared: the level shown, one more, must still be
     /// a whole number, so the count saturates here instead of wrapping negative.</summary>
@@ -96,18 +96,6 @@ public sealed class GlobalDataHandler : Component
         set => store.SetInt(PrefKeys.CashReward, value);
     }
 
-    public int spinCost
-    {
-        get => ReadInt(PrefKeys.SpinCost, 300, min: 300);
-        set => store.SetInt(PrefKeys.SpinCost, value);
-    }
-
-    public int storeCost
-    {
-        get => ReadInt(PrefKeys.StoreCost, 500, min: 500);
-        set => store.SetInt(PrefKeys.StoreCost, value);
-    }
-
     public int startNoVid
     {
         get => ReadInt(PrefKeys.StartNoVid, 0);
@@ -158,35 +146,6 @@ public sealed class GlobalDataHandler : Component
     {
         get => store.GetInt(PrefKeys.IsAppRated, 0) == 1;
         set => store.SetInt(PrefKeys.IsAppRated, value ? 1 : 0);
-    }
-
-    public int selectedSkin
-    {
-        get => store.GetInt(PrefKeys.SelectedSkin, 1);
-        set => store.SetInt(PrefKeys.SelectedSkin, value);
-    }
-
-    public List<int> unlockedSkins
-    {
-        get => store.HasKey(PrefKeys.UnlockedSkins)
-            ? SkinList.Decode(store.GetString(PrefKeys.UnlockedSkins), Scene.Log)
-            : [1];
-        set => store.SetString(PrefKeys.UnlockedSkins, SkinList.Encode(value));
-    }
-
-    /// <summary>The coins a turning wheel will pay when it stops, stored with the spin's charge so
-    /// that a game closed mid-spin pays them at its next start; 0 while no coin prize is owed.</summary>
-    public int spinPrizeCoins
-    {
-        get => ReadInt(PrefKeys.SpinPrizeCoins, 0);
-        set => store.SetInt(PrefKeys.SpinPrizeCoins, value);
-    }
-
-    /// <summary>The cash a turning wheel will pay when it stops; 0 while no cash prize is owed.</summary>
-    public float spinPrizeCash
-    {
-        get => ReadFloat(PrefKeys.SpinPrizeCash, 0f);
-        set => store.SetFloat(PrefKeys.SpinPrizeCash, value);
     }
 
     /// <summary>Shots still guided by a hint bought with a video: kept, so a hint outlives a restart.</summary>

@@ -1,6 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Screens.BubbleBonus;
 using Mergeshot.Game.Screens.ComboBonus;
 using Mergeshot.Game.Screens.Controls;
@@ -67,6 +68,15 @@ public static class GameScene
         var message = MessageLayout.Build(scene, topBar.CashText);
         var transition = TransitionLayout.Build(scene);
 
+        // Every screen's description, in drawing order: the Escape handling, the monkey, the replays
+        // and the painters read this list.
+        List<ScreenDescription> screens =
+        [
+            topBar.Screen, controls.Screen, main.Screen, tutorial.Screen, .. bubbleBonus.Screens, .. combo.Screens, levelEnd.Screen,
+            rewardBox.Screen, wheel.Screen, store.Screen, scratch.Screen, rate.Screen, pause.Screen, settings.Screen, message.Screen,
+            transition,
+        ];
+
         // Cross-links.
         data.coinText = topBar.CoinText;
         data.paypalText = topBar.CashText;
@@ -95,7 +105,7 @@ public static class GameScene
         store.Close.onClick = shell.hideStore;
         attribution.UIController = shell;
         shell.paypalBox = topBar.PaypalBox;
-        shell.Transition = transition;
+        shell.Transition = transition.Root;
         shell.videoBonusPaypalBtn = combo.Claim;
         shell.message = message.Root;
         main.Settings.onClick = () => settings.Root.SetActive(true);
@@ -104,9 +114,12 @@ public static class GameScene
         pause.Menu.settings = settings.Root;
 
         // Escape presses each screen's way out, where it has one.
-        foreach (var wayOut in new[] { wheel.Close, store.Close, levelEnd.Decline, rewardBox.Decline, scratch.Close, rate.Later, settings.Close, message.Close })
+        foreach (var screen in screens)
         {
-            wayOut.isCancel = true;
+            if (screen.WayOut is { } wayOut)
+            {
+                wayOut.isCancel = true;
+            }
         }
 
         scene.Load();
@@ -137,7 +150,8 @@ public static class GameScene
             Main = main,
             Settings = settings,
             Message = message,
-            Transition = transition,
+            Transition = transition.Root,
+            Screens = screens,
             Confetti = world.Confetti,
             Scratch = scratch,
             Pause = pause,

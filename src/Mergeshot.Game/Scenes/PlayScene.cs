@@ -88,6 +88,9 @@ public sealed class PlayScene
 
     public required SceneObject Confetti { get; init; }
 
+    /// <summary>Every screen's description, in drawing order (the first is drawn first, under the rest).</summary>
+    public required IReadOnlyList<ScreenDescription> Screens { get; init; }
+
     /// <summary>Every cube in the scene, in the scene's order.</summary>
     public List<CubeController> Cubes() => Scene.FindObjectsOfType<CubeController>();
 

@@ -1,0 +1,9 @@
+namespace Mergeshot.Game.Scenes;
+
+/// <summary>The reward box's pictures.</summary>
+public static partial class SpriteNames
+{
+    public const string Gift = "gift";
+    public const string GiftBody = "giftbody";
+    public const string GiftLid = "giftlid";
+}

@@ -1,0 +1,7 @@
+namespace Mergeshot.Game.Scenes;
+
+/// <summary>The scratch card's clip as its prize shows.</summary>
+public static partial class SoundNames
+{
+    public const string Prize = "prize";
+}
