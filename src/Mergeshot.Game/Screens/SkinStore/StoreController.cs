@@ -32,6 +32,7 @@ public sealed class StoreController : Component
 
     public const string BuyCaption = "UNLOCK A RANDOM SKIN";
     public const string AllOwnedCaption = "ALL SKINS UNLOCKED!";
+    public const string LockedText = "Locked! Unlock it with the button below.";
 
     /// <summary>The skin buttons; only owned skins' are interactable.</summary>
     public Button[] btns = [];
@@ -66,6 +67,12 @@ public sealed class StoreController : Component
     /// <summary>The not-enough-coins message.</summary>
     public SceneObject? notEnoughCash;
 
+    /// <summary>The message a tap on a locked skin shows.</summary>
+    public SceneObject? lockedMessage;
+
+    /// <summary>Each skin's picture on its card, which shakes when a locked one is tapped.</summary>
+    public Shake[] thumbs = [];
+
     /// <summary>The store's own coin balance, over the main screen's.</summary>
     public Label? coinText;
 
@@ -77,6 +84,7 @@ public sealed class StoreController : Component
     private GlobalDataHandler gdHandler = null!;
     private AudioSource? audSrc;
     private readonly BriefMessage noCashTimer = new(NoCashSeconds);
+    private readonly BriefMessage lockedTimer = new(NoCashSeconds);
     private int bb;
 
     /// <summary>The skin the unlock animation stands on; it keeps its value between purchases.</summary>
@@ -107,6 +115,7 @@ public sealed class StoreController : Component
                 return;
             }
 
+            lockedMessage?.SetActive(false);
             noCashTimer.Show(notEnoughCash, popAgain: false);
             return;
         }
@@ -151,7 +160,7 @@ public sealed class StoreController : Component
         seleted[Worn()].SetActive(true);
         if (owned.Count < btns.Length)
         {
-            buttonTypes[0].GetChild(0).GetComponent<Label>()!.text = AbbrevationUtility.AbbreviateNumber(gdHandler.storeCost);
+            ShowCost();
             if (gdHandler.coins >= gdHandler.storeCost)
             {
                 Face(ready: true, video: false);
@@ -205,6 +214,22 @@ public sealed class StoreController : Component
         }
 
         noCashTimer.Tick(notEnoughCash, Scene.Time.deltaTime);
+        lockedTimer.Tick(lockedMessage, Scene.Time.deltaTime);
+    }
+
+    /// <summary>A tap on a locked skin: its picture shakes and the store says how to unlock one.
+    /// Nothing is chosen, charged or stored.</summary>
+    public void tapLocked(int j)
+    {
+        if (j < 0 || j >= btns.Length || btns[j].interactable)
+        {
+            return;
+        }
+
+        thumbs.ElementAtOrDefault(j)?.Play();
+        notEnoughCash?.SetActive(false);
+        lockedTimer.Show(lockedMessage, popAgain: true);
+        Haptic.Request();
     }
 
     /// <summary>
@@ -238,6 +263,9 @@ public sealed class StoreController : Component
         pending = winner;
         Scene.Log.Line(paid ? $"Skin store: skin {winner} unlocked for coins" : $"Skin store: skin {winner} unlocked for a video");
         ShowCoins();
+
+        // The raised price shows with the charge, not only once the highlight has landed.
+        ShowCost();
         unlocking = StartCoroutine(selectRandom(path, winner));
     }
 
@@ -322,6 +350,14 @@ public sealed class StoreController : Component
         if (spinButton.GetComponent<UiImage>() is { } image)
         {
             image.sprite = sprite;
+        }
+    }
+
+    private void ShowCost()
+    {
+        if (buttonTypes.ElementAtOrDefault(0)?.GetChild(0).GetComponent<Label>() is { } cost)
+        {
+            cost.text = AbbrevationUtility.AbbreviateNumber(gdHandler.storeCost);
         }
     }
 

@@ -53,9 +53,11 @@ public static class StoreLayout
         var highlights = new SceneObject[count];
         var marks = new SceneObject[count];
         var locks = new SceneObject[count];
+        var thumbs = new Shake[count];
         for (var j = 0; j < count; j++)
         {
             (skins[j], locks[j], highlights[j], marks[j]) = Card(scene, root, j);
+            thumbs[j] = locks[j].Parent!.AddComponent<Shake>();
         }
 
         var caption = UiFactory.Text(scene, "SkinStoreBuyCaption", root, Anchors.Top, new Vector2(0f, BuyY - 64f), new Vector2(420f, 30f),
@@ -83,6 +85,12 @@ public static class StoreLayout
             Color.White).outline = true;
         Motion.PopAndShrink(message);
         message.SetActive(false);
+        var locked = UiFactory.Panel(scene, "SkinStoreLocked", root, Anchors.Top, new Vector2(0f, 460f), new Vector2(470f, 76f), Palette.Panel,
+            0.5f, raycast: false);
+        UiFactory.Text(scene, "SkinStoreLockedText", locked, Anchors.Centre, Vector2.Zero, new Vector2(450f, 60f), StoreController.LockedText,
+            24f, Color.White).outline = true;
+        Motion.PopAndShrink(locked);
+        locked.SetActive(false);
 
         var sky = Sky(scene);
 
@@ -102,6 +110,8 @@ public static class StoreLayout
         store.bgImages = [.. Enumerable.Range(0, count).Select(SpriteNames.Skin)];
         store.btnImgs = [SpriteNames.SkinBuy, SpriteNames.SkinBuyDimmed];
         store.notEnoughCash = message;
+        store.lockedMessage = locked;
+        store.thumbs = thumbs;
         store.coinText = coinText;
         store.buyCaption = caption;
         store.random = services.Random;
@@ -109,6 +119,7 @@ public static class StoreLayout
         {
             var skin = j;
             skins[j].onClick = () => store.selectSkin(skin);
+            skins[j].gameObject.AddComponent<RefusedPress>().onRefused = () => store.tapLocked(skin);
         }
 
         buyButton.onClick = store.buy;
