@@ -85,9 +85,10 @@ public static class StoreLayout
             Color.White).outline = true;
         Motion.PopAndShrink(message);
         message.SetActive(false);
-        var locked = UiFactory.Panel(scene, "SkinStoreLocked", root, Anchors.Top, new Vector2(0f, 460f), new Vector2(470f, 76f), Palette.Panel,
-            0.5f, raycast: false);
-        UiFactory.Text(scene, "SkinStoreLockedText", locked, Anchors.Centre, Vector2.Zero, new Vector2(450f, 60f), StoreController.LockedText,
+        // Over the caption, just above the button it points to, and clear of the card that was tapped.
+        var locked = UiFactory.Panel(scene, "SkinStoreLocked", root, Anchors.Top, new Vector2(0f, BuyY - 68f), new Vector2(470f, 52f),
+            Palette.Ink, 0.5f, raycast: false);
+        UiFactory.Text(scene, "SkinStoreLockedText", locked, Anchors.Centre, Vector2.Zero, new Vector2(450f, 44f), StoreController.LockedText,
             24f, Color.White).outline = true;
         Motion.PopAndShrink(locked);
         locked.SetActive(false);
