@@ -4,6 +4,7 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.RewardBox;
+using Mergeshot.Game.Screens.Shell;
 
 namespace Mergeshot.Game.Tests;
 
@@ -98,6 +99,30 @@ public class BalanceTallyTests
         var again = new TestGame(store: g.Store, board: string.Empty);
         again.Frames(2);
         Assert.Equal("500", again.Play.TopBar.CoinText.text);
+    }
+
+    // The store covers the top bar: its own balance follows the bar's (a frame behind at most, never
+    // ahead of it) while coins are still landing.
+    [Fact]
+    public void The_stores_balance_counts_up_with_the_bars_when_it_opens_mid_flight()
+    {
+        var g = new TestGame(board: string.Empty);
+        g.Frames(2);
+        var notes = g.Play.LevelEnd.CoinNotes;
+        notes.count = NoteSpawnner.BurstCount;
+        notes.gameObject.SetActive(true);
+        g.Play.Data.addCoins(800);
+        g.Play.Shell.showStore();
+        g.Seconds(UIManager.TransitionHalf + 0.05f);
+        Assert.True(g.Play.Store.Root.ActiveSelf);
+        Assert.True(Read(g.Play.Store.CoinText) < 800, g.Play.Store.CoinText.text);
+        for (var i = 0; i < 120; i++)
+        {
+            g.Frames(1);
+            Assert.InRange(Read(g.Play.Store.CoinText), 0, Read(g.Play.TopBar.CoinText));
+        }
+
+        Assert.Equal("800", g.Play.Store.CoinText.text);
     }
 
     // The box pays the moment its video ends and lets its notes go half a second later: the cash

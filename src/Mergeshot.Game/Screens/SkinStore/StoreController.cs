@@ -76,6 +76,10 @@ public sealed class StoreController : Component
     /// <summary>The store's own coin balance, over the main screen's.</summary>
     public Label? coinText;
 
+    /// <summary>Keeps <see cref="coinText"/> as the top bar's balance reads, counting up with coins still
+    /// landing there: the store covers the bar.</summary>
+    public Mirror? balanceMirror;
+
     /// <summary>The line over the buy button: what it does, or that every skin is owned.</summary>
     public Label? buyCaption;
 
@@ -363,10 +367,18 @@ public sealed class StoreController : Component
 
     private void ShowCoins()
     {
-        if (coinText != null)
+        if (coinText == null)
         {
-            coinText.text = MoneyText.Coins(gdHandler.coins);
+            return;
         }
+
+        // The bar's label is the scene's to set, after the store is built: bound at the first opening.
+        if (balanceMirror is { labels.Count: 0 } && gdHandler.coinText is { } bar)
+        {
+            balanceMirror.labels.Add((bar, coinText));
+        }
+
+        coinText.text = gdHandler.coinText?.text ?? MoneyText.Coins(gdHandler.coins);
     }
 
     private static void SetAll(SceneObject[] objects, bool on)

@@ -114,6 +114,7 @@ public static class StoreLayout
         store.lockedMessage = locked;
         store.thumbs = thumbs;
         store.coinText = coinText;
+        store.balanceMirror = root.AddComponent<Mirror>();
         store.buyCaption = caption;
         store.random = services.Random;
         for (var j = 0; j < count; j++)
