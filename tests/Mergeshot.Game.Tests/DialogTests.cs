@@ -3,6 +3,7 @@ using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.Shell;
+using Mergeshot.Game.Screens.Shell.Dialogs;
 
 namespace Mergeshot.Game.Tests;
 
@@ -246,6 +247,33 @@ public class DialogTests
         Assert.True(rate.Rate.interactable);
     }
 
+    // RATE ─ "Thank you!" for 0.8 s, nothing else to press ─ the usual 0.5 s close ─ off
+    [Fact]
+    public void Rate_thanks_the_player_before_the_dialog_closes_and_takes_no_other_press_meanwhile()
+    {
+        var g = RatingOpen();
+        var rate = g.Play.Rate;
+        var caption = Named.Label(rate.Root, "RateCaption");
+        var ask = caption.text;
+        g.Click(rate.Stars[4]);
+        Assert.True(g.Click(rate.Rate));
+        Assert.True(g.Play.Data.isAppRated);
+        Assert.Equal(RateAppController.Thanks, caption.text);
+        Assert.False(g.Click(rate.Later));
+        Assert.False(g.Click(rate.Stars[0]));
+        Assert.False(g.Click(rate.Rate));
+        g.Seconds(RateAppController.ThanksSeconds - 0.1f);
+        Assert.True(rate.Root.ActiveSelf);
+        Assert.Equal(RateAppController.Thanks, caption.text);
+        g.Seconds(0.1f + DialogClose.Seconds + 0.05f);
+        Assert.False(rate.Root.ActiveSelf);
+
+        rate.Root.SetActive(true);
+        g.Frames(1);
+        Assert.Equal(ask, caption.text);
+        Assert.True(g.Click(rate.Later));
+    }
+
     [Fact]
     public void Rate_without_a_star_cannot_be_pressed_and_marks_nothing()
     {
@@ -273,7 +301,7 @@ public class DialogTests
             Assert.True(g.Click(g.Play.Rate.Later));
         }
 
-        g.Seconds(0.6f);
+        g.Seconds((rateIt ? RateAppController.ThanksSeconds : 0f) + 0.6f);
         Assert.False(g.Play.Rate.Root.ActiveSelf);
         Assert.Equal(rateIt, store.GetInt(PrefKeys.IsAppRated) == 1);
 

@@ -93,7 +93,7 @@ public class WheelTests
     }
 
     // The wheel covers the top bar and shows its own balances: they follow the charge in the frame of
-    // the press and the cash prize in the frame of the stop.
+    // the press and the cash prize as its notes land.
     [Fact]
     public void The_wheels_own_balances_follow_a_charge_and_a_prize()
     {
@@ -111,6 +111,8 @@ public class WheelTests
             g.Frames(1);
         }
 
+        Assert.Equal(MoneyText.CashBalance(0f), cash.text);
+        g.Seconds(3f);
         Assert.Equal(MoneyText.CashBalance(Reward), cash.text);
         Assert.Equal(g.Play.TopBar.CashText.text, cash.text);
     }

@@ -12,6 +12,7 @@ namespace Mergeshot.Engine;
 public sealed class InputState
 {
     private readonly bool[] keysDown = new bool[(int)Key.Count];
+    private readonly bool[] keysNextFrame = new bool[(int)Key.Count];
     private Vector2 pointerPosition;
     private bool pointerWentDown;
     private bool pointerHeld;
@@ -71,6 +72,16 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Game side: a key pressed at a moment that could not take it (under a screen's
+    /// fade) goes down again at the next frame, as if pressed then.</summary>
+    public void PressNextFrame(Key key)
+    {
+        if (key > Key.None && key < Key.Count)
+        {
+            keysNextFrame[(int)key] = true;
+        }
+    }
+
     /// <summary>Host side: the window went away or came back.</summary>
     public void SetWindowAway(bool away) => WindowAway = away;
 
@@ -92,5 +103,11 @@ public sealed class InputState
         AimAxis = 0f;
         RubHeld = false;
         Array.Clear(keysDown);
+        for (var i = 0; i < keysNextFrame.Length; i++)
+        {
+            keysDown[i] = keysNextFrame[i];
+        }
+
+        Array.Clear(keysNextFrame);
     }
 }

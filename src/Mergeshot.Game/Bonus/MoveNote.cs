@@ -58,10 +58,14 @@ public sealed class MoveNote : Component
         {
             Haptic.Request();
             spawner?.playCollect();
+            spawner?.Forget(this);
+            target.GetComponent<BalanceTally>()?.Land();
             target.GetComponent<ArrivalPulse>()?.Pulse();
             Destroy(gameObject);
         }
     }
+
+    protected override void OnDestroy() => spawner?.Forget(this);
 
     private IEnumerator<Wait> startMov()
     {

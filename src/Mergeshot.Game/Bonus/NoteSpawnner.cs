@@ -34,12 +34,58 @@ public sealed class NoteSpawnner : Component
 
     private AudioSource? audSrc;
 
+    /// <summary>Notes made by this spawner and still on their way.</summary>
+    private readonly List<MoveNote> flying = [];
+
+    /// <summary>True from the start of a burst until its last note is made.</summary>
+    private bool creating;
+
+    /// <summary>Game time until which a burst that a screen has announced counts as coming.</summary>
+    private double announcedUntil = double.NegativeInfinity;
+
+    /// <summary>Notes still to land: those yet to be made in a running (or announced) burst, and
+    /// those flying. A note whose screen has closed under it is not on its way.</summary>
+    public int NotesToLand
+    {
+        get
+        {
+            var n = 0;
+            foreach (var note in flying)
+            {
+                n += note.gameObject.ActiveInHierarchy ? 1 : 0;
+            }
+
+            var toCome = creating && gameObject.ActiveInHierarchy;
+            var announced = !gameObject.ActiveSelf && Scene.Time.Time < announcedUntil;
+            return n + (toCome || announced ? Math.Max(count, 0) + 1 : 0);
+        }
+    }
+
     public void playCollect() => audSrc?.PlayOneShot(collect);
+
+    /// <summary>A screen that pays a moment before its notes take off says so first, so the
+    /// balance waits for them rather than jumping ahead.</summary>
+    public void Announce(float within)
+    {
+        announcedUntil = Scene.Time.Time + within;
+        target?.GetComponent<BalanceTally>()?.Watch(this);
+    }
+
+    /// <summary>A note of this spawner has landed or gone.</summary>
+    public void Forget(MoveNote note) => flying.Remove(note);
 
     protected override void Start() => audSrc = GetComponent<AudioSource>();
 
     // An object switched on while it is on gets no second call, so a running burst is never doubled.
-    protected override void OnEnable() => StartCoroutine(spawnNote());
+    protected override void OnEnable()
+    {
+        announcedUntil = double.NegativeInfinity;
+        creating = true;
+        target?.GetComponent<BalanceTally>()?.Watch(this);
+        StartCoroutine(spawnNote());
+    }
+
+    protected override void OnDisable() => creating = false;
 
     private IEnumerator<Wait> spawnNote()
     {
@@ -53,6 +99,7 @@ public sealed class NoteSpawnner : Component
 
             if (count <= 0)
             {
+                creating = false;
                 break;
             }
 
@@ -77,6 +124,7 @@ public sealed class NoteSpawnner : Component
         {
             move.spawner = this;
             move.target = target;
+            flying.Add(move);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 
 namespace Mergeshot.Game.PlayerData;
@@ -60,11 +61,7 @@ public sealed partial class GlobalDataHandler : Component
         get => ReadInt(PrefKeys.CoinCount, 0);
         set
         {
-            if (coinText != null)
-            {
-                coinText.text = MoneyText.Coins(value);
-            }
-
+            ShowBalance(coinText, value, MoneyText.Coins(value));
             store.SetInt(PrefKeys.CoinCount, value);
         }
     }
@@ -75,11 +72,7 @@ public sealed partial class GlobalDataHandler : Component
         set
         {
             Scene.Log.Line("Here");
-            if (paypalText != null)
-            {
-                paypalText.text = MoneyText.CashBalance(value);
-            }
-
+            ShowBalance(paypalText, value, MoneyText.CashBalance(value));
             store.SetFloat(PrefKeys.PaypalCount, value);
         }
     }
@@ -239,16 +232,8 @@ public sealed partial class GlobalDataHandler : Component
 
     protected override void Start()
     {
-        if (coinText != null)
-        {
-            coinText.text = MoneyText.Coins(coins);
-        }
-
-        if (paypalText != null)
-        {
-            paypalText.text = MoneyText.CashBalance(paypal);
-        }
-
+        ShowBalance(coinText, coins, MoneyText.Coins(coins));
+        ShowBalance(paypalText, paypal, MoneyText.CashBalance(paypal));
         Scene.Time.targetFrameRate = 60;
     }
 
@@ -260,6 +245,19 @@ public sealed partial class GlobalDataHandler : Component
         if (paused)
         {
             store.Checkpoint();
+        }
+    }
+
+    /// <summary>A balance label that counts up as notes land is told the stored value; any other shows it.</summary>
+    private static void ShowBalance(Label? label, double value, string text)
+    {
+        if (label?.GetComponent<BalanceTally>() is { } tally)
+        {
+            tally.Stored = value;
+        }
+        else if (label != null)
+        {
+            label.text = text;
         }
     }
 

@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.LevelEnd;
 
@@ -82,6 +83,9 @@ public sealed class RewardManager : Component
         closing = true;
         playBox();
         Invoke(spawnCoin, SpawnCoinDelay);
+
+        // Paid before the notes take off: the balance waits for them.
+        paypalSpawnner?.GetComponent<NoteSpawnner>()?.Announce(SpawnCoinDelay + 0.1f);
         gdHandler.payPaypalReward();
         Invoke(closeBox, CloseDelay);
     }

@@ -49,6 +49,12 @@ public sealed class UIManager : Component
     public SceneObject? message;
 
     private readonly RewardedOffer videoOffer = new();
+
+    /// <summary>Escape went down while the overlay hid the screens: it takes effect as the overlay goes.</summary>
+    private bool escapeUnderFade;
+
+    /// <summary>The overlay was on at the end of the last frame, so this frame's keys met it.</summary>
+    private bool fadeWasOn;
     private GameController? gameController;
     private GlobalDataHandler? gdHandler;
 
@@ -86,6 +92,18 @@ public sealed class UIManager : Component
         gdHandler = FindObjectOfType<GlobalDataHandler>();
         StartCoroutine(checkStatus());
         checkUI();
+    }
+
+    protected override void Update()
+    {
+        // An Escape that itself started a fade (it pressed a way out) was taken, not lost.
+        var fadeOn = Transition is { ActiveInHierarchy: true };
+        if (fadeOn && fadeWasOn && Scene.Input.GetKeyDown(Key.Escape))
+        {
+            escapeUnderFade = true;
+        }
+
+        fadeWasOn = fadeOn;
     }
 
     private IEnumerator<Wait> checkStatus()
@@ -166,6 +184,14 @@ public sealed class UIManager : Component
         screen?.SetActive(b);
         yield return Wait.ForSeconds(TransitionHalf);
         Transition?.SetActive(false);
+        fadeWasOn = false;
+        if (escapeUnderFade)
+        {
+            // Pressed while nothing could take it: it reaches whatever the fade has left on top.
+            escapeUnderFade = false;
+            Scene.Input.PressNextFrame(Key.Escape);
+        }
+
         if (screen != null)
         {
             Scene.Log.Line($"{screen.Name} {(b ? "shown" : "hidden")}");

@@ -32,6 +32,7 @@ public sealed class StoreController : Component
 
     public const string BuyCaption = "UNLOCK A RANDOM SKIN";
     public const string AllOwnedCaption = "ALL SKINS UNLOCKED!";
+    public const string LockedText = "Locked! Unlock it with the button below.";
 
     /// <summary>The skin buttons; only owned skins' are interactable.</summary>
     public Button[] btns = [];
@@ -66,8 +67,18 @@ public sealed class StoreController : Component
     /// <summary>The not-enough-coins message.</summary>
     public SceneObject? notEnoughCash;
 
+    /// <summary>The message a tap on a locked skin shows.</summary>
+    public SceneObject? lockedMessage;
+
+    /// <summary>Each skin's picture on its card, which shakes when a locked one is tapped.</summary>
+    public Shake[] thumbs = [];
+
     /// <summary>The store's own coin balance, over the main screen's.</summary>
     public Label? coinText;
+
+    /// <summary>Keeps <see cref="coinText"/> as the top bar's balance reads, counting up with coins still
+    /// landing there: the store covers the bar.</summary>
+    public Mirror? balanceMirror;
 
     /// <summary>The line over the buy button: what it does, or that every skin is owned.</summary>
     public Label? buyCaption;
@@ -77,6 +88,7 @@ public sealed class StoreController : Component
     private GlobalDataHandler gdHandler = null!;
     private AudioSource? audSrc;
     private readonly BriefMessage noCashTimer = new(NoCashSeconds);
+    private readonly BriefMessage lockedTimer = new(NoCashSeconds);
     private int bb;
 
     /// <summary>The skin the unlock animation stands on; it keeps its value between purchases.</summary>
@@ -107,6 +119,7 @@ public sealed class StoreController : Component
                 return;
             }
 
+            lockedMessage?.SetActive(false);
             noCashTimer.Show(notEnoughCash, popAgain: false);
             return;
         }
@@ -151,7 +164,7 @@ public sealed class StoreController : Component
         seleted[Worn()].SetActive(true);
         if (owned.Count < btns.Length)
         {
-            buttonTypes[0].GetChild(0).GetComponent<Label>()!.text = AbbrevationUtility.AbbreviateNumber(gdHandler.storeCost);
+            ShowCost();
             if (gdHandler.coins >= gdHandler.storeCost)
             {
                 Face(ready: true, video: false);
@@ -205,6 +218,22 @@ public sealed class StoreController : Component
         }
 
         noCashTimer.Tick(notEnoughCash, Scene.Time.deltaTime);
+        lockedTimer.Tick(lockedMessage, Scene.Time.deltaTime);
+    }
+
+    /// <summary>A tap on a locked skin: its picture shakes and the store says how to unlock one.
+    /// Nothing is chosen, charged or stored.</summary>
+    public void tapLocked(int j)
+    {
+        if (j < 0 || j >= btns.Length || btns[j].interactable)
+        {
+            return;
+        }
+
+        thumbs.ElementAtOrDefault(j)?.Play();
+        notEnoughCash?.SetActive(false);
+        lockedTimer.Show(lockedMessage, popAgain: true);
+        Haptic.Request();
     }
 
     /// <summary>
@@ -238,6 +267,9 @@ public sealed class StoreController : Component
         pending = winner;
         Scene.Log.Line(paid ? $"Skin store: skin {winner} unlocked for coins" : $"Skin store: skin {winner} unlocked for a video");
         ShowCoins();
+
+        // The raised price shows with the charge, not only once the highlight has landed.
+        ShowCost();
         unlocking = StartCoroutine(selectRandom(path, winner));
     }
 
@@ -325,12 +357,28 @@ public sealed class StoreController : Component
         }
     }
 
+    private void ShowCost()
+    {
+        if (buttonTypes.ElementAtOrDefault(0)?.GetChild(0).GetComponent<Label>() is { } cost)
+        {
+            cost.text = AbbrevationUtility.AbbreviateNumber(gdHandler.storeCost);
+        }
+    }
+
     private void ShowCoins()
     {
-        if (coinText != null)
+        if (coinText == null)
         {
-            coinText.text = MoneyText.Coins(gdHandler.coins);
+            return;
         }
+
+        // The bar's label is the scene's to set, after the store is built: bound at the first opening.
+        if (balanceMirror is { labels.Count: 0 } && gdHandler.coinText is { } bar)
+        {
+            balanceMirror.labels.Add((bar, coinText));
+        }
+
+        coinText.text = gdHandler.coinText?.text ?? MoneyText.Coins(gdHandler.coins);
     }
 
     private static void SetAll(SceneObject[] objects, bool on)

@@ -54,9 +54,11 @@ public static class StoreLayout
         var highlights = new SceneObject[count];
         var marks = new SceneObject[count];
         var locks = new SceneObject[count];
+        var thumbs = new Shake[count];
         for (var j = 0; j < count; j++)
         {
             (skins[j], locks[j], highlights[j], marks[j]) = Card(scene, root, j);
+            thumbs[j] = locks[j].Parent!.AddComponent<Shake>();
         }
 
         var caption = UiFactory.Text(scene, "SkinStoreBuyCaption", root, Anchors.Top, new Vector2(0f, BuyY - 64f), new Vector2(420f, 30f),
@@ -84,6 +86,13 @@ public static class StoreLayout
             Color.White).outline = true;
         Motion.PopAndShrink(message);
         message.SetActive(false);
+        // Over the caption, just above the button it points to, and clear of the card that was tapped.
+        var locked = UiFactory.Panel(scene, "SkinStoreLocked", root, Anchors.Top, new Vector2(0f, BuyY - 68f), new Vector2(470f, 52f),
+            Palette.Ink, 0.5f, raycast: false);
+        UiFactory.Text(scene, "SkinStoreLockedText", locked, Anchors.Centre, Vector2.Zero, new Vector2(450f, 44f), StoreController.LockedText,
+            24f, Color.White).outline = true;
+        Motion.PopAndShrink(locked);
+        locked.SetActive(false);
 
         var sky = Sky(scene);
 
@@ -104,13 +113,17 @@ public static class StoreLayout
         store.bgImages = [.. Enumerable.Range(0, count).Select(SpriteNames.Skin)];
         store.btnImgs = [SpriteNames.SkinBuy, SpriteNames.SkinBuyDimmed];
         store.notEnoughCash = message;
+        store.lockedMessage = locked;
+        store.thumbs = thumbs;
         store.coinText = coinText;
+        store.balanceMirror = root.AddComponent<Mirror>();
         store.buyCaption = caption;
         store.random = services.Random;
         for (var j = 0; j < count; j++)
         {
             var skin = j;
             skins[j].onClick = () => store.selectSkin(skin);
+            skins[j].gameObject.AddComponent<RefusedPress>().onRefused = () => store.tapLocked(skin);
         }
 
         buyButton.onClick = store.buy;

@@ -18,8 +18,10 @@ public static class TopBarLayout
     {
         var coinText = BalancePanels.Coin(scene, string.Empty, null);
         coinText.gameObject.AddComponent<ArrivalPulse>();
+        coinText.gameObject.AddComponent<BalanceTally>().format = v => MoneyText.Coins((int)Math.Floor(v));
         var cashText = BalancePanels.Cash(scene, string.Empty, null);
         cashText.gameObject.AddComponent<ArrivalPulse>();
+        cashText.gameObject.AddComponent<BalanceTally>().format = v => MoneyText.CashBalance((float)v);
         var cash = cashText.gameObject.Parent!;
         cash.AddComponent<Button>();
         cash.SetActive(cashMode);

@@ -19,11 +19,12 @@ public static class RateLayout
     public static RateHandles Build(Scene scene)
     {
         RateAppController rate = null!;
+        Label caption = null!;
         var stars = new Button[StarCount];
         var dialog = Dialog.Build(scene, "RatePage", CardSize, "ENJOYING IT?",
             [new DialogButton("LATER", Palette.Muted, Quiet: true), new DialogButton("RATE", Palette.Green)], card =>
             {
-                UiFactory.Text(scene, "RateCaption", card, Anchors.Top, new Vector2(0f, 124f), new Vector2(400f, 30f),
+                caption = UiFactory.Text(scene, "RateCaption", card, Anchors.Top, new Vector2(0f, 124f), new Vector2(400f, 30f),
                     "Tap a star to rate the game", 24f, Palette.Muted);
                 for (var i = 0; i < StarCount; i++)
                 {
@@ -41,6 +42,8 @@ public static class RateLayout
         rate.stars = Array.ConvertAll(stars, s => s.GetComponent<UiImage>()!);
         rate.starImg = [SpriteNames.StarEmpty, SpriteNames.StarFull];
         rate.rateBtn = confirm;
+        rate.laterBtn = later;
+        rate.caption = caption;
 
         // RATE waits for a star.
         confirm.interactable = false;
