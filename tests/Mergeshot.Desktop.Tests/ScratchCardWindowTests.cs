@@ -26,28 +26,17 @@ public class ScratchCardWindowTests
 
         // The card rises into place as it is offered; a rub that starts early clears less of it, so
         // the card is rubbed again until it pays (a rub only ever clears more).
-        var run = GameProcess.Drive(
-            ["--data-dir", data, "--seed", "3", "--frames", "4000"],
-            (game, log) =>
+        var run = PlayTheDaysCard(data, (window, log) =>
+        {
+            for (var rub = 0; rub < 3; rub++)
             {
-                if (log.WaitFor("Daily scratch card offered", TimeSpan.FromSeconds(60)) < 0)
+                Rub(window);
+                if (log.WaitFor("Scratch card paid", TimeSpan.FromSeconds(2)) > 0)
                 {
-                    return;
+                    break;
                 }
-
-                var window = Xdo.GameWindow();
-                for (var rub = 0; rub < 3; rub++)
-                {
-                    Rub(window);
-                    if (log.WaitFor("Scratch card paid", TimeSpan.FromSeconds(2)) > 0)
-                    {
-                        break;
-                    }
-                }
-
-                GameProcess.Signal(game, "TERM");
-            },
-            timeoutSeconds: 120);
+            }
+        });
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
         Assert.Contains("Scratch card paid 100 coins", run.Errors, StringComparison.Ordinal);
@@ -74,22 +63,12 @@ public class ScratchCardWindowTests
         Assert.SkipWhen(!Xdo.Available, "xdotool is needed to hold the key");
         using var folder = new TempFolder();
         var data = folder.File("data");
-        var run = GameProcess.Drive(
-            ["--data-dir", data, "--seed", "3", "--frames", "4000"],
-            (game, log) =>
-            {
-                if (log.WaitFor("Daily scratch card offered", TimeSpan.FromSeconds(60)) < 0)
-                {
-                    return;
-                }
-
-                var window = Xdo.GameWindow();
-                Xdo.Run("mousemove", "--window", window, "270", "60", "keydown", "space");
-                log.WaitFor("Scratch card paid", TimeSpan.FromSeconds(15));
-                Xdo.Run("sleep", "2", "keyup", "space");
-                GameProcess.Signal(game, "TERM");
-            },
-            timeoutSeconds: 120);
+        var run = PlayTheDaysCard(data, (window, log) =>
+        {
+            Xdo.Run("mousemove", "--window", window, "270", "60", "keydown", "space");
+            log.WaitFor("Scratch card paid", TimeSpan.FromSeconds(15));
+            Xdo.Run("sleep", "2", "keyup", "space");
+        });
 
         Assert.True(run.ExitCode == ExitCodes.Ok, $"exit code {run.ExitCode}:\n{run.Errors}");
         Assert.Single(run.Errors.Split('\n'), l => l.Contains("Scratch card paid 100 coins", StringComparison.Ordinal));
@@ -103,6 +82,23 @@ public class ScratchCardWindowTests
             (store as IDisposable)?.Dispose();
         }
     }
+
+    /// <summary>Starts the game on a fresh folder, lets <paramref name="rub"/> work the day's card
+    /// once it is offered, then closes the game as a logout does.</summary>
+    private static GameProcess PlayTheDaysCard(string data, Action<string, GameLog> rub) =>
+        GameProcess.Drive(
+            ["--data-dir", data, "--seed", "3", "--frames", "4000"],
+            (game, log) =>
+            {
+                if (log.WaitFor("Daily scratch card offered", TimeSpan.FromSeconds(60)) < 0)
+                {
+                    return;
+                }
+
+                rub(Xdo.GameWindow(), log);
+                GameProcess.Signal(game, "TERM");
+            },
+            timeoutSeconds: 120);
 
     /// <summary>Sweeps the card's cover (canvas units at the window's opening size, where it stands
     /// once risen) row by row with the button held. The card erases along the line between the pointer's places in successive
