@@ -59,63 +59,102 @@ public sealed class InterfaceRenderer
     private void DrawObjects(Scene scene, int from)
     {
         // The scene's own list of rectangles on active objects, in creation order (the drawing
-        // order): the world's objects and closed screens are never visited.
+        // order): the world's objects and closed screens are never visited. A closing screen that
+        // the screen stack puts under the others is drawn first, the rest after it.
         var rects = scene.ActiveComponents<UiRect>();
+        var under = scene.FindObjectOfType<ScreenStack>()?.DrawnUnder ?? [];
+        if (under.Count > 0)
+        {
+            for (var i = from; i < rects.Count; i++)
+            {
+                if (IsUnder(rects[i].gameObject, under))
+                {
+                    DrawRect(rects, i, holes: under.Count == 0);
+                }
+            }
+        }
+
         for (var i = from; i < rects.Count; i++)
         {
-            var rect = rects[i];
-            var o = rect.gameObject;
-            if (!o.ActiveInHierarchy)
+            if (under.Count == 0 || !IsUnder(rects[i].gameObject, under))
             {
-                continue;
+                DrawRect(rects, i, holes: under.Count == 0);
             }
+        }
+    }
 
-            var look = ControlLook.Of(o);
-            if (look.Opacity <= 0.003f)
+    private static bool IsUnder(SceneObject? o, IReadOnlyList<SceneObject> roots)
+    {
+        for (; o != null; o = o.Parent)
+        {
+            for (var k = 0; k < roots.Count; k++)
             {
-                continue;
-            }
-
-            var turns = PushTurns(o);
-
-            if (o.GetComponent<UiImage>() is { enabled: true } image)
-            {
-                if (turns == 0 && look is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
+                if (roots[k] == o)
                 {
-                    PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(look.Opacity));
-                }
-                else if (turns == 0 && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _))
-                {
-                    // Nothing under a large solid panel shows through it: its pixels are written,
-                    // not blended, which spares the software renderer reading each one back.
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.DisableColorBlend();
-                    DrawImage(image, rect.CanvasRect, look);
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableColorBlend();
-                }
-                else
-                {
-                    DrawImage(image, rect.CanvasRect, look);
+                    return true;
                 }
             }
+        }
 
-            if (o.GetComponent<Label>() is { enabled: true } label)
+        return false;
+    }
+
+    /// <param name="holes">Whether a large plain panel may leave out the solid panel drawn after it
+    /// (not so while a screen is drawn out of its order: that panel may lie under it).</param>
+    private void DrawRect(IReadOnlyList<UiRect> rects, int i, bool holes)
+    {
+        var rect = rects[i];
+        var o = rect.gameObject;
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var look = ControlLook.Of(o);
+        if (look.Opacity <= 0.003f)
+        {
+            return;
+        }
+
+        var turns = PushTurns(o);
+
+        if (o.GetComponent<UiImage>() is { enabled: true } image)
+        {
+            if (holes && turns == 0 && look is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
             {
-                var color = label.color.ToRay(look.Opacity * (look.Disabled ? 0.75f : 1f));
-                var area = rect.CanvasRect;
-                if (look.Pressed)
-                {
-                    area = area with { Y = area.Y + PressDepth };
-                }
+                PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(look.Opacity));
+            }
+            else if (turns == 0 && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _))
+            {
+                // Nothing under a large solid panel shows through it: its pixels are written,
+                // not blended, which spares the software renderer reading each one back.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                DrawImage(image, rect.CanvasRect, look);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+            else
+            {
+                DrawImage(image, rect.CanvasRect, look);
+            }
+        }
 
-                text.DrawIn(area, label.text, label.fontSize, label.align, color, label.outline);
+        if (o.GetComponent<Label>() is { enabled: true } label)
+        {
+            var color = label.color.ToRay(look.Opacity * (look.Disabled ? 0.75f : 1f));
+            var area = rect.CanvasRect;
+            if (look.Pressed)
+            {
+                area = area with { Y = area.Y + PressDepth };
             }
 
-            for (var k = 0; k < turns; k++)
-            {
-                Rlgl.PopMatrix();
-            }
+            text.DrawIn(area, label.text, label.fontSize, label.align, color, label.outline);
+        }
+
+        for (var k = 0; k < turns; k++)
+        {
+            Rlgl.PopMatrix();
         }
     }
 

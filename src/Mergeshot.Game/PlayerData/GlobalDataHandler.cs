@@ -37,6 +37,9 @@ public sealed class GlobalDataHandler : Component
     /// <summary>The rating dialog.</summary>
     public SceneObject? ratePage;
 
+    /// <summary>Opens the rating in its turn: after the cards and dialogs that are up.</summary>
+    public Scenes.ScreenStack? screens;
+
     /// <summary>The interstitial counter; 0 at each start of the process, never stored.</summary>
     public static int interShow;
 
@@ -316,6 +319,18 @@ public sealed class GlobalDataHandler : Component
     private IEnumerator<Wait> rateAppDelay()
     {
         yield return Wait.ForSeconds(0.5f);
-        ratePage?.SetActive(true);
+        if (ratePage == null)
+        {
+            yield break;
+        }
+
+        if (screens != null)
+        {
+            screens.Open(ratePage);
+        }
+        else
+        {
+            ratePage.SetActive(true);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Screens.BubbleBonus;
 using Mergeshot.Game.Screens.ComboBonus;
 using Mergeshot.Game.Screens.Controls;
@@ -67,10 +68,29 @@ public static class GameScene
         var message = MessageLayout.Build(scene, topBar.CashText);
         var transition = TransitionLayout.Build(scene);
 
+        // One owner of what is on top, in drawing order.
+        var stack = scene.CreateObject("ScreenStack").AddComponent<ScreenStack>();
+        foreach (var screen in new ScreenDescription[]
+                 {
+                     new("level end", levelEnd.Root, ScreenLayer.Card, levelEnd.Decline, []),
+                     new("reward box", rewardBox.Root, ScreenLayer.Card, rewardBox.Decline, []),
+                     new("wheel", wheel.Root, ScreenLayer.Card, wheel.Close, []),
+                     new("skins", store.Root, ScreenLayer.Card, store.Close, []),
+                     new("scratch card", scratch.Root, ScreenLayer.Card, scratch.Close, []),
+                     new("rating", rate.Root, ScreenLayer.Dialog, rate.Later, []),
+                     new("pause", pause.Root, ScreenLayer.Dialog, null, []),
+                     new("settings", settings.Root, ScreenLayer.Dialog, settings.Close, []),
+                     new("cash", message.Root, ScreenLayer.Dialog, message.Close, []),
+                 })
+        {
+            stack.Add(screen);
+        }
+
         // Cross-links.
         data.coinText = topBar.CoinText;
         data.paypalText = topBar.CashText;
         data.ratePage = rate.Root;
+        data.screens = stack;
         world.Score.levelText = topBar.Heading;
         world.Score.fill = topBar.Fill;
         world.Score.endScreen = levelEnd.Root;
@@ -142,6 +162,7 @@ public static class GameScene
             Scratch = scratch,
             Pause = pause,
             Tutorial = tutorial,
+            Stack = stack,
         };
     }
 }

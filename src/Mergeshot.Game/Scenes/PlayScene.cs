@@ -88,6 +88,9 @@ public sealed class PlayScene
 
     public required SceneObject Confetti { get; init; }
 
+    /// <summary>The owner of what is on top: which card waits for which, what is drawn under what.</summary>
+    public required ScreenStack Stack { get; init; }
+
     /// <summary>Every cube in the scene, in the scene's order.</summary>
     public List<CubeController> Cubes() => Scene.FindObjectsOfType<CubeController>();
 

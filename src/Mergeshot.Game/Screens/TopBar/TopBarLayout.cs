@@ -11,8 +11,14 @@ namespace Mergeshot.Game.Screens.TopBar;
 /// and the level bar between them with its heading.</summary>
 public static class TopBarLayout
 {
+    /// <summary>How far down the top bar reaches: the level bar's round ends end here.</summary>
+    public const float Bottom = 150f;
+
     public static TopBarHandles Build(Scene scene, bool cashMode)
     {
+        // Nothing of the board's moving parts is drawn behind the bar.
+        UiFactory.Rect(scene, "TopBarBand", null, Anchors.Top, new Vector2(0f, Bottom / 2f), new Vector2(Canvas.Width, Bottom), raycast: false)
+            .AddComponent<KeepsWorldOut>();
         var coinText = BalancePanels.Coin(scene, string.Empty, null);
         coinText.gameObject.AddComponent<ArrivalPulse>();
         var cashText = BalancePanels.Cash(scene, string.Empty, null);
