@@ -37,8 +37,8 @@ public sealed class GlobalDataHandler : Component
     /// <summary>The rating dialog.</summary>
     public SceneObject? ratePage;
 
-    /// <summary>Opens the rating in its turn: after the cards and dialogs that are up.</summary>
-    public Scenes.ScreenStack? screens;
+    /// <summary>Opens a screen in its turn (the scene's stack of screens); else at once.</summary>
+    public Action<SceneObject>? openScreen;
 
     /// <summary>The interstitial counter; 0 at each start of the process, never stored.</summary>
     public static int interShow;
@@ -316,6 +316,8 @@ public sealed class GlobalDataHandler : Component
     private float ReadFloat(string key, float start, float max = float.MaxValue) =>
         read.Float(store, Scene.Log, key, start, 0f, max);
 
+    private static void Show(SceneObject screen) => screen.SetActive(true);
+
     private IEnumerator<Wait> rateAppDelay()
     {
         yield return Wait.ForSeconds(0.5f);
@@ -324,13 +326,6 @@ public sealed class GlobalDataHandler : Component
             yield break;
         }
 
-        if (screens != null)
-        {
-            screens.Open(ratePage);
-        }
-        else
-        {
-            ratePage.SetActive(true);
-        }
+        (openScreen ?? Show)(ratePage);
     }
 }

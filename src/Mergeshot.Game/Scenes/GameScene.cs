@@ -90,7 +90,8 @@ public static class GameScene
         data.coinText = topBar.CoinText;
         data.paypalText = topBar.CashText;
         data.ratePage = rate.Root;
-        data.screens = stack;
+        data.openScreen = stack.Open;
+        world.Score.openScreen = stack.Open;
         world.Score.levelText = topBar.Heading;
         world.Score.fill = topBar.Fill;
         world.Score.endScreen = levelEnd.Root;
