@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 
@@ -8,6 +9,10 @@ namespace Mergeshot.Desktop.Interface;
 public static class PausePainter
 {
     private static readonly Color Ink = new(31, 37, 64, 255);
+
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
 
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [

@@ -3,21 +3,13 @@ using Raylib_cs;
 namespace Mergeshot.Desktop.Interface;
 
 /// <summary>
-/// Every picture the game names, and its painter: one list of painters per screen's pictures. A
-/// screen with new pictures adds its list here; a name given twice stops the game at start.
+/// Every picture the game names, and its painter. Each screen's painter file hands its painters in
+/// as the program loads (a module initializer beside its painters), so a screen with new pictures
+/// adds its own painter file and nothing here; a name given twice stops the game at start.
 /// </summary>
 public static class Pictures
 {
-    private static readonly Dictionary<string, PicturePainter> Table = Build(
-        SpritePainter.Painters,
-        RewardBoxPainter.Painters,
-        ShellPainter.Painters,
-        WheelPainter.Painters,
-        ScratchPainter.Painters,
-        StoreArt.Painters,
-        SkinPainter.Painters,
-        PausePainter.Painters,
-        TutorialPainter.Painters);
+    private static readonly Dictionary<string, PicturePainter> Table = new(StringComparer.Ordinal);
 
     /// <summary>True when the name has a painter.</summary>
     public static bool Paints(string sprite) => Table.ContainsKey(sprite);
@@ -34,17 +26,15 @@ public static class Pictures
         return true;
     }
 
-    private static Dictionary<string, PicturePainter> Build(params IEnumerable<(string Name, PicturePainter Paint)>[] lists)
+    /// <summary>Takes one painter file's painters; a name another file already paints throws.</summary>
+    internal static void Add(IEnumerable<(string Name, PicturePainter Paint)> painters)
     {
-        var table = new Dictionary<string, PicturePainter>(StringComparer.Ordinal);
-        foreach (var list in lists)
+        foreach (var (name, paint) in painters)
         {
-            foreach (var (name, paint) in list)
+            if (!Table.TryAdd(name, paint))
             {
-                table.Add(name, paint);
+                throw new InvalidOperationException($"The picture \"{name}\" has two painters.");
             }
         }
-
-        return table;
     }
 }

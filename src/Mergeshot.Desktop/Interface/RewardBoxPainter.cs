@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using static Mergeshot.Desktop.Interface.PictureShade;
@@ -9,6 +10,10 @@ namespace Mergeshot.Desktop.Interface;
 public static class RewardBoxPainter
 {
     private static readonly Color Red = new(224, 71, 91, 255);
+
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
 
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.ScratchCard;
 using Raylib_cs;
@@ -19,6 +20,10 @@ public static class ScratchPainter
 
     /// <summary>The cover the game rubs; the window sets it when it opens.</summary>
     public static CoverMask? Mask { get; set; }
+
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
 
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [

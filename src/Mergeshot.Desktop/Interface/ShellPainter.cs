@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
@@ -20,6 +21,10 @@ public static class ShellPainter
     private static readonly Color EmptyStar = new(222, 226, 236, 255);
     private static readonly Color EmptyEdge = new(190, 196, 212, 255);
     private static readonly Color Red = new(224, 71, 91, 255);
+
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
 
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.SkinStore;
 using Raylib_cs;
@@ -13,6 +14,10 @@ namespace Mergeshot.Desktop.Interface;
 public static class SkinPainter
 {
     /// <summary>Every skin's painter, by its picture's name.</summary>
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
+
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
         Enumerable.Range(0, SkinCatalogue.Count).Select(j => (SpriteNames.Skin(j), (PicturePainter)((r, tint) => Draw(j, r, tint.A / 255f))));
 

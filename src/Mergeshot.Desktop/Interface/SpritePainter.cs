@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using static Mergeshot.Desktop.Interface.PictureShade;
@@ -10,6 +11,10 @@ namespace Mergeshot.Desktop.Interface;
 public static class SpritePainter
 {
     /// <summary>The shared pictures' painters, by name.</summary>
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
+
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [
         (SpriteNames.Coin, DrawCoin),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.SkinStore;
 using Raylib_cs;
@@ -14,6 +15,10 @@ namespace Mergeshot.Desktop.Interface;
 public static class StoreArt
 {
     private static readonly Color Dimmed = new(128, 134, 158, 255);
+
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
 
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [

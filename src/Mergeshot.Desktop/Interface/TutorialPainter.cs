@@ -1,6 +1,7 @@
 using System.Numerics;
-using Mergeshot.Game.Scenes;
+using System.Runtime.CompilerServices;
 using Mergeshot.Desktop.Rendering;
+using Mergeshot.Game.Scenes;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Interface;
@@ -12,6 +13,10 @@ public static class TutorialPainter
     private static readonly Color Shadow = new(0, 0, 0, 70);
     private static readonly Color Skin = new(255, 255, 255, 255);
     private static readonly Color Cuff = new(255, 200, 61, 255);
+
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
 
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.FortuneWheel;
 using Raylib_cs;
@@ -21,6 +22,10 @@ public static class WheelPainter
 
     private static readonly Color Gold = new(255, 200, 61, 255);
     private static readonly Color RimDark = new(58, 24, 98, 255);
+
+    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
+    [ModuleInitializer]
+    internal static void Register() => Pictures.Add(Painters);
 
     public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [

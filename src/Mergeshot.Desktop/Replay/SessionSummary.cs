@@ -51,16 +51,18 @@ public static class SessionSummary
         _ => "state differs",
     };
 
+    /// <summary>
+    /// The order recordings list the screens up in (not the drawing order: the pause card is drawn
+    /// under the settings it opens). A screen described since comes after these, in drawing order.
+    /// </summary>
+    private static readonly string[] Recorded =
+        ["level end", "reward box", "wheel", "skins", "scratch card", "rating", "settings", "cash", "pause", "tutorial"];
+
+    public static IReadOnlyList<string> RecordedOrder => Recorded;
+
     private static List<string> OpenScreens(PlayScene play, bool advertCovers)
     {
-        (string Name, SceneObject Root)[] screens =
-        [
-            ("level end", play.LevelEnd.Root), ("reward box", play.RewardBox.Root), ("wheel", play.Wheel.Root),
-            ("skins", play.Store.Root), ("scratch card", play.Scratch.Root), ("rating", play.Rate.Root),
-            ("settings", play.Settings.Root), ("cash", play.Message.Root), ("pause", play.Pause.Root),
-            ("tutorial", play.Tutorial.Root),
-        ];
-        var open = screens.Where(s => s.Root.ActiveInHierarchy).Select(s => s.Name).ToList();
+        var open = play.Screens.Where(s => s.Recorded && s.IsUp).Select(s => s.Name).OrderBy(RecordedPlace).ToList();
         if (advertCovers)
         {
             open.Add("advert");
@@ -68,6 +70,8 @@ public static class SessionSummary
 
         return open.Count == 0 ? ["board"] : open;
     }
+
+    private static int RecordedPlace(string name) => Array.IndexOf(Recorded, name) is var i and >= 0 ? i : Recorded.Length;
 
     private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 

@@ -68,20 +68,18 @@ public static class GameScene
         var message = MessageLayout.Build(scene, topBar.CashText);
         var transition = TransitionLayout.Build(scene);
 
-        // One owner of what is on top, in drawing order.
+        // Every screen's description, in drawing order: the Escape handling, the monkey, the replays
+        // and the painters read this list.
+        List<ScreenDescription> screens =
+        [
+            topBar.Screen, controls.Screen, main.Screen, tutorial.Screen, .. bubbleBonus.Screens, .. combo.Screens, levelEnd.Screen,
+            rewardBox.Screen, wheel.Screen, store.Screen, scratch.Screen, rate.Screen, pause.Screen, settings.Screen, message.Screen,
+            transition,
+        ];
+
+        // One owner of what is on top reads the same list.
         var stack = scene.CreateObject("ScreenStack").AddComponent<ScreenStack>();
-        foreach (var screen in new ScreenDescription[]
-                 {
-                     new("level end", levelEnd.Root, ScreenLayer.Card, levelEnd.Decline, []),
-                     new("reward box", rewardBox.Root, ScreenLayer.Card, rewardBox.Decline, []),
-                     new("wheel", wheel.Root, ScreenLayer.Card, wheel.Close, []),
-                     new("skins", store.Root, ScreenLayer.Card, store.Close, []),
-                     new("scratch card", scratch.Root, ScreenLayer.Card, scratch.Close, []),
-                     new("rating", rate.Root, ScreenLayer.Dialog, rate.Later, []),
-                     new("pause", pause.Root, ScreenLayer.Dialog, null, []),
-                     new("settings", settings.Root, ScreenLayer.Dialog, settings.Close, []),
-                     new("cash", message.Root, ScreenLayer.Dialog, message.Close, []),
-                 })
+        foreach (var screen in screens)
         {
             stack.Add(screen);
         }
@@ -116,7 +114,7 @@ public static class GameScene
         store.Close.onClick = shell.hideStore;
         attribution.UIController = shell;
         shell.paypalBox = topBar.PaypalBox;
-        shell.Transition = transition;
+        shell.Transition = transition.Root;
         shell.videoBonusPaypalBtn = combo.Claim;
         shell.message = message.Root;
         main.Settings.onClick = () => settings.Root.SetActive(true);
@@ -125,9 +123,12 @@ public static class GameScene
         pause.Menu.settings = settings.Root;
 
         // Escape presses each screen's way out, where it has one.
-        foreach (var wayOut in new[] { wheel.Close, store.Close, levelEnd.Decline, rewardBox.Decline, scratch.Close, rate.Later, settings.Close, message.Close })
+        foreach (var screen in screens)
         {
-            wayOut.isCancel = true;
+            if (screen.WayOut is { } wayOut)
+            {
+                wayOut.isCancel = true;
+            }
         }
 
         scene.Load();
@@ -158,7 +159,8 @@ public static class GameScene
             Main = main,
             Settings = settings,
             Message = message,
-            Transition = transition,
+            Transition = transition.Root,
+            Screens = screens,
             Confetti = world.Confetti,
             Scratch = scratch,
             Pause = pause,

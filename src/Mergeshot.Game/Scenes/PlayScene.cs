@@ -91,6 +91,9 @@ public sealed class PlayScene
     /// <summary>The owner of what is on top: which card waits for which, what is drawn under what.</summary>
     public required ScreenStack Stack { get; init; }
 
+    /// <summary>Every screen's description, in drawing order (the first is drawn first, under the rest).</summary>
+    public required IReadOnlyList<ScreenDescription> Screens { get; init; }
+
     /// <summary>Every cube in the scene, in the scene's order.</summary>
     public List<CubeController> Cubes() => Scene.FindObjectsOfType<CubeController>();
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Soak;
 
@@ -34,9 +35,15 @@ public sealed class Monkey
     private readonly Random random;
     private readonly List<Button> buttons = [];
     private readonly List<Button> dialog = [];
-    private readonly List<Button> floating = [];
+    private readonly List<Button> floatingUp = [];
     private readonly List<Button> soap = [];
-    private readonly List<Button> main = [];
+    private readonly List<Button> mainUp = [];
+
+    /// <summary>The board's own buttons: those of the screens always up, and those that open a screen.</summary>
+    private readonly HashSet<Button> main = [];
+
+    /// <summary>The offers that come and go over the board: the bonus cash buttons and the cash bubble.</summary>
+    private readonly HashSet<Button> floating = [];
     private readonly Dictionary<Button, string> names = [];
     private readonly (string Name, Func<bool> Open)[] screens;
     private readonly bool[] wasOpen;
@@ -61,62 +68,28 @@ public sealed class Monkey
     {
         this.play = play;
         random = new Random(seed);
-        Name(play.Controls.Scramble, "MIX");
-        Name(play.Controls.Wheel, "wheel open");
-        Name(play.Store.OpenButton, "store open");
-        Name(play.Main.Settings, "settings open");
-        Name(play.Main.VideoBonus, "coin video bonus");
-        Name(play.Main.Hint, "hint");
-        Name(play.TopBar.CashButton, "cash panel open");
-        Name(play.Wheel.SpinButton, "spin");
-        Name(play.Wheel.Close, "wheel close");
-        Name(play.Store.Buy, "buy");
-        Name(play.Store.Close, "store close");
-        foreach (var skin in play.Store.Skins)
+        foreach (var screen in play.Screens)
         {
-            Name(skin, "skin");
+            foreach (var (name, button) in screen.Buttons)
+            {
+                names[button] = name;
+                if (screen.Layer == ScreenLayer.Play)
+                {
+                    (screen.Visit is null ? main : floating).Add(button);
+                }
+                else if (!Under(button.gameObject, screen.Root))
+                {
+                    // A screen's button that lies outside it opens it from the board.
+                    main.Add(button);
+                }
+            }
         }
 
-        Name(play.Settings.Sound, "sound toggle");
-        Name(play.Settings.Haptic, "vibration toggle");
-        Name(play.Settings.Close, "settings close");
-        Name(play.Message.Close, "cash panel close");
-        foreach (var star in play.Rate.Stars)
-        {
-            Name(star, "rating star");
-        }
-
-        Name(play.Rate.Rate, "rate");
-        Name(play.Rate.Later, "rate later");
-        Name(play.LevelEnd.Video, "claim");
-        Name(play.LevelEnd.Continue, "collect");
-        Name(play.LevelEnd.Decline, "decline");
-        Name(play.RewardBox.Open, "reward box open");
-        Name(play.RewardBox.Decline, "reward box decline");
-        Name(play.Scratch.Close, "scratch close");
-        Name(play.Combo.Claim, "combo cash button");
-        Name(play.Combo.Bubble, "cash bubble");
-        Name(play.BubbleBonus.Claim, "bubble bonus cash button");
-        Name(play.Pause.Resume, "pause resume");
-        Name(play.Pause.Settings, "pause settings");
-
+        // The soap bubbles are many objects that come and go, not one screen.
         screens =
         [
-            ("level-end card", () => play.LevelEnd.Root.ActiveInHierarchy),
-            ("reward box", () => play.RewardBox.Root.ActiveInHierarchy),
-            ("wheel", () => play.Wheel.Root.ActiveInHierarchy),
-            ("skin store", () => play.Store.Root.ActiveInHierarchy),
-            ("settings", () => play.Settings.Root.ActiveInHierarchy),
-            ("cash panel", () => play.Message.Root.ActiveInHierarchy),
-            ("rating", () => play.Rate.Root.ActiveInHierarchy),
-            ("scratch card", () => play.Scratch.Root.ActiveInHierarchy),
-            ("combo banner", () => play.Combo.Banner.gameObject.ActiveInHierarchy),
-            ("combo cash button", () => play.Combo.Claim.gameObject.ActiveInHierarchy),
-            ("cash bubble", () => play.Combo.Bubble.gameObject.ActiveInHierarchy),
-            ("bubble bonus banner", () => play.BubbleBonus.Banner.gameObject.ActiveInHierarchy),
-            ("bubble bonus cash button", () => play.BubbleBonus.Claim.gameObject.ActiveInHierarchy),
+            .. play.Screens.Where(s => s.Visit is not null).Select(s => (s.Visit!, (Func<bool>)(() => s.IsUp))),
             ("soap bubbles", () => play.BubbleBonus.Bubbles.Bubbles.Count > 0),
-            ("pause menu", () => play.Pause.Root.ActiveInHierarchy),
         ];
         wasOpen = new bool[screens.Length];
     }
@@ -211,8 +184,6 @@ public sealed class Monkey
         }
     }
 
-    private void Name(Button b, string name) => names[b] = name;
-
     private void Count(Dictionary<string, int> counts, string name) => counts[name] = counts.GetValueOrDefault(name) + 1;
 
     private void SeeScreens()
@@ -268,9 +239,9 @@ public sealed class Monkey
     {
         play.Scene.FindObjectsOfType(buttons);
         dialog.Clear();
-        floating.Clear();
+        floatingUp.Clear();
         soap.Clear();
-        main.Clear();
+        mainUp.Clear();
         foreach (var b in buttons)
         {
             // A player who quits ends the run: the monkey plays on.
@@ -280,7 +251,7 @@ public sealed class Monkey
                 continue;
             }
 
-            var list = IsMain(b) ? main : IsSoap(b) ? soap : IsFloating(b) ? floating : dialog;
+            var list = main.Contains(b) ? mainUp : IsSoap(b) ? soap : floating.Contains(b) ? floatingUp : dialog;
             list.Add(b);
         }
 
@@ -324,13 +295,13 @@ public sealed class Monkey
         {
             PressKey(Engine.Key.Enter, "Enter key");
         }
-        else if (main.Count > 0 && roll < 0.25f)
+        else if (mainUp.Count > 0 && roll < 0.25f)
         {
-            Tap(Pick(main));
+            Tap(Pick(mainUp));
         }
-        else if (floating.Count > 0 && roll < 0.6f)
+        else if (floatingUp.Count > 0 && roll < 0.6f)
         {
-            Tap(Pick(floating));
+            Tap(Pick(floatingUp));
         }
         else if (soap.Count > 0 && roll < (soap.Count >= BubbleBonusPop ? 0.95f : 0.62f))
         {
@@ -416,11 +387,18 @@ public sealed class Monkey
         arrived = t >= 1f;
     }
 
-    private bool IsMain(Button b) =>
-        b == play.Controls.Scramble || b == play.Main.VideoBonus || b == play.Main.Hint || b == play.Main.Settings
-        || b == play.Controls.Wheel || b == play.Store.OpenButton || b == play.TopBar.CashButton;
+    private static bool Under(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
 
-    private bool IsFloating(Button b) => b == play.Combo.Claim || b == play.Combo.Bubble || b == play.BubbleBonus.Claim;
+        return false;
+    }
 
     private bool IsSoap(Button b) => play.BubbleBonus.Bubbles.Bubbles.Any(x => x.Instance == b.gameObject);
 }

@@ -33,4 +33,14 @@ public readonly record struct NamedButton(string Name, Button Button);
 /// <param name="Layer">Where it sits in the stack.</param>
 /// <param name="WayOut">The button Escape presses, where the screen has one.</param>
 /// <param name="Buttons">Its buttons, by the names the monkey gives them.</param>
-public sealed record ScreenDescription(string Name, SceneObject Root, ScreenLayer Layer, Button? WayOut, IReadOnlyList<NamedButton> Buttons);
+public sealed record ScreenDescription(string Name, SceneObject Root, ScreenLayer Layer, Button? WayOut, IReadOnlyList<NamedButton> Buttons)
+{
+    /// <summary>What the monkey counts the screen's visits under, where it counts them ("level-end card" for "level end").</summary>
+    public string? Visit { get; init; }
+
+    /// <summary>Whether the replay's checkpoints list the screen while it is up, by its <see cref="Name"/>.</summary>
+    public bool Recorded { get; init; }
+
+    /// <summary>Up this frame: its root is active in the hierarchy.</summary>
+    public bool IsUp => Root.ActiveInHierarchy;
+}

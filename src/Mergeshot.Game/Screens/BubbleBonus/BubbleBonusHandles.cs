@@ -13,4 +13,15 @@ public sealed record BubbleBonusHandles(
     Button Claim,
     Label Amount,
     SceneObject Notes,
-    ConfettiHandles BannerRain);
+    ConfettiHandles BannerRain)
+{
+    /// <summary>The banner and the cash bonus button each come and go on their own; the soap bubbles are many objects, not one screen.</summary>
+    public IReadOnlyList<ScreenDescription> Screens { get; } =
+    [
+        new("bubble bonus banner", Banner.gameObject, ScreenLayer.Play, null, []) { Visit = "bubble bonus banner" },
+        new("bubble bonus cash button", Claim.gameObject, ScreenLayer.Play, null, [new("bubble bonus cash button", Claim)])
+        {
+            Visit = "bubble bonus cash button",
+        },
+    ];
+}

@@ -15,4 +15,13 @@ public sealed record ComboBonusHandles(
     CashBubbleDrift Drift,
     Label BubbleAmount,
     NoteSpawnner Notes,
-    ConfettiHandles BannerRain);
+    ConfettiHandles BannerRain)
+{
+    /// <summary>The banner, the cash bonus button and the cash bubble each come and go on their own.</summary>
+    public IReadOnlyList<ScreenDescription> Screens { get; } =
+    [
+        new("combo banner", Banner.gameObject, ScreenLayer.Play, null, []) { Visit = "combo banner" },
+        new("combo cash button", Claim.gameObject, ScreenLayer.Play, null, [new("combo cash button", Claim)]) { Visit = "combo cash button" },
+        new("cash bubble", Bubble.gameObject, ScreenLayer.Play, null, [new("cash bubble", Bubble)]) { Visit = "cash bubble" },
+    ];
+}

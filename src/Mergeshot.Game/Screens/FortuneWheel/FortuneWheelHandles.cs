@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.FortuneWheel;
 
@@ -19,5 +20,8 @@ public sealed record FortuneWheelHandles(
     NoteSpawnner CoinNotes,
     NoteSpawnner CashNotes)
 {
+    public ScreenDescription Screen { get; } = new("wheel", Root, ScreenLayer.Card, Close,
+        [new("spin", SpinButton), new("wheel close", Close)]) { Visit = "wheel", Recorded = true };
+
     public Label PrizeLabel(int sector) => Sectors[sector].GetChild(2).GetComponent<Label>()!;
 }

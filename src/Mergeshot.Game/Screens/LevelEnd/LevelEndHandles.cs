@@ -20,6 +20,9 @@ public sealed record LevelEndHandles(
     NoteSpawnner CashNotes,
     ConfettiHandles Confetti)
 {
+    public ScreenDescription Screen { get; } = new("level end", Root, ScreenLayer.Card, Decline,
+        [new("claim", Video), new("collect", Continue), new("decline", Decline)]) { Visit = "level-end card", Recorded = true };
+
     /// <summary>What else opens with the screen.</summary>
     public ShowsWith Shows => Root.GetComponent<ShowsWith>()!;
 }

@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.RewardBox;
 
@@ -12,4 +13,8 @@ public sealed record RewardBoxHandles(
     Label Amount,
     SceneObject Box,
     SceneObject Lid,
-    NoteSpawnner CashNotes);
+    NoteSpawnner CashNotes)
+{
+    public ScreenDescription Screen { get; } = new("reward box", Root, ScreenLayer.Card, Decline,
+        [new("reward box open", Open), new("reward box decline", Decline)]) { Visit = "reward box", Recorded = true };
+}

@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.ScratchCard;
 
@@ -14,4 +15,11 @@ public sealed record ScratchHandles(
     Label CoinAmount,
     Label CashAmount,
     NoteSpawnner CoinNotes,
-    NoteSpawnner CashNotes);
+    NoteSpawnner CashNotes)
+{
+    public ScreenDescription Screen { get; } = new("scratch card", Root, ScreenLayer.Card, Close, [new("scratch close", Close)])
+    {
+        Visit = "scratch card",
+        Recorded = true,
+    };
+}

@@ -1,6 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.Shell;
 
@@ -14,4 +15,9 @@ public sealed record MainScreenHandles(
     HintGuide Guide,
     Button Settings,
     NoteSpawnner CoinNotes,
-    UIManager Shell);
+    UIManager Shell)
+{
+    /// <summary>Always up; the shell's object, which keeps the main screen, stands for it.</summary>
+    public ScreenDescription Screen { get; } = new("main screen", Shell.gameObject, ScreenLayer.Play, null,
+        [new("coin video bonus", VideoBonus), new("hint", Hint), new("settings open", Settings)]);
+}

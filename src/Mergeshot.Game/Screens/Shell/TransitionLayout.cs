@@ -13,7 +13,7 @@ public static class TransitionLayout
 {
     private static readonly Color Veil = new(34, 20, 84, 255);
 
-    public static SceneObject Build(Scene scene)
+    public static ScreenDescription Build(Scene scene)
     {
         var root = UiFactory.Rect(scene, "Transition", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), raycast: false);
         root.AddComponent<Animator>().entry = new AnimationClip(new Tween(TweenProperty.Opacity, 0f, 1f, 0.2f));
@@ -22,6 +22,6 @@ public static class TransitionLayout
         var veil = UiFactory.Panel(scene, "TransitionVeil", root, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), Veil, 0f);
         veil.AddComponent<Animator>().entry = new AnimationClip(new Tween(TweenProperty.Opacity, 1f, 0f, 0.25f, 0.25f));
         root.SetActive(false);
-        return root;
+        return new ScreenDescription("transition", root, ScreenLayer.Overlay, null, []);
     }
 }

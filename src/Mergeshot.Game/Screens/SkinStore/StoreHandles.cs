@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.SkinStore;
 
@@ -20,4 +21,13 @@ public sealed record StoreHandles(
     SceneObject NotEnoughCoins,
     UiImage Sky,
     UiImage Backdrop,
-    Label CoinText);
+    Label CoinText)
+{
+    /// <summary>Its buttons include the main screen's button that opens it.</summary>
+    public ScreenDescription Screen { get; } = new("skins", Root, ScreenLayer.Card, Close,
+        [new("store open", OpenButton), new("buy", Buy), new("store close", Close), .. Skins.Select(s => new NamedButton("skin", s))])
+    {
+        Visit = "skin store",
+        Recorded = true,
+    };
+}

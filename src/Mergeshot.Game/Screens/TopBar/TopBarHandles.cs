@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.TopBar;
 
@@ -6,6 +7,10 @@ namespace Mergeshot.Game.Screens.TopBar;
 /// <param name="LevelLabels">The current level's number, the bar's heading, the next level's number.</param>
 public sealed record TopBarHandles(Label CoinText, SceneObject PaypalBox, Label CashText, UiImage Fill, Label[] LevelLabels)
 {
+    /// <summary>Always up; the level bar stands for it (the cash panel comes and goes with cash mode).</summary>
+    public ScreenDescription Screen { get; } = new("top bar", Fill.gameObject.Parent!, ScreenLayer.Play, null,
+        [new("cash panel open", PaypalBox.GetComponent<Button>()!)]);
+
     public Label Heading => LevelLabels[1];
 
     /// <summary>The cash panel taken as a button: the scene decides what it opens.</summary>
