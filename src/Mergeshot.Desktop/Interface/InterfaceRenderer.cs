@@ -16,6 +16,7 @@ public sealed class InterfaceRenderer
     private const float PressDepth = 4f;
 
     private readonly TextPainter text;
+    private readonly DrawingOrder drawingOrder = new();
 
     public InterfaceRenderer(TextPainter text)
     {
@@ -59,44 +60,16 @@ public sealed class InterfaceRenderer
     private void DrawObjects(Scene scene, int from)
     {
         // The scene's own list of rectangles on active objects, in creation order (the drawing
-        // order): the world's objects and closed screens are never visited. A closing screen that
-        // the screen stack puts under the others is drawn first, the rest after it.
+        // order, which the screen stack changes where screens meet): the world's objects and
+        // closed screens are never visited.
         var rects = scene.ActiveComponents<UiRect>();
-        var under = scene.FindObjectOfType<ScreenStack>()?.DrawnUnder ?? [];
-        if (under.Count > 0)
+        var stack = scene.FindObjectOfType<ScreenStack>();
+        var order = drawingOrder.Of(rects, from, stack);
+        var holes = stack == null || stack.DrawnUnder.Count == 0;
+        for (var k = 0; k < order.Count; k++)
         {
-            for (var i = from; i < rects.Count; i++)
-            {
-                if (IsUnder(rects[i].gameObject, under))
-                {
-                    DrawRect(rects, i, holes: under.Count == 0);
-                }
-            }
+            DrawRect(rects, order[k], holes);
         }
-
-        for (var i = from; i < rects.Count; i++)
-        {
-            if (under.Count == 0 || !IsUnder(rects[i].gameObject, under))
-            {
-                DrawRect(rects, i, holes: under.Count == 0);
-            }
-        }
-    }
-
-    private static bool IsUnder(SceneObject? o, IReadOnlyList<SceneObject> roots)
-    {
-        for (; o != null; o = o.Parent)
-        {
-            for (var k = 0; k < roots.Count; k++)
-            {
-                if (roots[k] == o)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
     }
 
     /// <param name="holes">Whether a large plain panel may leave out the solid panel drawn after it

@@ -9,7 +9,7 @@ namespace Mergeshot.Game.Scenes;
 /// dialog is up waits its turn and opens when the last of them has closed, the waiting ones in
 /// the order of <see cref="Turns"/>. A screen that is closing is drawn under one that stays
 /// (<see cref="DrawnUnder"/>), and a screen's decorations (what shows with it: its confetti) are
-/// not drawn while a card or dialog above it is up.
+/// drawn under its card (<see cref="Decorations"/>) and not at all while a card or dialog above it is up.
 /// </summary>
 public sealed class ScreenStack : Component
 {
@@ -22,6 +22,7 @@ public sealed class ScreenStack : Component
     private readonly List<ScreenDescription> screens = [];
     private readonly List<ScreenDescription> waiting = [];
     private readonly List<SceneObject> under = [];
+    private readonly List<(SceneObject Decoration, SceneObject Screen)> decorations = [];
 
     /// <summary>The screens this owner decides for, in drawing order.</summary>
     public IReadOnlyList<ScreenDescription> Screens => screens;
@@ -31,6 +32,10 @@ public sealed class ScreenStack : Component
 
     /// <summary>Roots of closing screens that are drawn under the rest of the interface this frame.</summary>
     public IReadOnlyList<SceneObject> DrawnUnder => under;
+
+    /// <summary>Each shown decoration (confetti) with the root of the screen it shows with: it is
+    /// drawn over the screen's dim and under the rest of it, never over its card's text or buttons.</summary>
+    public IReadOnlyList<(SceneObject Decoration, SceneObject Screen)> Decorations => decorations;
 
     public void Add(ScreenDescription screen) => screens.Add(screen);
 
@@ -105,6 +110,7 @@ public sealed class ScreenStack : Component
     public void Arrange()
     {
         under.Clear();
+        decorations.Clear();
         var stayingAbove = false;
         for (var i = screens.Count - 1; i >= 0; i--)
         {
@@ -144,11 +150,15 @@ public sealed class ScreenStack : Component
         return false;
     }
 
-    private static void SetDecorations(ScreenDescription s, float opacity)
+    private void SetDecorations(ScreenDescription s, float opacity)
     {
         if (s.Root.GetComponent<ShowsWith>() is { target: { } decoration })
         {
             decoration.Opacity = opacity;
+            if (decoration.ActiveInHierarchy && s.Root.ActiveInHierarchy)
+            {
+                decorations.Add((decoration, s.Root));
+            }
         }
     }
 
