@@ -9,7 +9,7 @@ namespace Mergeshot.Desktop.Interface;
 /// (confetti, made piece by piece as it falls, so last in creation order) is drawn with its screen:
 /// over the screen's dim and under its card, or just under the screen when it has no dim.
 /// </summary>
-internal sealed class DrawingOrder
+public sealed class DrawingOrder
 {
     private readonly List<int> order = [];
     private readonly List<bool> placed = [];
