@@ -19,7 +19,7 @@ public class MonkeyTests
 
     [Theory]
     [InlineData(1)]
-    [InlineData(2)]
+    [InlineData(6)]
     [InlineData(4)]
     public void Eight_minutes_of_the_monkey_visit_every_screen_without_a_breach(int seed)
     {
