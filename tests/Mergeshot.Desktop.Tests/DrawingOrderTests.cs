@@ -34,7 +34,7 @@ public class DrawingOrderTests
         Assert.True(pieces.Count > 3, $"{pieces.Count} pieces of confetti fell in a second");
         var firstPiece = drawn.IndexOf(pieces[0]);
         Assert.True(drawn.IndexOf(end) < firstPiece, "the confetti is drawn under the card's dim");
-        Assert.All(drawn.Where(o => o != end && Within(o, end)), o => Assert.True(drawn.IndexOf(o) > drawn.IndexOf(pieces[^1]), $"{o.Name} is drawn under the confetti"));
+        Assert.All(drawn.Where(o => o != end && o.IsWithin(end)), o => Assert.True(drawn.IndexOf(o) > drawn.IndexOf(pieces[^1]), $"{o.Name} is drawn under the confetti"));
 
         box.SetActive(true);
         for (var i = 0; i < 40; i++)
@@ -47,7 +47,7 @@ public class DrawingOrderTests
         play.Tick();
         play.Tick();
         drawn = Drawn(play, order);
-        var lastBox = drawn.FindLastIndex(o => Within(o, box));
+        var lastBox = drawn.FindLastIndex(o => o.IsWithin(box));
         Assert.True(lastBox >= 0, "the box is gone at once");
         Assert.True(lastBox < drawn.IndexOf(end), "the fading box is drawn over the level-end card");
     }
@@ -56,18 +56,5 @@ public class DrawingOrderTests
     {
         var rects = play.Scene.ActiveComponents<UiRect>();
         return [.. order.Of(rects, 0, play.Stack).Select(i => rects[i].gameObject)];
-    }
-
-    private static bool Within(SceneObject? o, SceneObject root)
-    {
-        for (; o != null; o = o.Parent)
-        {
-            if (o == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

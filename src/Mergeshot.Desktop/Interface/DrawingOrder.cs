@@ -74,13 +74,13 @@ public sealed class DrawingOrder
     /// <summary>Whether a screen's decoration goes before this rectangle: the first of the screen's
     /// own that is not its dim (a root over the whole canvas).</summary>
     private static bool Opens(SceneObject o, UiRect rect, SceneObject screen) =>
-        o == screen ? !rect.CanvasRect.Covers(Canvas.Full) : IsWithin(o, screen);
+        o == screen ? !rect.CanvasRect.Covers(Canvas.Full) : o.IsWithin(screen);
 
     private static int DecorationOf(SceneObject o, IReadOnlyList<(SceneObject Decoration, SceneObject Screen)> decorations)
     {
         for (var k = 0; k < decorations.Count; k++)
         {
-            if (IsWithin(o, decorations[k].Decoration))
+            if (o.IsWithin(decorations[k].Decoration))
             {
                 return k;
             }
@@ -89,24 +89,11 @@ public sealed class DrawingOrder
         return -1;
     }
 
-    private static bool IsWithin(SceneObject? o, SceneObject root)
-    {
-        for (; o != null; o = o.Parent)
-        {
-            if (o == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool IsWithin(SceneObject? o, IReadOnlyList<SceneObject> roots)
+    private static bool IsWithin(SceneObject o, IReadOnlyList<SceneObject> roots)
     {
         for (var k = 0; k < roots.Count; k++)
         {
-            if (IsWithin(o, roots[k]))
+            if (o.IsWithin(roots[k]))
             {
                 return true;
             }
