@@ -17,15 +17,10 @@ public sealed class ScreenStack : Component
     /// level-end card it lies on, the rating after both.</summary>
     public static readonly string[] Turns = ["reward box", "level end", "rating"];
 
-    private const string Closing = "End";
-
     private readonly List<ScreenDescription> screens = [];
     private readonly List<ScreenDescription> waiting = [];
     private readonly List<SceneObject> under = [];
     private readonly List<(SceneObject Decoration, SceneObject Screen)> decorations = [];
-
-    /// <summary>The screens this owner decides for, in drawing order.</summary>
-    public IReadOnlyList<ScreenDescription> Screens => screens;
 
     /// <summary>Screens that came due and wait for their turn, first to open first.</summary>
     public IReadOnlyList<ScreenDescription> Waiting => waiting;
@@ -37,6 +32,7 @@ public sealed class ScreenStack : Component
     /// drawn over the screen's dim and under the rest of it, never over its card's text or buttons.</summary>
     public IReadOnlyList<(SceneObject Decoration, SceneObject Screen)> Decorations => decorations;
 
+    /// <summary>Adds a screen this owner decides for; screens are added in drawing order.</summary>
     public void Add(ScreenDescription screen) => screens.Add(screen);
 
     /// <summary>The card or dialog that takes the player now: the last-drawn one that is up and not
@@ -107,7 +103,7 @@ public sealed class ScreenStack : Component
 
     /// <summary>Decides this frame's drawing: closing screens under the staying ones, and each
     /// screen's decorations shown only while no card or dialog above it is up.</summary>
-    public void Arrange()
+    private void Arrange()
     {
         under.Clear();
         decorations.Clear();
@@ -164,7 +160,7 @@ public sealed class ScreenStack : Component
 
     private static bool TakesTurns(ScreenDescription s) => s.Layer is ScreenLayer.Card or ScreenLayer.Dialog;
 
-    private static bool IsClosing(ScreenDescription s) => s.Root.GetComponent<Animator>() is { CurrentTrigger: Closing };
+    private static bool IsClosing(ScreenDescription s) => s.Root.GetComponent<Animator>() is { CurrentTrigger: Motion.End };
 
     private static int TurnOf(ScreenDescription s)
     {
