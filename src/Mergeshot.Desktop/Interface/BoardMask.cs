@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes.Kit;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Interface;
@@ -7,6 +8,7 @@ namespace Mergeshot.Desktop.Interface;
 /// The parts of the board that large solid panels of the interface will cover (the level-end
 /// card), written into the depth buffer before the board is drawn: the board's pixels there fail
 /// the depth test and are never shaded. Rounded panels are masked inside their corners only.
+/// The interface's bands that keep the world out are masked the same way, for the cubes only.
 /// </summary>
 public static class BoardMask
 {
@@ -47,14 +49,44 @@ public static class BoardMask
         }
     }
 
+    /// <summary>Masks every interface rectangle that keeps the world out (the top bar's band) from
+    /// what is drawn after it: call between two 3D passes, the board's and the cubes'.</summary>
+    public static void KeepOut(Scene scene, Rectangle view, float pixelsPerUnit)
+    {
+        var keeps = scene.ActiveComponents<KeepsWorldOut>();
+        if (keeps.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(0, 0, 0, 255);
+        for (var i = 0; i < keeps.Count; i++)
+        {
+            if (keeps[i].GetComponent<UiRect>() is { } rect)
+            {
+                var r = rect.CanvasRect;
+                Quad(view, pixelsPerUnit, r.X, r.Y, r.Right, r.Bottom, whole: false);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     /// <summary>A quad at the nearest depth (z 0 under the window's 2D projection), inset to whole
     /// pixels so that no edge pixel the panel only partly covers is masked.</summary>
-    private static void Quad(Rectangle view, float scale, float left, float top, float right, float bottom)
+    private static void Quad(Rectangle view, float scale, float left, float top, float right, float bottom, bool whole = true)
     {
-        var x0 = MathF.Ceiling(view.X + (left * scale));
-        var y0 = MathF.Ceiling(view.Y + (top * scale));
-        var x1 = MathF.Floor(view.X + (right * scale));
-        var y1 = MathF.Floor(view.Y + (bottom * scale));
+        // A mask that keeps things out takes every pixel it touches instead.
+        var x0 = whole ? MathF.Ceiling(view.X + (left * scale)) : MathF.Floor(view.X + (left * scale));
+        var y0 = whole ? MathF.Ceiling(view.Y + (top * scale)) : MathF.Floor(view.Y + (top * scale));
+        var x1 = whole ? MathF.Floor(view.X + (right * scale)) : MathF.Ceiling(view.X + (right * scale));
+        var y1 = whole ? MathF.Floor(view.Y + (bottom * scale)) : MathF.Ceiling(view.Y + (bottom * scale));
         if (x1 <= x0 || y1 <= y0)
         {
             return;

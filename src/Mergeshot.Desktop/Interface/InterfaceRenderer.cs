@@ -17,6 +17,7 @@ public sealed class InterfaceRenderer
 
     private readonly TextPainter text;
     private readonly System.Numerics.Vector2[] fillOutline = new System.Numerics.Vector2[RoundedFill.MaxPoints];
+    private readonly DrawingOrder drawingOrder = new();
 
     public InterfaceRenderer(TextPainter text)
     {
@@ -60,63 +61,74 @@ public sealed class InterfaceRenderer
     private void DrawObjects(Scene scene, int from)
     {
         // The scene's own list of rectangles on active objects, in creation order (the drawing
-        // order): the world's objects and closed screens are never visited.
+        // order, which the screen stack changes where screens meet): the world's objects and
+        // closed screens are never visited.
         var rects = scene.ActiveComponents<UiRect>();
-        for (var i = from; i < rects.Count; i++)
+        var stack = scene.FindObjectOfType<ScreenStack>();
+        var order = drawingOrder.Of(rects, from, stack);
+        var holes = stack == null || stack.DrawnUnder.Count == 0;
+        for (var k = 0; k < order.Count; k++)
         {
-            var rect = rects[i];
-            var o = rect.gameObject;
-            if (!o.ActiveInHierarchy)
+            DrawRect(rects, order[k], holes);
+        }
+    }
+
+    /// <param name="holes">Whether a large plain panel may leave out the solid panel drawn after it
+    /// (not so while a screen is drawn out of its order: that panel may lie under it).</param>
+    private void DrawRect(IReadOnlyList<UiRect> rects, int i, bool holes)
+    {
+        var rect = rects[i];
+        var o = rect.gameObject;
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var look = ControlLook.Of(o);
+        if (look.Opacity <= 0.003f)
+        {
+            return;
+        }
+
+        var turns = PushTurns(o);
+
+        if (o.GetComponent<UiImage>() is { enabled: true } image)
+        {
+            if (holes && turns == 0 && look is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
             {
-                continue;
+                PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(look.Opacity));
+            }
+            else if (turns == 0 && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _))
+            {
+                // Nothing under a large solid panel shows through it: its pixels are written,
+                // not blended, which spares the software renderer reading each one back.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                DrawImage(image, rect.CanvasRect, look);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
+            else
+            {
+                DrawImage(image, rect.CanvasRect, look);
+            }
+        }
+
+        if (o.GetComponent<Label>() is { enabled: true } label)
+        {
+            var color = label.color.ToRay(look.Opacity * (look.Disabled ? 0.75f : 1f));
+            var area = rect.CanvasRect;
+            if (look.Pressed)
+            {
+                area = area with { Y = area.Y + PressDepth };
             }
 
-            var look = ControlLook.Of(o);
-            if (look.Opacity <= 0.003f)
-            {
-                continue;
-            }
+            text.DrawIn(area, label.text, label.fontSize, label.align, color, label.outline);
+        }
 
-            var turns = PushTurns(o);
-
-            if (o.GetComponent<UiImage>() is { enabled: true } image)
-            {
-                if (turns == 0 && look is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
-                {
-                    PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(look.Opacity));
-                }
-                else if (turns == 0 && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _))
-                {
-                    // Nothing under a large solid panel shows through it: its pixels are written,
-                    // not blended, which spares the software renderer reading each one back.
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.DisableColorBlend();
-                    DrawImage(image, rect.CanvasRect, look);
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableColorBlend();
-                }
-                else
-                {
-                    DrawImage(image, rect.CanvasRect, look);
-                }
-            }
-
-            if (o.GetComponent<Label>() is { enabled: true } label)
-            {
-                var color = label.color.ToRay(look.Opacity * (look.Disabled ? 0.75f : 1f));
-                var area = rect.CanvasRect;
-                if (look.Pressed)
-                {
-                    area = area with { Y = area.Y + PressDepth };
-                }
-
-                text.DrawIn(area, label.text, label.fontSize, label.align, color, label.outline);
-            }
-
-            for (var k = 0; k < turns; k++)
-            {
-                Rlgl.PopMatrix();
-            }
+        for (var k = 0; k < turns; k++)
+        {
+            Rlgl.PopMatrix();
         }
     }
 

@@ -9,7 +9,7 @@ namespace Mergeshot.Desktop.Rendering;
 /// <summary>
 /// The 3D board, in this order: sky; the lit board itself; the paint on the floor (shadows, lane
 /// stripes, the aim line, the ring), drawn over the floor without depth so nothing flickers;
-/// the labelled cubes; then the translucent trails and the particles.
+/// the labelled cubes, kept out from behind the top bar; then the translucent trails and the particles.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -91,6 +91,11 @@ public sealed class WorldRenderer : IDisposable
         }
 
         DrawFloorPaint();
+
+        // The board stands behind the whole interface; what moves on it never shows through the top bar.
+        ViewportCamera.End();
+        Interface.BoardMask.KeepOut(scene, view, view.Width / Canvas.Width);
+        ViewportCamera.Begin(camera, view);
         foreach (var (mesh, label) in cubes)
         {
             DrawCube(mesh, label!);

@@ -139,6 +139,20 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>True for <paramref name="root"/> itself and everything under it.</summary>
+    public bool IsWithin(SceneObject root)
+    {
+        for (var o = this; o != null; o = o.Parent)
+        {
+            if (o == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
     public override string ToString() => Name;

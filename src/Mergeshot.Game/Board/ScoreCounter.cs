@@ -26,6 +26,9 @@ public sealed class ScoreCounter : Component
     public float bonusTimer;
     public bool isLevelUp;
 
+    /// <summary>Opens a screen in its turn (the scene's stack of screens); null opens it at once.</summary>
+    public Action<SceneObject>? openScreen;
+
     /// <summary>The scene's random numbers.</summary>
     public IRandom random = null!;
 
@@ -125,7 +128,18 @@ public sealed class ScoreCounter : Component
                 fill.fillAmount = 0f;
             }
 
-            endScreen?.SetActive(true);
+            if (endScreen != null)
+            {
+                // In its turn: a card or dialog still up (the wheel opened as the last shot flew) goes first.
+                if (openScreen != null)
+                {
+                    openScreen(endScreen);
+                }
+                else
+                {
+                    endScreen.SetActive(true);
+                }
+            }
             Restart(confetti);
         });
 

@@ -38,6 +38,9 @@ public sealed partial class GlobalDataHandler : Component
     /// <summary>The rating dialog.</summary>
     public SceneObject? ratePage;
 
+    /// <summary>Opens a screen in its turn (the scene's stack of screens); else at once.</summary>
+    public Action<SceneObject>? openScreen;
+
     /// <summary>The interstitial counter; 0 at each start of the process, never stored.</summary>
     public static int interShow;
 
@@ -270,9 +273,16 @@ public sealed partial class GlobalDataHandler : Component
     private float ReadFloat(string key, float start, float max = float.MaxValue) =>
         read.Float(store, Scene.Log, key, start, 0f, max);
 
+    private static void Show(SceneObject screen) => screen.SetActive(true);
+
     private IEnumerator<Wait> rateAppDelay()
     {
         yield return Wait.ForSeconds(0.5f);
-        ratePage?.SetActive(true);
+        if (ratePage == null)
+        {
+            yield break;
+        }
+
+        (openScreen ?? Show)(ratePage);
     }
 }

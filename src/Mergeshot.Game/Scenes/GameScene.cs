@@ -52,11 +52,13 @@ public static class GameScene
         // The interface, in drawing order.
         var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
         var controls = ControlsLayout.Build(scene, world.Game.scrambleBuy);
+
+        // The combo's banner swings wide near the top: the free coins and the gear are drawn over it.
+        var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var main = MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject);
         var storeButton = StoreLayout.OpenButton(scene);
         var tutorial = TutorialLayout.Build(scene, services.Store, world.Game);
         var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
-        var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
         var levelEnd = LevelEndLayout.Build(scene, services, topBar);
         var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
         var wheel = FortuneWheelLayout.Build(scene, services, topBar);
@@ -72,15 +74,24 @@ public static class GameScene
         // and the painters read this list.
         List<ScreenDescription> screens =
         [
-            topBar.Screen, controls.Screen, main.Screen, tutorial.Screen, .. bubbleBonus.Screens, .. combo.Screens, levelEnd.Screen,
+            topBar.Screen, controls.Screen, .. combo.Screens, main.Screen, tutorial.Screen, .. bubbleBonus.Screens, levelEnd.Screen,
             rewardBox.Screen, wheel.Screen, store.Screen, scratch.Screen, rate.Screen, pause.Screen, settings.Screen, message.Screen,
             transition,
         ];
+
+        // One owner of what is on top reads the same list.
+        var stack = scene.CreateObject("ScreenStack").AddComponent<ScreenStack>();
+        foreach (var screen in screens)
+        {
+            stack.Add(screen);
+        }
 
         // Cross-links.
         data.coinText = topBar.CoinText;
         data.paypalText = topBar.CashText;
         data.ratePage = rate.Root;
+        data.openScreen = stack.Open;
+        world.Score.openScreen = stack.Open;
         world.Score.levelText = topBar.Heading;
         world.Score.fill = topBar.Fill;
         world.Score.endScreen = levelEnd.Root;
@@ -156,6 +167,7 @@ public static class GameScene
             Scratch = scratch,
             Pause = pause,
             Tutorial = tutorial,
+            Stack = stack,
         };
     }
 }

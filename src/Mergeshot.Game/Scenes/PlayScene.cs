@@ -88,6 +88,9 @@ public sealed class PlayScene
 
     public required SceneObject Confetti { get; init; }
 
+    /// <summary>The owner of what is on top: which card waits for which, what is drawn under what.</summary>
+    public required ScreenStack Stack { get; init; }
+
     /// <summary>Every screen's description, in drawing order (the first is drawn first, under the rest).</summary>
     public required IReadOnlyList<ScreenDescription> Screens { get; init; }
 

@@ -14,8 +14,14 @@ public static class TopBarLayout
     private static readonly Color BarRim = new(255, 255, 255, 190);
     private static readonly Color BarTrack = new(22, 26, 52, 230);
 
+    /// <summary>How far down the top bar reaches: the level bar's round ends end here.</summary>
+    public const float Bottom = 150f;
+
     public static TopBarHandles Build(Scene scene, bool cashMode)
     {
+        // Nothing of the board's moving parts is drawn behind the bar.
+        UiFactory.Rect(scene, "TopBarBand", null, Anchors.Top, new Vector2(0f, Bottom / 2f), new Vector2(Canvas.Width, Bottom), raycast: false)
+            .AddComponent<KeepsWorldOut>();
         var coinText = BalancePanels.Coin(scene, string.Empty, null);
         coinText.gameObject.AddComponent<ArrivalPulse>();
         coinText.gameObject.AddComponent<BalanceTally>().format = v => MoneyText.Coins((int)Math.Floor(v));
