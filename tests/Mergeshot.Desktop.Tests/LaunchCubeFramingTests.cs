@@ -6,12 +6,14 @@ using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.ScratchCard;
+using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Platform.Services;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Tests;
 
-/// <summary>The launch cube, wherever its lane lets it go, shows whole in the window and under no button.</summary>
+/// <summary>The launch cube, wherever its lane lets it go, shows whole in the window and under no button;
+/// the cubes that rest against the far wall show below the top bar.</summary>
 [Collection(InProcessScene.Name)]
 public class LaunchCubeFramingTests
 {
@@ -55,6 +57,26 @@ public class LaunchCubeFramingTests
             var r = button.GetComponent<UiRect>()!.CanvasRect;
             var overlaps = r.X < cube.Right && cube.X < r.Right && r.Y < cube.Bottom && cube.Y < r.Bottom;
             Assert.False(overlaps, $"{button.gameObject.Name} at {r} covers the launch cube at {cube}");
+        }
+    }
+
+    /// <summary>
+    /// The world is kept out of the top bar's band, so a cube that rests against the far wall must
+    /// show below it, whole, in every lane: the framing that brings the launch cube into view must
+    /// not push the back of the board under the bar.
+    /// </summary>
+    [Fact]
+    public void The_cubes_against_the_far_wall_show_whole_below_the_top_bar()
+    {
+        var log = new ListLog();
+        var play = GameScene.Build(new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(3), log));
+        play.Scene.Tick(1f / 60f);
+        var farthest = BoardLayout.FarZ - (BoardLayout.CubeSize / 2f);
+        foreach (var x in new[] { -BoardLayout.HalfWidth + 0.5f, 0f, BoardLayout.HalfWidth - 0.5f })
+        {
+            var cube = OnScreen(play.Scene, new Vector3(x, BoardLayout.FloorTop + (BoardLayout.CubeSize / 2f), farthest));
+            Assert.True(cube.Y >= TopBarLayout.Bottom, $"a cube against the far wall at x {x} reaches up to {cube.Y}, under the top bar (down to {TopBarLayout.Bottom})");
+            Assert.True(Canvas.Full.Covers(cube), $"a cube against the far wall at x {x} leaves the window at {cube}");
         }
     }
 

@@ -27,8 +27,8 @@ public static class BoardLayout
     /// (x from -3 to 3), shows whole inside the window and above the buttons in the bottom corners,
     /// and the far wall still shows below the top bar.
     /// </summary>
-    public static readonly Vector3 CameraPosition = new(0f, 8f, -6.5f);
-    public static readonly Vector3 CameraTarget = new(0f, -4f, 14f);
+    public static readonly Vector3 CameraPosition = new(0f, 6.75f, -7.5f);
+    public static readonly Vector3 CameraTarget = new(0f, -3f, 14f);
 
     /// <summary>The camera's vertical field of view, in degrees.</summary>
     public const float CameraFieldOfView = 52f;
