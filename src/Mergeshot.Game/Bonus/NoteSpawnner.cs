@@ -40,6 +40,10 @@ public sealed class NoteSpawnner : Component
     /// <summary>True from the start of a burst until its last note is made.</summary>
     private bool creating;
 
+    /// <summary>Whether the notes are drawn: not while a card or dialog above the screen they fly
+    /// from is up. They fly and land all the same.</summary>
+    private bool hidden;
+
     /// <summary>Game time until which a burst that a screen has announced counts as coming.</summary>
     private double announcedUntil = double.NegativeInfinity;
 
@@ -58,6 +62,25 @@ public sealed class NoteSpawnner : Component
             var toCome = creating && gameObject.ActiveInHierarchy;
             var announced = !gameObject.ActiveSelf && Scene.Time.Time < announcedUntil;
             return n + (toCome || announced ? Math.Max(count, 0) + 1 : 0);
+        }
+    }
+
+    /// <summary>Hides the notes on their way, and those still to come, or shows them again.</summary>
+    public bool Hidden
+    {
+        get => hidden;
+        set
+        {
+            if (value == hidden)
+            {
+                return;
+            }
+
+            hidden = value;
+            foreach (var note in flying)
+            {
+                note.gameObject.Opacity = hidden ? 0f : 1f;
+            }
         }
     }
 
@@ -125,6 +148,7 @@ public sealed class NoteSpawnner : Component
             move.spawner = this;
             move.target = target;
             flying.Add(move);
+            note.Opacity = hidden ? 0f : 1f;
         }
     }
 }

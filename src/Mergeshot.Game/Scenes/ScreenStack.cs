@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Scenes;
@@ -113,6 +114,7 @@ public sealed class ScreenStack : Component
             var s = screens[i];
             var up = TakesTurns(s) && s.Root.ActiveInHierarchy;
             SetDecorations(s, stayingAbove ? 0f : 1f);
+            HideFlights(s, stayingAbove);
             if (!up)
             {
                 continue;
@@ -144,6 +146,17 @@ public sealed class ScreenStack : Component
         }
 
         return false;
+    }
+
+    private static void HideFlights(ScreenDescription s, bool hidden)
+    {
+        foreach (var spawner in s.Flights)
+        {
+            if (spawner.GetComponent<NoteSpawnner>() is { } notes)
+            {
+                notes.Hidden = hidden;
+            }
+        }
     }
 
     private void SetDecorations(ScreenDescription s, float opacity)

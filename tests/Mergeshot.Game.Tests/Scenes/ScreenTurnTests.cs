@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Tests;
@@ -55,6 +56,49 @@ public class ScreenTurnTests
         Assert.Empty(stack.Waiting);
         Assert.Equal((coins, reward), (g.Play.Data.coins, g.Play.Data.paypal));
         Assert.Equal(5, g.Play.Data.levelCleared);
+    }
+
+    // A payment's notes are drawn with the screen they fly from: they show while nothing is over it,
+    // and hide (flying and landing all the same) while a card or dialog is up above it.
+    [Theory]
+    [InlineData("level end", null, true)]
+    [InlineData("level end", "reward box", false)]
+    [InlineData("level end", "rating", false)]
+    [InlineData("combo cash button", null, true)]
+    [InlineData("combo cash button", "level end", false)]
+    [InlineData("main screen", "settings", false)]
+    [InlineData("wheel", "pause", false)]
+    public void Notes_show_with_the_screen_they_fly_from_and_hide_under_a_card_or_dialog_above_it(string from, string? above, bool shown)
+    {
+        var g = new TestGame(store: new InMemoryPreferenceStore(new ListLog()), ads: new ScriptedAdSdk(), board: string.Empty);
+        g.Frames(2);
+        var screen = g.Play.Screens.First(s => s.Name == from);
+        if (screen.Layer != Scenes.Kit.ScreenLayer.Play)
+        {
+            screen.Root.SetActive(true);
+        }
+
+        if (above is not null)
+        {
+            g.Play.Screens.First(s => s.Name == above).Root.SetActive(true);
+        }
+
+        g.Frames(2);
+        var spawner = screen.Flights[0].GetComponent<NoteSpawnner>()!;
+        spawner.gameObject.SetActive(true);
+        var seen = 0;
+        for (var i = 0; i < 600 && (seen == 0 || spawner.NotesToLand > 0); i++)
+        {
+            g.Frames(1);
+            foreach (var note in g.Scene.ActiveComponents<MoveNote>().Where(n => n.spawner == spawner))
+            {
+                seen++;
+                Assert.Equal(shown ? 1f : 0f, note.gameObject.DrawnOpacity);
+            }
+        }
+
+        Assert.True(seen > 0, "no notes flew");
+        Assert.Equal(0, spawner.NotesToLand);
     }
 
     public enum Due

@@ -41,6 +41,10 @@ public sealed record ScreenDescription(string Name, SceneObject Root, ScreenLaye
     /// <summary>Whether the replay's checkpoints list the screen while it is up, by its <see cref="Name"/>.</summary>
     public bool Recorded { get; init; }
 
+    /// <summary>The spawn points of the notes its payments fly: they are drawn with the screen, so
+    /// hidden while a card or dialog above it is up.</summary>
+    public IReadOnlyList<SceneObject> Flights { get; init; } = [];
+
     /// <summary>Up this frame: its root is active in the hierarchy.</summary>
     public bool IsUp => Root.ActiveInHierarchy;
 }

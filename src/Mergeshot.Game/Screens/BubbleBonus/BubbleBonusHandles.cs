@@ -22,6 +22,7 @@ public sealed record BubbleBonusHandles(
         new("bubble bonus cash button", Claim.gameObject, ScreenLayer.Play, null, [new("bubble bonus cash button", Claim)])
         {
             Visit = "bubble bonus cash button",
+            Flights = [Notes],
         },
     ];
 }

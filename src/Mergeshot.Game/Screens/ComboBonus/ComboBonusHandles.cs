@@ -21,7 +21,7 @@ public sealed record ComboBonusHandles(
     public IReadOnlyList<ScreenDescription> Screens { get; } =
     [
         new("combo banner", Banner.gameObject, ScreenLayer.Play, null, []) { Visit = "combo banner" },
-        new("combo cash button", Claim.gameObject, ScreenLayer.Play, null, [new("combo cash button", Claim)]) { Visit = "combo cash button" },
+        new("combo cash button", Claim.gameObject, ScreenLayer.Play, null, [new("combo cash button", Claim)]) { Visit = "combo cash button", Flights = [Notes.gameObject] },
         new("cash bubble", Bubble.gameObject, ScreenLayer.Play, null, [new("cash bubble", Bubble)]) { Visit = "cash bubble" },
     ];
 }

@@ -21,7 +21,7 @@ public sealed record FortuneWheelHandles(
     NoteSpawnner CashNotes)
 {
     public ScreenDescription Screen { get; } = new("wheel", Root, ScreenLayer.Card, Close,
-        [new("spin", SpinButton), new("wheel close", Close)]) { Visit = "wheel", Recorded = true };
+        [new("spin", SpinButton), new("wheel close", Close)]) { Visit = "wheel", Recorded = true, Flights = [CoinNotes.gameObject, CashNotes.gameObject] };
 
     public Label PrizeLabel(int sector) => Sectors[sector].GetChild(2).GetComponent<Label>()!;
 }

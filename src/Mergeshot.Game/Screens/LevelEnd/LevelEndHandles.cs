@@ -21,7 +21,7 @@ public sealed record LevelEndHandles(
     ConfettiHandles Confetti)
 {
     public ScreenDescription Screen { get; } = new("level end", Root, ScreenLayer.Card, Decline,
-        [new("claim", Video), new("collect", Continue), new("decline", Decline)]) { Visit = "level-end card", Recorded = true };
+        [new("claim", Video), new("collect", Continue), new("decline", Decline)]) { Visit = "level-end card", Recorded = true, Flights = [CoinNotes.gameObject, CashNotes.gameObject] };
 
     /// <summary>What else opens with the screen.</summary>
     public ShowsWith Shows => Root.GetComponent<ShowsWith>()!;

@@ -16,5 +16,5 @@ public sealed record RewardBoxHandles(
     NoteSpawnner CashNotes)
 {
     public ScreenDescription Screen { get; } = new("reward box", Root, ScreenLayer.Card, Decline,
-        [new("reward box open", Open), new("reward box decline", Decline)]) { Visit = "reward box", Recorded = true };
+        [new("reward box open", Open), new("reward box decline", Decline)]) { Visit = "reward box", Recorded = true, Flights = [CashNotes.gameObject] };
 }

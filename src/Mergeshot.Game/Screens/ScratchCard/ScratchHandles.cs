@@ -21,5 +21,6 @@ public sealed record ScratchHandles(
     {
         Visit = "scratch card",
         Recorded = true,
+        Flights = [CoinNotes.gameObject, CashNotes.gameObject],
     };
 }

@@ -19,5 +19,5 @@ public sealed record MainScreenHandles(
 {
     /// <summary>Always up; the shell's object, which keeps the main screen, stands for it.</summary>
     public ScreenDescription Screen { get; } = new("main screen", Shell.gameObject, ScreenLayer.Play, null,
-        [new("coin video bonus", VideoBonus), new("hint", Hint), new("settings open", Settings)]);
+        [new("coin video bonus", VideoBonus), new("hint", Hint), new("settings open", Settings)]) { Flights = [CoinNotes.gameObject] };
 }
