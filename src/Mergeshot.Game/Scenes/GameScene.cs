@@ -49,39 +49,32 @@ public static class GameScene
         attribution.attribution = services.Attribution;
         attribution.appToken = services.AttributionAppToken;
 
-        // The interface, in drawing order.
-        var topBar = TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive);
-        var controls = ControlsLayout.Build(scene, world.Game.scrambleBuy);
+        // The interface, in drawing order; each screen's line builds it and lists its description, which
+        // the Escape handling, the monkey, the replays, the painters and the screen stack read.
+        var screens = new ScreenList();
+        var topBar = screens.Add(TopBarLayout.Build(scene, GlobalDataHandler.isPayPalActive));
+        var controls = screens.Add(ControlsLayout.Build(scene, world.Game.scrambleBuy));
 
         // The combo's banner swings wide near the top: the free coins and the gear are drawn over it.
-        var combo = ComboBonusLayout.Build(scene, services.Random, topBar);
-        var main = MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject);
+        var combo = screens.Add(ComboBonusLayout.Build(scene, services.Random, topBar));
+        var main = screens.Add(MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject));
         var storeButton = StoreLayout.OpenButton(scene);
-        var tutorial = TutorialLayout.Build(scene, services.Store, world.Game);
-        var bubbleBonus = BubbleBonusLayout.Build(scene, services.Random, topBar);
-        var levelEnd = LevelEndLayout.Build(scene, services, topBar);
-        var rewardBox = RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount);
-        var wheel = FortuneWheelLayout.Build(scene, services, topBar);
-        var store = StoreLayout.Build(scene, services, storeButton);
-        var scratch = ScratchLayout.Build(scene, services, topBar);
-        var rate = RateLayout.Build(scene);
-        var pause = PauseLayout.Build(scene);
-        var settings = SettingsLayout.Build(scene);
-        var message = MessageLayout.Build(scene, topBar.CashText);
-        var transition = TransitionLayout.Build(scene);
-
-        // Every screen's description, in drawing order: the Escape handling, the monkey, the replays
-        // and the painters read this list.
-        List<ScreenDescription> screens =
-        [
-            topBar.Screen, controls.Screen, .. combo.Screens, main.Screen, tutorial.Screen, .. bubbleBonus.Screens, levelEnd.Screen,
-            rewardBox.Screen, wheel.Screen, store.Screen, scratch.Screen, rate.Screen, pause.Screen, settings.Screen, message.Screen,
-            transition,
-        ];
+        var tutorial = screens.Add(TutorialLayout.Build(scene, services.Store, world.Game));
+        var bubbleBonus = screens.Add(BubbleBonusLayout.Build(scene, services.Random, topBar));
+        var levelEnd = screens.Add(LevelEndLayout.Build(scene, services, topBar));
+        var rewardBox = screens.Add(RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount));
+        var wheel = screens.Add(FortuneWheelLayout.Build(scene, services, topBar));
+        var store = screens.Add(StoreLayout.Build(scene, services, storeButton));
+        var scratch = screens.Add(ScratchLayout.Build(scene, services, topBar));
+        var rate = screens.Add(RateLayout.Build(scene));
+        var pause = screens.Add(PauseLayout.Build(scene));
+        var settings = screens.Add(SettingsLayout.Build(scene));
+        var message = screens.Add(MessageLayout.Build(scene, topBar.CashText));
+        var transition = screens.Add(TransitionLayout.Build(scene));
 
         // One owner of what is on top reads the same list.
         var stack = scene.CreateObject("ScreenStack").AddComponent<ScreenStack>();
-        foreach (var screen in screens)
+        foreach (var screen in screens.All)
         {
             stack.Add(screen);
         }
@@ -125,7 +118,7 @@ public static class GameScene
         pause.Menu.settings = settings.Root;
 
         // Escape presses each screen's way out, where it has one.
-        foreach (var screen in screens)
+        foreach (var screen in screens.All)
         {
             if (screen.WayOut is { } wayOut)
             {
@@ -162,7 +155,7 @@ public static class GameScene
             Settings = settings,
             Message = message,
             Transition = transition.Root,
-            Screens = screens,
+            Screens = screens.All,
             Confetti = world.Confetti,
             Scratch = scratch,
             Pause = pause,

@@ -13,7 +13,7 @@ public sealed record BubbleBonusHandles(
     Button Claim,
     Label Amount,
     SceneObject Notes,
-    ConfettiHandles BannerRain)
+    ConfettiHandles BannerRain) : IDescribed
 {
     /// <summary>The banner and the cash bonus button each come and go on their own; the soap bubbles are many objects, not one screen.</summary>
     public IReadOnlyList<ScreenDescription> Screens { get; } =

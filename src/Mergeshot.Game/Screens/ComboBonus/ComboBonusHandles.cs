@@ -15,7 +15,7 @@ public sealed record ComboBonusHandles(
     CashBubbleDrift Drift,
     Label BubbleAmount,
     NoteSpawnner Notes,
-    ConfettiHandles BannerRain)
+    ConfettiHandles BannerRain) : IDescribed
 {
     /// <summary>The banner, the cash bonus button and the cash bubble each come and go on their own.</summary>
     public IReadOnlyList<ScreenDescription> Screens { get; } =

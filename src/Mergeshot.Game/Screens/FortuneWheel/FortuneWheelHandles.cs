@@ -18,10 +18,12 @@ public sealed record FortuneWheelHandles(
     SceneObject[] Sectors,
     SceneObject NotEnoughCoins,
     NoteSpawnner CoinNotes,
-    NoteSpawnner CashNotes)
+    NoteSpawnner CashNotes) : IDescribed
 {
     public ScreenDescription Screen { get; } = new("wheel", Root, ScreenLayer.Card, Close,
         [new("spin", SpinButton), new("wheel close", Close)]) { Visit = "wheel", Recorded = true, Flights = [CoinNotes.gameObject, CashNotes.gameObject] };
+
+    public IReadOnlyList<ScreenDescription> Screens => [Screen];
 
     public Label PrizeLabel(int sector) => Sectors[sector].GetChild(2).GetComponent<Label>()!;
 }

@@ -18,10 +18,12 @@ public sealed record LevelEndHandles(
     UiImage RewardFill,
     NoteSpawnner CoinNotes,
     NoteSpawnner CashNotes,
-    ConfettiHandles Confetti)
+    ConfettiHandles Confetti) : IDescribed
 {
     public ScreenDescription Screen { get; } = new("level end", Root, ScreenLayer.Card, Decline,
         [new("claim", Video), new("collect", Continue), new("decline", Decline)]) { Visit = "level-end card", Recorded = true, Flights = [CoinNotes.gameObject, CashNotes.gameObject] };
+
+    public IReadOnlyList<ScreenDescription> Screens => [Screen];
 
     /// <summary>What else opens with the screen.</summary>
     public ShowsWith Shows => Root.GetComponent<ShowsWith>()!;

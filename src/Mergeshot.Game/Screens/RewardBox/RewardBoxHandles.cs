@@ -13,8 +13,10 @@ public sealed record RewardBoxHandles(
     Label Amount,
     SceneObject Box,
     SceneObject Lid,
-    NoteSpawnner CashNotes)
+    NoteSpawnner CashNotes) : IDescribed
 {
     public ScreenDescription Screen { get; } = new("reward box", Root, ScreenLayer.Card, Decline,
         [new("reward box open", Open), new("reward box decline", Decline)]) { Visit = "reward box", Recorded = true, Flights = [CashNotes.gameObject] };
+
+    public IReadOnlyList<ScreenDescription> Screens => [Screen];
 }

@@ -15,7 +15,7 @@ public sealed record ScratchHandles(
     Label CoinAmount,
     Label CashAmount,
     NoteSpawnner CoinNotes,
-    NoteSpawnner CashNotes)
+    NoteSpawnner CashNotes) : IDescribed
 {
     public ScreenDescription Screen { get; } = new("scratch card", Root, ScreenLayer.Card, Close, [new("scratch close", Close)])
     {
@@ -23,4 +23,6 @@ public sealed record ScratchHandles(
         Recorded = true,
         Flights = [CoinNotes.gameObject, CashNotes.gameObject],
     };
+
+    public IReadOnlyList<ScreenDescription> Screens => [Screen];
 }

@@ -15,9 +15,11 @@ public sealed record MainScreenHandles(
     HintGuide Guide,
     Button Settings,
     NoteSpawnner CoinNotes,
-    UIManager Shell)
+    UIManager Shell) : IDescribed
 {
     /// <summary>Always up; the shell's object, which keeps the main screen, stands for it.</summary>
     public ScreenDescription Screen { get; } = new("main screen", Shell.gameObject, ScreenLayer.Play, null,
         [new("coin video bonus", VideoBonus), new("hint", Hint), new("settings open", Settings)]) { Flights = [CoinNotes.gameObject] };
+
+    public IReadOnlyList<ScreenDescription> Screens => [Screen];
 }

@@ -21,7 +21,7 @@ public sealed record StoreHandles(
     SceneObject NotEnoughCoins,
     UiImage Sky,
     UiImage Backdrop,
-    Label CoinText)
+    Label CoinText) : IDescribed
 {
     /// <summary>Its buttons include the main screen's button that opens it.</summary>
     public ScreenDescription Screen { get; } = new("skins", Root, ScreenLayer.Card, Close,
@@ -30,4 +30,6 @@ public sealed record StoreHandles(
         Visit = "skin store",
         Recorded = true,
     };
+
+    public IReadOnlyList<ScreenDescription> Screens => [Screen];
 }
