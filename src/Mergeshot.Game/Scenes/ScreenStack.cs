@@ -150,9 +150,10 @@ public sealed class ScreenStack : Component
 
     private static void HideFlights(ScreenDescription s, bool hidden)
     {
-        foreach (var spawner in s.Flights)
+        // Indexed, not enumerated: this runs every frame and an enumerator would be allocated.
+        for (var i = 0; i < s.Flights.Count; i++)
         {
-            if (spawner.GetComponent<NoteSpawnner>() is { } notes)
+            if (s.Flights[i].GetComponent<NoteSpawnner>() is { } notes)
             {
                 notes.Hidden = hidden;
             }
