@@ -52,7 +52,7 @@ public sealed class FullDiskOutputTests
     {
         using var disk = NearlyFull(16 << 10, "r.csv", "r.png");
 
-        var run = GameProcess.Run(["--economy-report", Path.Combine(disk.Path, "r.png")], NoDisplay);
+        var run = GameProcess.Run([Path.Combine(disk.Path, "r.png")], NoDisplay, program: GameProcess.ReportTool);
 
         Assert.True(run.ExitCode == ExitCodes.IncompleteRun, $"exit code {run.ExitCode}:\n{run.Errors}");
         var line = Assert.Single(Lines(run.Errors));

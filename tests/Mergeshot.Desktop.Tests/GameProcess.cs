@@ -7,11 +7,16 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
 {
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Mergeshot.dll");
 
+    /// <summary>The economy report's tool, built beside the game.</summary>
+    public static string ReportTool => Path.Combine(AppContext.BaseDirectory, "Mergeshot.EconomyReport.dll");
+
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     /// <param name="umask">The file mode creation mask to start under, in octal ("022"), else the test's own.</param>
+    /// <param name="program">The program to start, else the game (<see cref="Executable"/>).</param>
     public static GameProcess Run(
-        IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60, string? umask = null) =>
-        Drive(args, (_, _) => { }, environment, timeoutSeconds, umask);
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60, string? umask = null,
+        string? program = null) =>
+        Drive(args, (_, _) => { }, environment, timeoutSeconds, umask, program);
 
     /// <summary>As <see cref="Run"/>, doing <paramref name="then"/> to the running process once its log
     /// has a line containing <paramref name="line"/>.</summary>
@@ -47,7 +52,7 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     /// start: it presses, waits on the game's log as it comes and may stop the game.</summary>
     public static GameProcess Drive(
         IEnumerable<string> args, Action<Process, GameLog> drive, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60,
-        string? umask = null)
+        string? umask = null, string? program = null)
     {
         // Started through env so Ctrl+C reaches the game as it does from a terminal: a test run that was
         // itself started in the background has SIGINT ignored, and a child inherits that.
@@ -67,7 +72,7 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
 
         start.ArgumentList.Add("--default-signal=INT");
         start.ArgumentList.Add("dotnet");
-        start.ArgumentList.Add(Executable);
+        start.ArgumentList.Add(program ?? Executable);
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);

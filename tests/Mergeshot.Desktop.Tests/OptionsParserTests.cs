@@ -19,7 +19,6 @@ public class OptionsParserTests
         { "--record-real-ids --record s.rec", new LaunchOptions { Record = "s.rec", RecordRealIds = true } },
         { "--replay s.rec --headless --frames 60 --screenshot a.png", new LaunchOptions { Replay = "s.rec", Headless = true, Frames = 60, Screenshot = "a.png" } },
         { "--dump-sounds out/wav", new LaunchOptions { DumpSounds = "out/wav" } },
-        { "--economy-report docs/economy.png --seed 2", new LaunchOptions { EconomyReport = "docs/economy.png", Seed = 2 } },
     };
 
     [Theory]
@@ -42,8 +41,9 @@ public class OptionsParserTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--screenshot shot.jpg", ".png")]
     [InlineData("--screenshot --autoplay", "--screenshot needs a value")]
-    [InlineData("--economy-report report.csv", "--economy-report needs a file name ending in .png")]
-    [InlineData("--economy-report", "--economy-report needs a value: a .png file")]
+    [InlineData("--economy-report report.csv", "--economy-report has moved to a tool of its own: dotnet run --project tools/Mergeshot.EconomyReport")]
+    [InlineData("--autoplay --economy-report=docs/economy.png --seed 2", "--economy-report has moved")]
+    [InlineData("--economy-report", "--economy-report has moved")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--autoplay=yes", "--autoplay takes no value")]

@@ -41,9 +41,6 @@ public sealed record LaunchOptions
     /// <summary>Folder to write every synthesised sound into, instead of playing; null plays.</summary>
     public string? DumpSounds { get; init; }
 
-    /// <summary>PNG file of the economy report (its numbers go to a CSV beside it); the game then plays no window.</summary>
-    public string? EconomyReport { get; init; }
-
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

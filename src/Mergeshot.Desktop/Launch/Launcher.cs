@@ -23,7 +23,11 @@ public static class Launcher
         if (!parsed.IsValid)
         {
             errors.WriteLine(parsed.Error);
-            errors.WriteLine("Run with --help to see the options.");
+            if (parsed.Error != OptionsParser.ReportMoved)
+            {
+                errors.WriteLine("Run with --help to see the options.");
+            }
+
             return ExitCodes.BadArguments;
         }
 
@@ -51,12 +55,6 @@ public static class Launcher
         if (options.DumpSounds is { } soundFolder)
         {
             return DumpSounds(soundFolder, output, errors);
-        }
-
-        // The report needs neither a display nor a data folder: it plays on a scene of its own.
-        if (options.EconomyReport is { } report)
-        {
-            return Report.EconomyReport.Run(report, options.Seed, output, errors);
         }
 
         // From here on a SIGTERM or Ctrl+C closes the game through its exit steps, the last of which

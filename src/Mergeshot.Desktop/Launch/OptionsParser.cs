@@ -19,9 +19,6 @@ public static class OptionsParser
           --frames N         exit after N frames (N >= 1)
           --screenshot FILE  save the last frame's picture to FILE (.png) before exiting
           --seed N           seed of the game's random numbers (a whole number)
-          --economy-report FILE.png
-                             play the economy's paths through 100 level ends without a
-                             window and plot them to FILE.png, the numbers to FILE.csv
           --uncapped         draw as fast as possible, ignoring the game's frame-rate cap
           --record FILE      write a recording of this session to FILE, to replay it later;
                              it names the device by stand-in identifiers
@@ -41,10 +38,14 @@ public static class OptionsParser
         """;
 
     private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless", "--record-real-ids"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--economy-report", "--dump-sounds", "--record", "--replay"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--dump-sounds", "--record", "--replay"];
+
+    /// <summary>The one line for the economy report's old flag, which its own tool took over.</summary>
+    public const string ReportMoved =
+        "--economy-report has moved to a tool of its own: dotnet run --project tools/Mergeshot.EconomyReport -- FILE.png [--seed N]";
 
     // A replay plays with what was recorded; these would make it play something else.
-    private static readonly string[] NotWithReplay = ["--record", "--autoplay", "--seed", "--settings", "--data-dir", "--economy-report"];
+    private static readonly string[] NotWithReplay = ["--record", "--autoplay", "--seed", "--settings", "--data-dir"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -73,6 +74,11 @@ public static class OptionsParser
                 }
 
                 continue;
+            }
+
+            if (name == "--economy-report")
+            {
+                return ParseResult.Fail(ReportMoved);
             }
 
             if (Array.IndexOf(Valued, name) < 0)
@@ -158,16 +164,6 @@ public static class OptionsParser
             options = options with { Screenshot = shot };
         }
 
-        if (values.GetValueOrDefault("--economy-report") is { } report)
-        {
-            if (!report.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            {
-                return ParseResult.Fail($"--economy-report needs a file name ending in .png, not \"{OneLine.Of(report)}\".");
-            }
-
-            options = options with { EconomyReport = report };
-        }
-
         return ParseResult.Ok(options);
     }
 
@@ -180,7 +176,7 @@ public static class OptionsParser
     {
         "--data-dir" or "--dump-sounds" => "a folder",
         "--settings" => "a .json file",
-        "--screenshot" or "--economy-report" => "a .png file",
+        "--screenshot" => "a .png file",
         "--record" or "--replay" => "a file",
         _ => "a whole number",
     };

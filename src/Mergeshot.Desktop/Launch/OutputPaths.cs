@@ -1,5 +1,4 @@
 using Mergeshot.Desktop.Audio;
-using Mergeshot.Desktop.Report;
 using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Settings;
 using Mergeshot.Platform.Storage;
@@ -7,8 +6,8 @@ using Mergeshot.Platform.Storage;
 namespace Mergeshot.Desktop.Launch;
 
 /// <summary>
-/// Every file this run was asked to write (the recording, the last frame, the economy report, the
-/// sounds), checked before anything plays, so a path that cannot take it costs one line and nothing
+/// Every file this run was asked to write (the recording, the last frame, the sounds, or the
+/// economy report's two files from its tool), checked before anything plays, so a path that cannot take it costs one line and nothing
 /// else. Besides what <see cref="OutputTarget"/> refuses, no output may land among the game's own
 /// files: in a data folder (the usual one or <c>--data-dir</c>), in the usual settings folder, on the
 /// settings file read or on the recording replayed. An output there would replace the player's
@@ -17,11 +16,15 @@ namespace Mergeshot.Desktop.Launch;
 public static class OutputPaths
 {
     /// <summary>The one line that refuses the run, or null when every output can be written.</summary>
-    public static string? Problem(LaunchOptions options)
+    public static string? Problem(LaunchOptions options) => Problem(Outputs(options), options);
+
+    /// <summary>As <see cref="Problem(LaunchOptions)"/> for the given outputs (each with what a refusal
+    /// calls it, and whether it is a folder), kept out of the game's own places as <paramref name="options"/> name them.</summary>
+    public static string? Problem(IEnumerable<(string What, string Path, bool Folder)> outputs, LaunchOptions options)
     {
         var own = OwnPlaces(options);
         var earlier = new List<(string What, string Path)>();
-        foreach (var (what, path, folder) in Outputs(options))
+        foreach (var (what, path, folder) in outputs)
         {
             var why = Among(path, own)
                 ?? (folder ? OutputTarget.FolderProblem(path) : OutputTarget.FileProblem(path))
@@ -38,7 +41,7 @@ public static class OutputPaths
     }
 
     /// <summary>What this run writes, in the order the launcher takes the flags: the sounds, else the
-    /// report, else the game's recording and last frame.</summary>
+    /// game's recording and last frame.</summary>
     private static IEnumerable<(string What, string Path, bool Folder)> Outputs(LaunchOptions options)
     {
         if (options.DumpSounds is { } sounds)
@@ -51,11 +54,6 @@ public static class OutputPaths
                     yield return ("the sounds", file, false);
                 }
             }
-        }
-        else if (options.EconomyReport is { } report)
-        {
-            yield return ("the economy report", report, false);
-            yield return ("the economy report", EconomyReport.CsvPath(report), false);
         }
         else
         {

@@ -2,7 +2,7 @@ using Mergeshot.Game.Economy;
 using Mergeshot.Game.PlayerData;
 using ScottPlot;
 
-namespace Mergeshot.Desktop.Report;
+namespace Mergeshot.Reports;
 
 /// <summary>
 /// The economy report's picture: six panels over the levels (the level-end coin reward, the cash
@@ -114,7 +114,7 @@ public static class EconomyChart
     /// <summary>Where the game's font is missing, the text falls back to whatever typeface Skia has; it is not an error.</summary>
     private static void UseGameFont()
     {
-        var file = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", Rendering.FontBook.FontFile);
+        var file = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", Desktop.Rendering.FontBook.FontFile);
         if (!File.Exists(file))
         {
             return;

@@ -3,10 +3,10 @@ using Mergeshot.Desktop.Launch;
 using Mergeshot.Game.Economy;
 using Mergeshot.Platform.Files;
 
-namespace Mergeshot.Desktop.Report;
+namespace Mergeshot.Reports;
 
 /// <summary>
-/// <c>--economy-report FILE.png</c>: plays every path of the economy through its level ends on the
+/// The economy report: plays every path of the economy through its level ends on the
 /// game's own scene, headless, and writes the picture to FILE.png and the numbers to FILE.csv beside it.
 /// </summary>
 public static class EconomyReport
@@ -19,7 +19,7 @@ public static class EconomyReport
     public static string CsvPath(string pngPath) => Path.ChangeExtension(pngPath, ".csv");
 
     /// <summary>Runs the report; 0 when both files were written, 4 with one line when either could not be
-    /// (the launcher has checked both places before this plays). Nothing of what was at either path is
+    /// (<see cref="Program"/> has checked both places before this plays). Nothing of what was at either path is
     /// touched unless the whole report could be written.</summary>
     public static int Run(string pngPath, int? seed, TextWriter output, TextWriter errors, int levels = Levels)
     {
