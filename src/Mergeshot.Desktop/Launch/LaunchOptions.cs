@@ -44,6 +44,9 @@ public sealed record LaunchOptions
     /// <summary>PNG file of the economy report (its numbers go to a CSV beside it); the game then plays no window.</summary>
     public string? EconomyReport { get; init; }
 
+    /// <summary>The terminal shows the log's details too (the attribution service's replies), not only the log file.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
