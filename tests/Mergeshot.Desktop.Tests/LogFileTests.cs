@@ -25,13 +25,25 @@ public class LogFileTests
         Assert.Equal(["Mergeshot 1.0", "Session tracked successfully!", "Network: Organic"], Lines(file));
     }
 
-    [Fact]
-    public void A_file_that_fails_says_so_once_on_the_terminal_and_the_terminal_log_goes_on()
+    [Theory]
+    [InlineData("full disk")]
+    [InlineData("closed")]
+    public void A_file_that_fails_says_so_once_on_the_terminal_and_the_terminal_log_goes_on(string failure)
     {
         var terminal = new StringWriter();
-        var file = new StringWriter();
+        TextWriter file;
+        if (failure == "full disk")
+        {
+            Assert.SkipUnless(OperatingSystem.IsLinux(), "/dev/full is Linux's");
+            file = new StreamWriter("/dev/full");
+        }
+        else
+        {
+            file = new StringWriter();
+            file.Dispose();
+        }
+
         var log = new ConsoleLog(terminal, file);
-        file.Dispose();
 
         log.Line("one");
         log.Line("two");
