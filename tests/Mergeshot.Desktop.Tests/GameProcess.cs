@@ -10,6 +10,10 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     /// <summary>The economy report's tool, built beside the game.</summary>
     public static string ReportTool => Path.Combine(AppContext.BaseDirectory, "Mergeshot.EconomyReport.dll");
 
+    /// <summary>The state folder every test start gets unless it names another: its log files keep
+    /// their own last few there.</summary>
+    public static string TestStateHome => Path.Combine(Path.GetTempPath(), "mergeshot-test-state");
+
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     /// <param name="umask">The file mode creation mask to start under, in octal ("022"), else the test's own.</param>
     /// <param name="program">The program to start, else the game (<see cref="Executable"/>).</param>
@@ -78,6 +82,8 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
             start.ArgumentList.Add(a);
         }
 
+        // Each start writes a log file: the tests' go to a folder of their own, not the user's.
+        start.Environment["XDG_STATE_HOME"] = TestStateHome;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value == null)

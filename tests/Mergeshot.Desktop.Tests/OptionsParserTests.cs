@@ -17,6 +17,7 @@ public class OptionsParserTests
         { "--settings=s.json --seed=3", new LaunchOptions { Settings = "s.json", Seed = 3 } },
         { "--autoplay --seed 2 --record s.rec", new LaunchOptions { Autoplay = true, Seed = 2, Record = "s.rec" } },
         { "--record-real-ids --record s.rec", new LaunchOptions { Record = "s.rec", RecordRealIds = true } },
+        { "--autoplay --verbose", new LaunchOptions { Autoplay = true, Verbose = true } },
         { "--replay s.rec --headless --frames 60 --screenshot a.png", new LaunchOptions { Replay = "s.rec", Headless = true, Frames = 60, Screenshot = "a.png" } },
         { "--dump-sounds out/wav", new LaunchOptions { DumpSounds = "out/wav" } },
     };

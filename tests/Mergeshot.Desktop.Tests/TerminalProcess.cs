@@ -37,6 +37,7 @@ internal static class TerminalProcess
         }
 
         start.Environment["TERMINAL"] = slave;
+        start.Environment["XDG_STATE_HOME"] = GameProcess.TestStateHome;
         using var process = Process.Start(start)!;
         var written = new StringBuilder();
         using (var terminal = new FileStream(master, FileAccess.ReadWrite, 1))

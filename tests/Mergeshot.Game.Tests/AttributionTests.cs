@@ -77,6 +77,7 @@ public class AttributionTests
 
         config.LogDelegate!("Install tracked");
         Assert.Equal("Install tracked", g.Log.Lines[^1]);
+        Assert.DoesNotContain("Install tracked", g.Log.Details);
     }
 
     [Fact]
@@ -111,8 +112,12 @@ public class AttributionTests
         foreach (var (call, lines) in cases)
         {
             var before = g.Log.Lines.Count;
+            var detailsBefore = g.Log.Details.Count;
             call();
             Assert.Equal(lines, g.Log.Lines.Skip(before));
+
+            // Only the network reaches the terminal; the rest is the service's reply, for the log file.
+            Assert.Equal(lines.Where(l => !l.StartsWith("Network: ", StringComparison.Ordinal)), g.Log.Details.Skip(detailsBefore));
         }
 
         Assert.False(GlobalDataHandler.isPayPalActive);

@@ -3,36 +3,65 @@ using Mergeshot.Platform.Files;
 
 namespace Mergeshot.Desktop.Launch;
 
-/// <summary>The game's log on standard error: one plain line per call, whole even when the store and
-/// the window log at once while the game starts.</summary>
+/// <summary>The game's log on standard error and in its log file: one plain line per call, whole even
+/// when the store and the window log at once while the game starts. A detail goes to the file, and to
+/// the terminal too only when <c>--verbose</c> asked for it.</summary>
 /// <remarks>Lines quote text from outside (settings, stored values, a recording's header), so every
 /// control character is written as its escape here, once for every line: a line end in a network's
 /// name cannot forge a line of its own, nor an escape sequence reach the terminal. A message already
-/// made one line reads the same again. A line that cannot be written is dropped.</remarks>
+/// made one line reads the same again. A line that cannot be written is dropped; a file that fails
+/// once (a full disk) says so on the terminal and is written no more.</remarks>
 public sealed class ConsoleLog : ILog
 {
     private readonly TextWriter writer;
+    private readonly bool verbose;
     private readonly Lock gate = new();
+    private TextWriter? file;
 
-    public ConsoleLog(TextWriter writer)
+    public ConsoleLog(TextWriter writer, TextWriter? file = null, bool verbose = false)
     {
         this.writer = writer;
+        this.file = file;
+        this.verbose = verbose;
     }
 
-    public void Line(string text)
+    public void Line(string text) => Write(OneLine.Of(text), toTerminal: true);
+
+    public void Detail(string text) => Write(OneLine.Of(text), toTerminal: verbose);
+
+    private void Write(string line, bool toTerminal)
     {
         lock (gate)
         {
+            if (toTerminal)
+            {
+                ToTerminal(line);
+            }
+
             try
             {
-                writer.WriteLine(OneLine.Of(text));
-                writer.Flush();
+                file?.WriteLine(line);
+                file?.Flush();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
-                // The terminal is gone (closed under the game, which is closing on its SIGHUP): the line
-                // is lost, and the exit steps that log go on.
+                file = null;
+                ToTerminal(OneLine.Of($"The log file can be written no more ({e.Message}); the log goes on here only."));
             }
+        }
+    }
+
+    private void ToTerminal(string line)
+    {
+        try
+        {
+            writer.WriteLine(line);
+            writer.Flush();
+        }
+        catch (IOException)
+        {
+            // The terminal is gone (closed under the game, which is closing on its SIGHUP): the line
+            // is lost, and the exit steps that log go on.
         }
     }
 }

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>Folder to write every synthesised sound into, instead of playing; null plays.</summary>
     public string? DumpSounds { get; init; }
 
+    /// <summary>The terminal shows the log's details too (the attribution service's replies), not only the log file.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

@@ -60,11 +60,14 @@ public static class Launcher
         // From here on a SIGTERM or Ctrl+C closes the game through its exit steps, the last of which
         // (the store's checkpoint, the lock's release) come before this stops listening.
         using var stop = StopSignals.Listen();
-        var log = new ConsoleLog(errors);
+        // A replay is a check of a recording, not a game played: it writes no log file, so checking a
+        // pile of recordings does not push the player's own starts out of the folder.
         if (options.Replay is { } recording)
         {
-            return ReplayLaunch.Run(options, recording, log, stop);
+            return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop);
         }
+
+        var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
 
         log.Line($"Mergeshot {AppVersion.Value}");
         var settingsPath = ServiceSetup.SettingsPath(options.Settings);

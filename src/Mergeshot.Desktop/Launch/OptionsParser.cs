@@ -30,14 +30,19 @@ public static class OptionsParser
           --headless         with --replay: no window shows, and frames run as fast as they
                              compute (a display is still needed to draw a --screenshot)
           --dump-sounds DIR  write every sound the game makes into DIR as NAME.wav and exit
+          --verbose          show the attribution service's replies here too, not only
+                             in the log file
           --version          show the game's version
           --help             show this text
 
         Keys: M scrambles the board, free, at any time.
         F11 or Alt+Enter: fullscreen, or back to the window.
+        Each start also writes its log to a file, the last 10 kept: in $XDG_STATE_HOME/mergeshot/logs
+        (~/.local/state/mergeshot/logs) on Linux, %LOCALAPPDATA%\Mergeshot\Logs on Windows and
+        ~/Library/Logs/Mergeshot on macOS.
         """;
 
-    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless", "--record-real-ids"];
+    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless", "--record-real-ids", "--verbose"];
     private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--dump-sounds", "--record", "--replay"];
 
     /// <summary>The one line for the economy report's old flag, which its own tool took over.</summary>
@@ -112,6 +117,7 @@ public static class OptionsParser
             Replay = values.GetValueOrDefault("--replay"),
             Headless = flags.Contains("--headless"),
             RecordRealIds = flags.Contains("--record-real-ids"),
+            Verbose = flags.Contains("--verbose"),
             DumpSounds = values.GetValueOrDefault("--dump-sounds"),
         };
         if (options.Replay != null && NotWithReplay.FirstOrDefault(n => flags.Contains(n) || values.ContainsKey(n)) is { } clash)

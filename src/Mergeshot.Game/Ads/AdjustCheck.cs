@@ -10,7 +10,8 @@ namespace Mergeshot.Game.Ads;
 /// when the remote switch "brutePaypal" is set, when this device's advertising identifier is on
 /// the remote "excludeIDFA" list (despite its name, the list includes), or when an attribution
 /// from any network other than "Organic" arrives. Every other callback only writes log lines, the
-/// device id in them masked as the advertising identifier is.
+/// device id in them masked as the advertising identifier is; all but the network are details, kept
+/// for the log file.
 /// </summary>
 public sealed class AdjustCheck : Component
 {
@@ -44,7 +45,7 @@ public sealed class AdjustCheck : Component
             // Every piece is looked at, so the identifier is logged once per piece, match or not.
             foreach (var piece in list.Split('|'))
             {
-                Line(AdvertisingIdMask.Mask(id));
+                Detail(AdvertisingIdMask.Mask(id));
                 if (!string.IsNullOrEmpty(id) && string.Equals(id, piece, StringComparison.Ordinal))
                 {
                     GlobalDataHandler.isPayPalActive = true;
@@ -57,7 +58,7 @@ public sealed class AdjustCheck : Component
 
     public void AttributionChangedCallback(AttributionRecord attributionData)
     {
-        Line("Attribution changed!");
+        Detail("Attribution changed!");
         Field("Tracker name: ", attributionData.TrackerName);
         Field("Tracker token: ", attributionData.TrackerToken);
         if (attributionData.Network != null)
@@ -80,36 +81,36 @@ public sealed class AdjustCheck : Component
 
     public void EventSuccessCallback(AttributionEventSuccess eventSuccessData)
     {
-        Line("Event tracked successfully!");
+        Detail("Event tracked successfully!");
         EventFields(eventSuccessData.Message, eventSuccessData.Timestamp, eventSuccessData.Adid, eventSuccessData.EventToken,
             eventSuccessData.CallbackId, eventSuccessData.JsonResponse);
     }
 
     public void EventFailureCallback(AttributionEventFailure eventFailureData)
     {
-        Line("Event tracking failed!");
+        Detail("Event tracking failed!");
         EventFields(eventFailureData.Message, eventFailureData.Timestamp, eventFailureData.Adid, eventFailureData.EventToken,
             eventFailureData.CallbackId, eventFailureData.JsonResponse);
-        Line("WillRetry: " + RetryText(eventFailureData.WillRetry));
+        Detail("WillRetry: " + RetryText(eventFailureData.WillRetry));
     }
 
     public void SessionSuccessCallback(AttributionSessionSuccess sessionSuccessData)
     {
-        Line("Session tracked successfully!");
+        Detail("Session tracked successfully!");
         SessionFields(sessionSuccessData.Message, sessionSuccessData.Timestamp, sessionSuccessData.Adid, sessionSuccessData.JsonResponse);
     }
 
     public void SessionFailureCallback(AttributionSessionFailure sessionFailureData)
     {
-        Line("Session tracking failed!");
+        Detail("Session tracking failed!");
         SessionFields(sessionFailureData.Message, sessionFailureData.Timestamp, sessionFailureData.Adid, sessionFailureData.JsonResponse);
-        Line("WillRetry: " + RetryText(sessionFailureData.WillRetry));
+        Detail("WillRetry: " + RetryText(sessionFailureData.WillRetry));
     }
 
     public void DeferredDeeplinkCallback(string? deeplinkURL)
     {
-        Line("Deferred deeplink reported!");
-        Line(deeplinkURL != null ? "Deeplink URL: " + deeplinkURL : "Deeplink URL is null!");
+        Detail("Deferred deeplink reported!");
+        Detail(deeplinkURL != null ? "Deeplink URL: " + deeplinkURL : "Deeplink URL is null!");
     }
 
     private IEnumerator<Wait> startDelay()
@@ -157,7 +158,7 @@ public sealed class AdjustCheck : Component
     {
         if (value != null)
         {
-            Line(prefix + value);
+            Detail(prefix + value);
         }
     }
 
@@ -165,4 +166,8 @@ public sealed class AdjustCheck : Component
     private static string? Masked(string? adid) => adid == null ? null : AdvertisingIdMask.Mask(adid);
 
     private void Line(string text) => Scene.Log.Line(text);
+
+    /// <summary>The service's reply in full, for the log file: the terminal has the service's own
+    /// one-line summary of it (its log lines), and the network.</summary>
+    private void Detail(string text) => Scene.Log.Detail(text);
 }
