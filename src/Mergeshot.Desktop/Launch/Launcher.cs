@@ -36,7 +36,7 @@ public static class Launcher
 
         if (options.ShowVersion)
         {
-            output.WriteLine($"Mergeshot {AppVersion.Value}");
+            output.WriteLine(AppVersion.Current.Banner);
             return ExitCodes.Ok;
         }
 
@@ -68,7 +68,7 @@ public static class Launcher
             return ReplayLaunch.Run(options, recording, log, stop);
         }
 
-        log.Line($"Mergeshot {AppVersion.Value}");
+        log.Line(AppVersion.Current.Banner);
         var settingsPath = ServiceSetup.SettingsPath(options.Settings);
         GameSettings settings;
         try
