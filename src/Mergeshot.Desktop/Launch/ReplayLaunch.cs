@@ -56,7 +56,7 @@ public static class ReplayLaunch
         log.Line($"Replaying {path}: {recording.FrameCount} frames recorded by {recordedBy.Banner}, seed {header.Seed}, on {header.Day:yyyy-MM-dd}");
         if (AppVersion.Current.DiffersFrom(recordedBy))
         {
-            log.Line($"The recording was made by another version of the game ({recordedBy.Label}): it may well play another way");
+            log.Line($"The recording was made by another version of the game, {recordedBy.Label}: it may well play another way");
         }
 
         if (!recording.Closed)
