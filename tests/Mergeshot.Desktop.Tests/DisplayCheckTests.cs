@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mergeshot.Desktop.Launch;
 
 namespace Mergeshot.Desktop.Tests;
@@ -14,11 +15,10 @@ public class DisplayCheckTests
     [InlineData(":0", "wayland-0", true, null)]
     public void Tells_why_no_window_can_open(string? display, string? wayland, bool serverAnswers, string? expected)
     {
-        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux and the BSDs need a display server to be found.");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
         var asked = new List<string>();
 
-        var problem = DisplayCheck.Problem(name => env.GetValueOrDefault(name), d =>
+        var problem = DisplayCheck.Problem(OSPlatform.Linux, name => env.GetValueOrDefault(name), d =>
         {
             asked.Add(d);
             return serverAnswers;
@@ -35,5 +35,15 @@ public class DisplayCheckTests
 
         // The server is asked only when there is one to ask, and for the named display.
         Assert.Equal(string.IsNullOrEmpty(display) ? [] : new[] { display }, asked);
+    }
+
+    [Theory]
+    [InlineData("Windows")]
+    [InlineData("OSX")]
+    public void Windows_and_macOS_open_their_window_without_asking_for_an_X_display(string os)
+    {
+        var asked = false;
+        Assert.Null(DisplayCheck.Problem(OSPlatform.Create(os.ToUpperInvariant()), _ => null, _ => asked = true));
+        Assert.False(asked);
     }
 }

@@ -33,6 +33,7 @@ public class SessionFileTests
         Assert.Equal([null, null], [steps[2].Checkpoint, steps[3].Checkpoint]);
         var header = recording.Header;
         Assert.Equal((7, new DateTime(2026, 3, 10)), (header.Seed, header.Day));
+        Assert.Equal(("test", "39dff83d7441105436ebd964d09178621ecdafac"), (header.GameVersion, header.GameCommit));
         Assert.Equal([new("CoinCount", StoredValue.Of(120)), new("CurrentLevelVal", StoredValue.Of(0.1f + 0.2f)), new("SaveData", StoredValue.Of("1|(0.0, 0.0, 25.0)"))], header.Store);
     }
 
@@ -43,6 +44,21 @@ public class SessionFileTests
 
         Assert.False(recording.Closed);
         Assert.Equal(frames.Count, recording.FrameCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_header_from_a_build_that_named_no_commit_reads_with_none(bool written)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse((Header() with { GameCommit = null }).ToJson())!.AsObject();
+        if (!written)
+        {
+            json.Remove("commit");
+        }
+
+        var header = SessionHeader.FromJson(Encoding.UTF8.GetBytes(json.ToJsonString()));
+        Assert.Equal(("test", null), (header.GameVersion, header.GameCommit));
     }
 
     public static TheoryData<string, string> Damage => new()
@@ -150,6 +166,7 @@ public class SessionFileTests
     internal static SessionHeader Header() => new()
     {
         GameVersion = "test",
+        GameCommit = "39dff83d7441105436ebd964d09178621ecdafac",
         Seed = 7,
         Settings = "{}",
         Remote = "{}",

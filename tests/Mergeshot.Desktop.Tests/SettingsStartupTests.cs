@@ -86,9 +86,38 @@ public class SettingsStartupTests
         var start = GameProcess.Run(["--settings", Path.Combine(folder.Path, "none.json"), "--data-dir", folder.Path], NoDisplay);
 
         Assert.Equal(ExitCodes.Ok, version.ExitCode);
-        Assert.Equal($"Mergeshot {AppVersion.Value}", version.Output.Trim());
-        Assert.StartsWith($"Mergeshot {AppVersion.Value}", start.Errors, StringComparison.Ordinal);
+        Assert.Equal(ExpectedBanner(), version.Output.Trim());
+        Assert.StartsWith(version.Output.Trim() + Environment.NewLine, start.Errors, StringComparison.Ordinal);
         Assert.Contains("the defaults apply", start.Errors, StringComparison.Ordinal);
+    }
+
+    /// <summary>The version set in Directory.Build.props, and the checkout's commit where the tests
+    /// were built in one.</summary>
+    private static string ExpectedBanner()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Directory.Build.props")))
+        {
+            root = Path.GetDirectoryName(root) ?? throw new InvalidOperationException("no Directory.Build.props above the tests");
+        }
+
+        var number = System.Xml.Linq.XDocument.Load(Path.Combine(root, "Directory.Build.props")).Descendants("Version").Single().Value;
+        try
+        {
+            using var git = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("git", ["-C", root, "rev-parse", "--short=7", "HEAD"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            var commit = git.StandardOutput.ReadToEnd().Trim();
+            git.WaitForExit();
+            return git.ExitCode == 0 ? $"Mergeshot {number} (commit {commit})" : $"Mergeshot {number}";
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No git here: the build had no commit to name either.
+            return $"Mergeshot {number}";
+        }
     }
 
     private static void MakePipe(string path)

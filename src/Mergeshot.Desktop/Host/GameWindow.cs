@@ -61,9 +61,9 @@ public sealed class GameWindow : IDisposable
         this.options = options;
         this.log = log;
         this.processStart = processStart;
-        if (!mouse.SeesEveryEdge && !options.Autoplay)
+        if (WindowSystem.MissedClicks(WindowSystem.Current, mouse.SeesEveryEdge) is { } missed && !options.Autoplay)
         {
-            log.Line("The X input extension is not available: a click shorter than a frame may be missed");
+            log.Line(missed);
         }
 
         ads = new AdLayer(play.Services, painter.Text);
@@ -96,8 +96,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot");
         if (!Raylib.IsWindowReady())
         {
-            var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-            log.Line($"Mergeshot could not open its window on display {display}: is the display server running, and may this user use it?");
+            log.Line(WindowSystem.CannotOpen(WindowSystem.Current, Environment.GetEnvironmentVariable));
             atlases.Dispose();
             return null;
         }

@@ -33,7 +33,7 @@ public sealed partial class RawPointerButtons : IDisposable
     /// window then falls back to Raylib's once-a-frame look).</summary>
     public static RawPointerButtons? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        if (!WindowSystem.UsesX(WindowSystem.Current))
         {
             return null;
         }

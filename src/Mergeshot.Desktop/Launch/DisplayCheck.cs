@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Mergeshot.Desktop.Host;
+
 namespace Mergeshot.Desktop.Launch;
 
 /// <summary>
@@ -16,10 +19,12 @@ public static class DisplayCheck
         "(WAYLAND_DISPLAY is set, DISPLAY is not). Start XWayland, or run it from a session that sets DISPLAY.";
 
     /// <summary>Null when a window can be opened; else what to tell the player.</summary>
+    /// <param name="os">The system the game runs on.</param>
+    /// <param name="environment">Reads an environment variable.</param>
     /// <param name="canOpen">Tries to connect to the named X display.</param>
-    public static string? Problem(Func<string, string?> environment, Func<string, bool> canOpen)
+    public static string? Problem(OSPlatform os, Func<string, string?> environment, Func<string, bool> canOpen)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        if (!WindowSystem.UsesX(os))
         {
             return null;
         }
@@ -37,5 +42,5 @@ public static class DisplayCheck
     }
 
     /// <summary>The check as the game makes it, with the real environment and a real connection attempt.</summary>
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable, X11Probe.CanOpen);
+    public static string? Problem() => Problem(WindowSystem.Current, Environment.GetEnvironmentVariable, X11Probe.CanOpen);
 }

@@ -40,7 +40,7 @@ public static class Launcher
 
         if (options.ShowVersion)
         {
-            output.WriteLine($"Mergeshot {AppVersion.Value}");
+            output.WriteLine(AppVersion.Current.Banner);
             return ExitCodes.Ok;
         }
 
@@ -69,7 +69,7 @@ public static class Launcher
 
         var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
 
-        log.Line($"Mergeshot {AppVersion.Value}");
+        log.Line(AppVersion.Current.Banner);
         var settingsPath = ServiceSetup.SettingsPath(options.Settings);
         GameSettings settings;
         try

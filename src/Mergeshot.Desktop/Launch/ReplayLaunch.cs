@@ -51,11 +51,12 @@ public static class ReplayLaunch
     private static int Play(LaunchOptions options, string path, Recording recording, GameSettings settings, ILog log, IStopRequest stop)
     {
         var header = recording.Header;
-        log.Line($"Mergeshot {AppVersion.Value}");
-        log.Line($"Replaying {path}: {recording.FrameCount} frames recorded by Mergeshot {header.GameVersion}, seed {header.Seed}, on {header.Day:yyyy-MM-dd}");
-        if (header.GameVersion != AppVersion.Value)
+        var recordedBy = new AppVersion(header.GameVersion, header.GameCommit);
+        log.Line(AppVersion.Current.Banner);
+        log.Line($"Replaying {path}: {recording.FrameCount} frames recorded by {recordedBy.Banner}, seed {header.Seed}, on {header.Day:yyyy-MM-dd}");
+        if (AppVersion.Current.DiffersFrom(recordedBy))
         {
-            log.Line($"The recording was made by another version of the game ({header.GameVersion}): it may well play another way");
+            log.Line($"The recording was made by another version of the game, {recordedBy.Label}: it may well play another way");
         }
 
         if (!recording.Closed)

@@ -57,6 +57,6 @@ public static class ServiceSetup
         Remote = device.Remote,
         AdAppKey = settings.adAppKey,
         AttributionAppToken = settings.attributionAppToken,
-        ApplicationVersion = AppVersion.Value,
+        ApplicationVersion = AppVersion.Current.Number,
     };
 }

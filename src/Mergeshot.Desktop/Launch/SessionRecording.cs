@@ -40,7 +40,8 @@ public static class SessionRecording
         var ids = realIds ? new IdentifierStandIns.Recorded(device.AdvertisingId, device.Adid, remote, given) : IdentifierStandIns.For(device.AdvertisingId, remote, given);
         recorder.Start(new SessionHeader
         {
-            GameVersion = AppVersion.Value,
+            GameVersion = AppVersion.Current.Number,
+            GameCommit = AppVersion.Current.Commit,
             Seed = seed,
             Settings = ids.Settings,
             Remote = ids.Remote,

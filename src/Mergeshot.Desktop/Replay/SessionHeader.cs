@@ -12,7 +12,12 @@ namespace Mergeshot.Desktop.Replay;
 /// </summary>
 public sealed record SessionHeader
 {
+    /// <summary>The version of the game that recorded it ("0.9.0").</summary>
     public required string GameVersion { get; init; }
+
+    /// <summary>The commit that game was built from, when its build knew it (recordings of older
+    /// builds and builds from a source archive name none).</summary>
+    public string? GameCommit { get; init; }
 
     public required int Seed { get; init; }
 
@@ -55,6 +60,7 @@ public sealed record SessionHeader
         var json = new JsonObject
         {
             ["game"] = GameVersion,
+            ["commit"] = GameCommit,
             ["seed"] = Seed,
             ["settings"] = Settings,
             ["remote"] = Remote,
@@ -97,10 +103,11 @@ public sealed record SessionHeader
             return new SessionHeader
             {
                 GameVersion = Text(json, "game"),
+                GameCommit = Optional(json, "commit"),
                 Seed = Element(json, "seed", JsonValueKind.Number).GetInt32(),
                 Settings = Text(json, "settings"),
                 Remote = Text(json, "remote"),
-                AdvertisingId = json.TryGetProperty("advertisingId", out var id) && id.ValueKind != JsonValueKind.Null ? Text(json, "advertisingId") : null,
+                AdvertisingId = Optional(json, "advertisingId"),
                 Adid = Text(json, "adid"),
                 Day = DateTime.ParseExact(Text(json, "day"), "yyyy-MM-dd", CultureInfo.InvariantCulture),
                 StartUtc = Utc(Text(json, "startUtc")),
@@ -114,6 +121,9 @@ public sealed record SessionHeader
             throw new RecordingException($"its header cannot be read ({e.Message})");
         }
     }
+
+    private static string? Optional(JsonElement json, string name) =>
+        json.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? Text(json, name) : null;
 
     private static DateTime Utc(string text)
     {
