@@ -104,7 +104,9 @@ public class SettingsStartupTests
         var number = System.Xml.Linq.XDocument.Load(Path.Combine(root, "Directory.Build.props")).Descendants("Version").Single().Value;
         try
         {
-            using var git = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("git", ["-C", root, "rev-parse", "--short=7", "HEAD"])
+            // Named safe for this call: a checkout owned by another user (as CI may give) still has its
+            // commit read, as the build reads it.
+            using var git = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("git", ["-c", "safe.directory=*", "-C", root, "rev-parse", "--short=7", "HEAD"])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
