@@ -102,6 +102,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set(log);
         var place = WindowMemory.Restore(options.WindowPlaceFile, MinWidth, MinHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
