@@ -12,6 +12,8 @@ namespace Mergeshot.Desktop.Host;
 /// </summary>
 public sealed class RaiseWatch : IDisposable
 {
+    public const string Raised = "Another copy was started on the same progress: this window was brought to the front";
+
     public static readonly TimeSpan LookEvery = TimeSpan.FromMilliseconds(500);
 
     private readonly string folder;
@@ -39,8 +41,8 @@ public sealed class RaiseWatch : IDisposable
             return;
         }
 
-        log.Line("Another copy was started on the same progress: this window was brought to the front");
         raise();
+        log.Line(Raised);
     }
 
     public void Dispose() => timer.Dispose();
