@@ -102,6 +102,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set(log);
         var place = WindowMemory.Restore(options.WindowPlaceFile, MinWidth, MinHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
@@ -145,6 +146,7 @@ public sealed class GameWindow : IDisposable
             }
 
             stats.BeginFrame();
+            options.Raise?.Poll();
             // A replay's window takes the size of the recorded one frame by frame, not the keys'.
             if (replay == null && HostKeys.FullscreenPressed())
             {
