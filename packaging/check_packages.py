@@ -122,6 +122,9 @@ def check_linux(path, version):
             data = need(program, executable=True)
             if data is not None and elf_machine(data) != ELF_X86_64:
                 fault(name, f"{program} is not an x86-64 ELF file")
+        jit = [p for p in members if p.endswith((".dll", "libcoreclr.so", "libclrjit.so"))]
+        if jit:
+            fault(name, f"the build is not compiled ahead: {jit[:3]} ship beside it")
         if not any(p.startswith(top + "mergeshot/assets/fonts/") and p.endswith(".ttf") for p in members):
             fault(name, "the font is missing from mergeshot/assets/fonts")
 
@@ -156,7 +159,7 @@ def check_linux(path, version):
 
         files = [m for m in members.values() if m.isfile()]
         size = sum(m.size for m in files)
-        return f"{len(files)} files, {size / 1e6:.1f} MB unpacked; Mergeshot is NativeAOT x86-64"
+        return f"{len(files)} files, {size / 1e6:.1f} MB unpacked; Mergeshot is x86-64, compiled ahead (no runtime or assemblies beside it)"
 
 
 def zip_modes(z):
@@ -189,7 +192,8 @@ def check_windows(path, version):
         if any(n.endswith(".pdb") and "DiaSym" not in n for n in names):
             fault(name, "symbols ship to players")
         size = sum(i.file_size for i in z.infolist())
-        return (f"{len(names)} entries, {size / 1e6:.1f} MB unpacked; Mergeshot.exe: subsystem {exe.subsystem} (window), "
+        return (f"{len(names)} entries, {size / 1e6:.1f} MB unpacked; Mergeshot.exe: subsystem {exe.subsystem} "
+                f"({'window' if exe.subsystem == PE_GUI else 'console'} program), "
                 f"icon {'in it' if has_icon else 'missing'}, game assemblies ReadyToRun")
 
 
@@ -210,12 +214,14 @@ def check_macos(path, version, rid):
                 fault(name, f"Info.plist's {key} is {plist.get(key)!r}, not {want!r}")
 
         exe = contents + "MacOS/" + plist.get("CFBundleExecutable", "?")
+        signed = False
         if exe not in names:
             fault(name, f"the bundle's program {exe} is missing")
         else:
             if modes[exe] & 0o111 != 0o111:
                 fault(name, f"{exe} is not executable in the zip (mode {modes[exe]:o})")
             program = macho.MachO(z.read(exe))
+            signed = program.signed
             if program.cpu != cpu or not program.signed:
                 fault(name, f"{exe} is {program.cpu}, {'signed' if program.signed else 'unsigned'}")
 
@@ -242,7 +248,7 @@ def check_macos(path, version, rid):
             fault(name, "Mergeshot.dll is not ReadyToRun")
         size = sum(i.file_size for i in z.infolist())
         return (f"{len(names)} entries, {size / 1e6:.1f} MB unpacked; {plist.get('CFBundleExecutable')} {cpu}, "
-                f"mode {modes.get(exe, 0):o}, signed; macOS {plist.get('LSMinimumSystemVersion')} or newer")
+                f"mode {modes.get(exe, 0):o}, {'signed' if signed else 'unsigned'}; macOS {plist.get('LSMinimumSystemVersion')} or newer")
 
 
 def main(argv):
