@@ -7,12 +7,10 @@ namespace Mergeshot.Desktop.Tests;
 /// is left out with one line, and the other sizes still go on the window.</summary>
 public class WindowIconTests
 {
-    private static Stream? Embedded(string name) => typeof(WindowIcon).Assembly.GetManifestResourceStream(name);
-
     [Fact]
     public void The_game_carries_every_size_as_a_readable_picture()
     {
-        var images = WindowIcon.Load(Embedded, out var problem);
+        var images = WindowIcon.Load(WindowIcon.Embedded, out var problem);
         try
         {
             Assert.Null(problem);
@@ -34,12 +32,12 @@ public class WindowIconTests
     [InlineData("unreadable")]
     public void A_bad_size_is_left_out_and_named(string fault)
     {
-        Stream? Open(string name) => name != "icon-32.png" ? Embedded(name) : fault switch
+        Stream? Open(string name) => name != "icon-32.png" ? WindowIcon.Embedded(name) : fault switch
         {
             "missing" => null,
             "empty" => new MemoryStream(),
             "not a picture" => new MemoryStream("\x89PNG but not really"u8.ToArray()),
-            "another size" => Embedded("icon-16.png"),
+            "another size" => WindowIcon.Embedded("icon-16.png"),
             _ => new FailingStream(),
         };
 

@@ -146,6 +146,7 @@ public sealed class GameWindow : IDisposable
             }
 
             stats.BeginFrame();
+            options.Raise?.Poll();
             // A replay's window takes the size of the recorded one frame by frame, not the keys'.
             if (replay == null && HostKeys.FullscreenPressed())
             {

@@ -22,7 +22,7 @@ public static unsafe class WindowIcon
             return;
         }
 
-        var images = Load(name => typeof(WindowIcon).Assembly.GetManifestResourceStream(name), out var problem);
+        var images = Load(Embedded, out var problem);
         if (problem != null)
         {
             log.Line(problem);
@@ -44,6 +44,12 @@ public static unsafe class WindowIcon
         }
     }
 
+    /// <summary>The picture built into the executable under <paramref name="name"/>, if there is one.</summary>
+    public static Stream? Embedded(string name) => typeof(WindowIcon).Assembly.GetManifestResourceStream(name);
+
+    /// <summary>The icon at one of <see cref="Sizes"/>, or null when it cannot be read. The caller unloads it.</summary>
+    public static Image? Picture(int size) => Decode(Embedded, Name(size), size);
+
     /// <summary>Every size <paramref name="open"/> gives as a readable PNG of the size its name says,
     /// in the 8-bit RGBA the window system takes; <paramref name="problem"/> names the first that is
     /// missing or unreadable, else null. Needs no window. The caller unloads the images.</summary>
@@ -53,7 +59,7 @@ public static unsafe class WindowIcon
         var images = new List<Image>(Sizes.Length);
         foreach (var size in Sizes)
         {
-            var name = $"icon-{size}.png";
+            var name = Name(size);
             var image = Decode(open, name, size);
             if (image is { } loaded)
             {
@@ -67,6 +73,8 @@ public static unsafe class WindowIcon
 
         return [.. images];
     }
+
+    private static string Name(int size) => $"icon-{size}.png";
 
     private static Image? Decode(Func<string, Stream?> open, string name, int size)
     {

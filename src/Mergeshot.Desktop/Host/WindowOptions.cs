@@ -29,4 +29,7 @@ public sealed record WindowOptions
 
     /// <summary>Where the window's place, size and fullscreen state are kept; null keeps none.</summary>
     public string? WindowPlaceFile { get; init; }
+
+    /// <summary>Hears a second copy asking for this window to come to the front; null hears none.</summary>
+    public RaiseWatch? Raise { get; init; }
 }

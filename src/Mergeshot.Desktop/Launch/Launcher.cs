@@ -108,10 +108,12 @@ public static class Launcher
             log.Line(lockMessage);
             if (anotherCopy)
             {
+                SecondCopy.Tell(folder, scripted: options.Frames != null, log);
                 return ExitCodes.AlreadyRunning;
             }
         }
 
+        using var raise = new RaiseWatch(folder, log);
         using var recorder = options.Record is { } recordTo ? SessionRecording.Open(recordTo, log) : null;
         if (options.Record != null && recorder == null)
         {
@@ -148,7 +150,7 @@ public static class Launcher
         });
         try
         {
-            var code = Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, stop);
+            var code = Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name), Raise = raise }, log, stop);
             return code == ExitCodes.Ok && recorder is { Stopped: true } ? ExitCodes.IncompleteRun : code;
         }
         finally
