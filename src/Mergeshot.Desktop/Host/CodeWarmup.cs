@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
@@ -18,8 +19,11 @@ public static class CodeWarmup
         typeof(CodeWarmup), typeof(Jitter2.World), typeof(Raylib_cs.Raylib), typeof(Microsoft.Data.Sqlite.SqliteConnection),
     ];
 
-    /// <summary>Starts the work on a thread of its own, below the frame loop's priority.</summary>
-    public static Task Start() => Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>Starts the work on a thread of its own, below the frame loop's priority; where the
+    /// code was compiled ahead (a NativeAOT build) there is nothing to compile, and nothing starts.</summary>
+    public static Task Start() => RuntimeFeature.IsDynamicCodeCompiled
+        ? Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)
+        : Task.CompletedTask;
 
     private static void Run()
     {
@@ -34,6 +38,9 @@ public static class CodeWarmup
         }
     }
 
+    // The walk only hands methods to the compiler and calls none of them. In a trimmed build it sees
+    // the types and members the trimmer kept; one it removed is one nothing calls, so nothing is lost.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Warms only the types the trimmer kept; a removed type is never called.")]
     private static void Prepare(Assembly assembly)
     {
         Type[] types;
@@ -46,31 +53,35 @@ public static class CodeWarmup
             types = [.. e.Types.OfType<Type>()];
         }
 
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         foreach (var type in types)
         {
-            if (type.ContainsGenericParameters)
+            if (!type.ContainsGenericParameters)
+            {
+                PrepareMembers(type);
+            }
+        }
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Warms only the members the trimmer kept; a removed member is never called.")]
+    private static void PrepareMembers(Type type)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var method in type.GetMethods(all))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
+                || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
             {
                 continue;
             }
 
-            foreach (var method in type.GetMethods(all))
-            {
-                if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
-                    || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)
-                {
-                    continue;
-                }
+            TryPrepare(method.MethodHandle);
+        }
 
-                TryPrepare(method.MethodHandle);
-            }
-
-            foreach (var constructor in type.GetConstructors(all))
+        foreach (var constructor in type.GetConstructors(all))
+        {
+            if (!constructor.IsStatic)
             {
-                if (!constructor.IsStatic)
-                {
-                    TryPrepare(constructor.MethodHandle);
-                }
+                TryPrepare(constructor.MethodHandle);
             }
         }
     }

@@ -64,6 +64,12 @@ public static class Launcher
         // pile of recordings does not push the player's own starts out of the folder.
         if (options.Replay is { } recording)
         {
+            if (NativeCheck.Problem(NativeCheck.ForReplay) is { } missingForReplay)
+            {
+                errors.WriteLine(missingForReplay);
+                return ExitCodes.CannotStart;
+            }
+
             return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop);
         }
 
@@ -82,7 +88,13 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        // Without a display the game cannot run at all: leave no folder or lock file behind.
+        // Without its libraries or a display the game cannot run at all: leave no folder or lock file behind.
+        if (NativeCheck.Problem(NativeCheck.ForPlay) is { } missing)
+        {
+            log.Line(missing);
+            return ExitCodes.CannotStart;
+        }
+
         if (DisplayCheck.Problem() is { } problem)
         {
             log.Line(problem);

@@ -49,12 +49,13 @@ public sealed record SessionHeader
         var store = new JsonArray();
         foreach (var (key, value) in Store)
         {
-            store.Add(value.Type switch
+            // As a JsonNode: the generic Add<T> would wrap the row as a value to serialize by reflection.
+            store.Add((JsonNode)(value.Type switch
             {
                 StoredType.Int => new JsonArray(key, "int", value.Int),
                 StoredType.Float => new JsonArray(key, "float", value.Float),
                 _ => new JsonArray(key, "text", value.Text ?? string.Empty),
-            });
+            }));
         }
 
         var json = new JsonObject

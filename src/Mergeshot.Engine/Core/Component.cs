@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Mergeshot.Engine;
 
 /// <summary>
@@ -8,6 +10,9 @@ namespace Mergeshot.Engine;
 /// <see cref="Update"/> every frame; <see cref="OnCollisionEnter"/> after the physics step in
 /// which its body began touching another; <see cref="OnApplicationPause"/>; <see cref="OnDestroy"/>.
 /// </summary>
+/// <remarks>The scene looks up whether a component's type overrides <see cref="Update"/>; the
+/// annotation keeps the non-public methods of every component type for that in a trimmed build.</remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;
