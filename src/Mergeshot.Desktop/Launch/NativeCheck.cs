@@ -63,10 +63,12 @@ public static class NativeCheck
 
     private static bool TryLoad(Library library) => NativeLibrary.TryLoad(library.Name, library.ImportedBy, null, out _);
 
-    // A build run by the dotnet host names its native folders (runtimes/RID/native for a build from
-    // a clone); a single-file or ahead-compiled build looks beside the executable.
+    // The runtime looks in the native folders the dotnet host names (runtimes/RID/native for a build
+    // from a clone, and the runtime's own), then beside the game; a single-file or ahead-compiled
+    // build names none and looks beside the executable.
     private static string[] SearchFolders() =>
-        AppContext.GetData("NATIVE_DLL_SEARCH_DIRECTORIES") is string { Length: > 0 } listed
-            ? [.. listed.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Distinct(StringComparer.Ordinal)]
-            : [AppContext.BaseDirectory];
+        [.. (AppContext.GetData("NATIVE_DLL_SEARCH_DIRECTORIES") as string ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Append(AppContext.BaseDirectory)
+            .Distinct(StringComparer.Ordinal)];
 }
