@@ -86,7 +86,7 @@ internal static class SettingsShape
         };
     }
 
-    private static string Found(JsonElement value) => value.ValueKind switch
+    public static string Found(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.String => $"the text \"{OneLine.Of(value.GetString()!)}\"",
         JsonValueKind.Number => $"the number {value.GetRawText()}",
