@@ -70,7 +70,9 @@ public sealed class PlayerChoicesFile(string path, ILog log) : IChoicesKeeper
         try
         {
             // A link stays a link: the file it names is the one rewritten.
-            var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+            var link = new FileInfo(path);
+            var target = link.LinkTarget != null ? link.ResolveLinkTarget(returnFinalTarget: true)!.FullName : path;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
             var text = SmallTextFile.Read(target);
             JsonObject root;
             if (text == null)
@@ -89,7 +91,6 @@ public sealed class PlayerChoicesFile(string path, ILog log) : IChoicesKeeper
 
             root[PlayerSection.Name] = PlayerSection.ToNode(choices);
             var mode = !OperatingSystem.IsWindows() && text != null ? File.GetUnixFileMode(target) : (UnixFileMode?)null;
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
             AtomicFile.Write(target, Encoding.UTF8.GetBytes(root.ToJsonString(Indented) + "\n"));
             if (mode is { } kept && !OperatingSystem.IsWindows())
             {

@@ -65,14 +65,8 @@ public static class SettingsFile
 
             (string Field, string Expects, string Found)? wrong = null;
             SettingsShape.Check(document.RootElement, context.GameSettings, string.Empty,
-                field =>
-                {
-                    if (field != PlayerSection.Name)
-                    {
-                        warn($"Settings file {path}: unknown field \"{OneLine.Of(field)}\" is ignored");
-                    }
-                },
-                (field, expects, found) => wrong ??= (field, expects, found));
+                field => warn($"Settings file {path}: unknown field \"{OneLine.Of(field)}\" is ignored"),
+                (field, expects, found) => wrong ??= (field, expects, found), apart: PlayerSection.Name);
             if (wrong is { } w)
             {
                 throw Breach(path, w);
