@@ -36,7 +36,8 @@ public static class OptionsParser
                              in the log file
           --language CODE    play in this language for this run: en, de, fr, es, pt-BR, it,
                              nl, pl or tr (the settings keep the player's own choice)
-          --text-scale PERCENT  draw the texts this large for this run: 100 to 150, in
+          --text-scale PERCENT
+                             draw the texts this large for this run: 100 to 150, in
                              steps of 10
           --palette NAME     the cubes' colours for this run: standard, deuteranopia,
                              protanopia or tritanopia
