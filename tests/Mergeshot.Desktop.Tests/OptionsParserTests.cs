@@ -1,4 +1,5 @@
 using Mergeshot.Desktop.Launch;
+using Mergeshot.Game.Choices;
 
 namespace Mergeshot.Desktop.Tests;
 
@@ -20,6 +21,11 @@ public class OptionsParserTests
         { "--autoplay --verbose", new LaunchOptions { Autoplay = true, Verbose = true } },
         { "--replay s.rec --headless --frames 60 --screenshot a.png", new LaunchOptions { Replay = "s.rec", Headless = true, Frames = 60, Screenshot = "a.png" } },
         { "--dump-sounds out/wav", new LaunchOptions { DumpSounds = "out/wav" } },
+        { "--language PT-br --text-scale 130", new LaunchOptions { Choices = new ChoiceFlags { Language = "pt-BR", TextScale = 130 } } },
+        {
+            "--text-scale=150% --palette Tritanopia --reduced-motion --high-contrast",
+            new LaunchOptions { Choices = new ChoiceFlags { TextScale = 150, Palette = ColourPalette.Tritanopia, ReducedMotion = true, HighContrast = true } }
+        },
     };
 
     [Theory]
@@ -64,6 +70,15 @@ public class OptionsParserTests
     [InlineData("--headless --autoplay", "--headless goes with --replay FILE")]
     [InlineData("--record-real-ids --autoplay", "--record-real-ids goes with --record FILE")]
     [InlineData("--dump-sounds --autoplay", "--dump-sounds needs a value: a folder")]
+    [InlineData("--language pt_PT", "--language needs one of en, de, fr, es, pt-BR, it, nl, pl, tr, not \"pt_PT\".")]
+    [InlineData("--language", "--language needs a value: one of en, de,")]
+    [InlineData("--text-scale 155", "--text-scale needs a whole number from 100 to 150 in steps of 10, not \"155\".")]
+    [InlineData("--text-scale 90", "not \"90\"")]
+    [InlineData("--text-scale 125", "in steps of 10, not \"125\"")]
+    [InlineData("--palette grey", "--palette needs one of standard, deuteranopia, protanopia, tritanopia, not \"grey\".")]
+    [InlineData("--reduced-motion=yes", "--reduced-motion takes no value")]
+    [InlineData("--replay s.rec --language de", "--language cannot go with it")]
+    [InlineData("--replay s.rec --high-contrast", "--high-contrast cannot go with it")]
     public void Refuses_a_bad_line_with_a_message_naming_the_problem(string line, string expected)
     {
         var result = OptionsParser.Parse(Split(line));

@@ -11,12 +11,13 @@ namespace Mergeshot.Desktop.Tests;
 [Collection("window")]
 public class SettingsWindowTests
 {
-    // Canvas units; the window opens at 1:1. The panel's card is centred, 420 high.
+    // Canvas units; the window opens at 1:1. The panel's card is centred, 742 high: its top at 109,
+    // its rows 74 apart from 150 below that, each switch 68 in from the rows' right edge at 476.
     private const float GearX = 484f;
     private const float GearY = 200f;
-    private const float SwitchX = 380f;
-    private const float SoundY = 430f;
-    private const float VibrationY = 526f;
+    private const float SwitchX = 408f;
+    private const float SoundY = 259f;
+    private const float VibrationY = 333f;
 
     [Fact]
     public void The_gear_opens_the_settings_and_the_sound_switch_turns_off()

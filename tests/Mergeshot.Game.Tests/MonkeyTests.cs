@@ -21,9 +21,9 @@ public class MonkeyTests
     // claim and the interstitial are rare): a seed whose path changes with the board's framing or an
     // advert's timing is swapped for another that reaches them all, never dropped.
     [Theory]
-    [InlineData(6)]
-    [InlineData(7)]
     [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(11)]
     public void Eight_minutes_of_the_monkey_visit_every_screen_without_a_breach(int seed)
     {
         var run = new MonkeyRun(seed);

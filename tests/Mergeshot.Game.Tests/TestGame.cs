@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 
@@ -13,7 +14,7 @@ internal sealed class TestGame
 
     public TestGame(int seed = 7, InMemoryPreferenceStore? store = null, IAdMediationSdk? ads = null, string? board = null,
         IRemoteConfig? remote = null, IAttributionSdk? attribution = null, INetworkReachability? network = null,
-        ICalendar? calendar = null)
+        ICalendar? calendar = null, LiveChoices? choices = null)
     {
         Log = new ListLog();
         Store = store ?? new InMemoryPreferenceStore(Log);
@@ -29,6 +30,7 @@ internal sealed class TestGame
             Attribution = attribution,
             AttributionAppToken = "abcdefgh1234",
             Calendar = calendar,
+            Choices = choices ?? new LiveChoices(PlayerChoices.Default),
         };
         Play = GameScene.Build(services);
     }

@@ -1,4 +1,5 @@
 using Mergeshot.Desktop.Host;
+using Mergeshot.Game.Choices;
 
 namespace Mergeshot.Desktop.Launch;
 
@@ -43,6 +44,9 @@ public sealed record LaunchOptions
 
     /// <summary>The terminal shows the log's details too (the attribution service's replies), not only the log file.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>The player's choices the command line makes for this run, not kept.</summary>
+    public ChoiceFlags Choices { get; init; } = ChoiceFlags.None;
 
     public bool ShowHelp { get; init; }
 

@@ -145,10 +145,11 @@ public static class Launcher
             store = PreferenceStoreFactory.Open(folder, log, instanceLock);
             var seed = options.Seed ?? Environment.TickCount;
             var device = ServiceSetup.Device(settings, settingsPath, folder, log);
+            var choices = ServiceSetup.Choices(settings, settingsPath, options, log);
             ICalendar calendar = new LocalCalendar();
             if (recorder != null)
             {
-                (calendar, device) = SessionRecording.Start(recorder, store, settings, device, calendar.Today, seed, options.RecordRealIds);
+                (calendar, device) = SessionRecording.Start(recorder, store, ServiceSetup.AsPlayed(settings, choices), device, calendar.Today, seed, options.RecordRealIds);
             }
 
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
@@ -157,6 +158,7 @@ public static class Launcher
                 Calendar = calendar,
                 ScratchMask = new CoverMask(),
                 Analytics = new LogAnalytics(log),
+                Choices = choices,
             }, settings, device, seed);
             return GameScene.Build(services);
         });

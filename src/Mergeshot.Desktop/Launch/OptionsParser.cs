@@ -1,5 +1,7 @@
 using System.Globalization;
+using Mergeshot.Game.Choices;
 using Mergeshot.Platform.Files;
+using Mergeshot.Platform.Settings;
 
 namespace Mergeshot.Desktop.Launch;
 
@@ -32,6 +34,15 @@ public static class OptionsParser
           --dump-sounds DIR  write every sound the game makes into DIR as NAME.wav and exit
           --verbose          show the attribution service's replies here too, not only
                              in the log file
+          --language CODE    play in this language for this run: en, de, fr, es, pt-BR, it,
+                             nl, pl or tr (the settings keep the player's own choice)
+          --text-scale PERCENT
+                             draw the texts this large for this run: 100 to 150, in
+                             steps of 10
+          --palette NAME     the cubes' colours for this run: standard, deuteranopia,
+                             protanopia or tritanopia
+          --reduced-motion   calm the screen's motion for this run
+          --high-contrast    the high-contrast interface for this run
           --version          show the game's version
           --help             show this text
 
@@ -42,15 +53,16 @@ public static class OptionsParser
         ~/Library/Logs/Mergeshot on macOS.
         """;
 
-    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless", "--record-real-ids", "--verbose"];
-    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--dump-sounds", "--record", "--replay"];
+    private static readonly string[] Flags = ["--help", "--version", "--autoplay", "--uncapped", "--headless", "--record-real-ids", "--verbose", "--reduced-motion", "--high-contrast"];
+    private static readonly string[] Valued = ["--data-dir", "--settings", "--frames", "--screenshot", "--seed", "--dump-sounds", "--record", "--replay", "--language", "--text-scale", "--palette"];
 
     /// <summary>The one line for the economy report's old flag, which its own tool took over.</summary>
     public const string ReportMoved =
         "--economy-report has moved to a tool of its own: dotnet run --project tools/Mergeshot.EconomyReport -- FILE.png [--seed N]";
 
     // A replay plays with what was recorded; these would make it play something else.
-    private static readonly string[] NotWithReplay = ["--record", "--autoplay", "--seed", "--settings", "--data-dir"];
+    private static readonly string[] NotWithReplay =
+        ["--record", "--autoplay", "--seed", "--settings", "--data-dir", "--language", "--text-scale", "--palette", "--reduced-motion", "--high-contrast"];
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -118,6 +130,7 @@ public static class OptionsParser
             Headless = flags.Contains("--headless"),
             RecordRealIds = flags.Contains("--record-real-ids"),
             Verbose = flags.Contains("--verbose"),
+            Choices = new ChoiceFlags { ReducedMotion = flags.Contains("--reduced-motion"), HighContrast = flags.Contains("--high-contrast") },
             DumpSounds = values.GetValueOrDefault("--dump-sounds"),
         };
         if (options.Replay != null && NotWithReplay.FirstOrDefault(n => flags.Contains(n) || values.ContainsKey(n)) is { } clash)
@@ -135,7 +148,45 @@ public static class OptionsParser
             return ParseResult.Fail("--record-real-ids goes with --record FILE.");
         }
 
-        return Numbers(values, options);
+        var numbered = Numbers(values, options);
+        return numbered.IsValid ? Choices(values, numbered.Options!) : numbered;
+    }
+
+    /// <summary>The player's choices for this run.</summary>
+    private static ParseResult Choices(Dictionary<string, string> values, LaunchOptions options)
+    {
+        var choices = options.Choices;
+        if (values.GetValueOrDefault("--language") is { } code)
+        {
+            if (GameLanguage.Find(code) is not { } language)
+            {
+                return ParseResult.Fail($"--language needs one of {GameLanguage.Codes}, not \"{OneLine.Of(code)}\".");
+            }
+
+            choices = choices with { Language = language.Code };
+        }
+
+        if (values.GetValueOrDefault("--text-scale") is { } scale)
+        {
+            if (!int.TryParse(scale.TrimEnd('%'), NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || !TextScale.IsValid(percent))
+            {
+                return ParseResult.Fail($"--text-scale needs {TextScale.Expects}, not \"{OneLine.Of(scale)}\".");
+            }
+
+            choices = choices with { TextScale = percent };
+        }
+
+        if (values.GetValueOrDefault("--palette") is { } name)
+        {
+            if (PlayerSection.PaletteNamed(name) is not { } palette)
+            {
+                return ParseResult.Fail($"--palette needs one of {PlayerSection.PaletteNames}, not \"{OneLine.Of(name)}\".");
+            }
+
+            choices = choices with { Palette = palette };
+        }
+
+        return ParseResult.Ok(options with { Choices = choices });
     }
 
     private static ParseResult Numbers(Dictionary<string, string> values, LaunchOptions options)
@@ -184,6 +235,9 @@ public static class OptionsParser
         "--settings" => "a .json file",
         "--screenshot" => "a .png file",
         "--record" or "--replay" => "a file",
+        "--language" => $"one of {GameLanguage.Codes}",
+        "--text-scale" => TextScale.Expects,
+        "--palette" => $"one of {PlayerSection.PaletteNames}",
         _ => "a whole number",
     };
 }

@@ -93,6 +93,6 @@ public static class ReplayLaunch
     {
         var store = new InMemoryPreferenceStore(log, header.Store);
         var device = new DeviceSources(header.AdvertisingId, header.Adid, JsonRemoteConfig.Parse(header.Remote, "in the recording", log), replayer.Network, () => replayer.Clock.Now);
-        return ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(header.Seed), log) { Calendar = new FixedCalendar(header.Day) }, settings, device, header.Seed);
+        return ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(header.Seed), log) { Calendar = new FixedCalendar(header.Day), Choices = new(settings.player) }, settings, device, header.Seed);
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Mergeshot.Engine;
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
@@ -31,6 +33,18 @@ public static class ServiceSetup
         log.Line(File.Exists(path) ? $"Settings from {path}" : $"No settings file at {path}: the defaults apply");
         return settings;
     }
+
+    /// <summary>The player's choices for this run: the settings file's with the command line's over them.
+    /// A change in the settings dialog is kept in the settings file, except in a session the game
+    /// plays itself, whose random presses are not the player's.</summary>
+    public static LiveChoices Choices(GameSettings settings, string? settingsPath, LaunchOptions options, ILog log) =>
+        new(options.Choices.Over(settings.player), SystemLanguage.Resolve(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture),
+            settings.player, settingsPath == null || options.Autoplay ? null : new PlayerChoicesFile(settingsPath, log));
+
+    /// <summary>The settings as this run plays them, for a recording: the choices of the run in place of
+    /// the file's, the language named even where it follows the system, so the replay reads as this run did.</summary>
+    public static GameSettings AsPlayed(GameSettings settings, LiveChoices choices) =>
+        settings with { player = choices.Current with { Language = choices.Language } };
 
     /// <summary>The device as this computer has it: the identifiers kept in the data folder, the
     /// remote switches beside the settings, the operating system's network, the wall clock.</summary>

@@ -140,6 +140,11 @@ public sealed class FontBook : IDisposable
         // "$" is ASCII; the multiplication sign shows on reward buttons. The star is not in the
         // font: TextPainter draws it as a shape.
         list.Add('×');
+
+        // The Latin-1 Supplement and Latin Extended-A (the languages' letters: "Français", "Türkçe"),
+        // and the minus sign of the text size's button. The ×, U+00D7, is among the first.
+        list.AddRange(Enumerable.Range(0xA0, 0x180 - 0xA0).Where(c => c != '×'));
+        list.Add('\u2212');
         return [.. list];
     }
 }

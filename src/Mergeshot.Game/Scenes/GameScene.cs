@@ -68,7 +68,7 @@ public static class GameScene
         var scratch = screens.Add(ScratchLayout.Build(scene, services, topBar));
         var rate = screens.Add(RateLayout.Build(scene));
         var pause = screens.Add(PauseLayout.Build(scene));
-        var settings = screens.Add(SettingsLayout.Build(scene));
+        var settings = screens.Add(SettingsLayout.Build(scene, services.Choices));
         var message = screens.Add(MessageLayout.Build(scene, topBar.CashText));
         var transition = screens.Add(TransitionLayout.Build(scene));
 

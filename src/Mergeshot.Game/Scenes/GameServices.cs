@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 
@@ -39,6 +40,9 @@ public sealed record GameServices(IPreferenceStore Store, IRandom Random, ILog L
     public IScratchMask? ScratchMask { get; init; }
 
     public string ApplicationVersion { get; init; } = "1.0";
+
+    /// <summary>The player's language, text size, colours and calm or contrast, as they stand now.</summary>
+    public LiveChoices Choices { get; init; } = new(PlayerChoices.Default);
 
     public PhysicsSettings Physics { get; init; } = new();
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+using Mergeshot.Game.Choices;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;
 
@@ -24,4 +26,9 @@ public sealed record GameSettings
     public AdNetworkKnobs ads { get; set; } = new();
 
     public AttributionKnobs attribution { get; set; } = new();
+
+    /// <summary>The player's choices, which the game writes itself: read apart from the fields above,
+    /// leniently, by <see cref="PlayerSection"/>.</summary>
+    [JsonIgnore]
+    public PlayerChoices player { get; set; } = PlayerChoices.Default;
 }

@@ -26,7 +26,12 @@ public static class SettingsFile
     }
 
     /// <summary>The settings as a settings file that reads back to the same values.</summary>
-    public static string ToJson(GameSettings settings) => JsonSerializer.Serialize(settings, SettingsJsonContext.Default.GameSettings);
+    public static string ToJson(GameSettings settings)
+    {
+        var node = JsonSerializer.SerializeToNode(settings, SettingsJsonContext.Default.GameSettings)!.AsObject();
+        node[PlayerSection.Name] = PlayerSection.ToNode(settings.player);
+        return node.ToJsonString(SettingsJsonContext.Default.Options);
+    }
 
     /// <summary>The settings in a text; <paramref name="path"/> only names it in messages.</summary>
     public static GameSettings Parse(string text, string path, Action<string> warn)
@@ -49,8 +54,9 @@ public static class SettingsFile
                 throw new SettingsException($"Settings file {path} holds {document.RootElement.ValueKind.ToString().ToLowerInvariant()}: it expects one JSON object {{ ... }}.");
             }
 
-            // A text that cannot be read would throw from every step below.
-            if (HandWrittenJson.FirstUnreadableText(document.RootElement) is { } unreadable)
+            // A text that cannot be read would throw from every step below. The player's choices are
+            // read apart, where such a text is one more value that does not fit.
+            if (FirstUnreadableText(document.RootElement) is { } unreadable)
             {
                 throw new SettingsException(unreadable.IsName
                     ? $"Settings file {path}: {(unreadable.Field.Length == 0 ? "a field name at the top" : $"field \"{OneLine.Of(unreadable.Field)}\" has a field name that")} holds a \\u escape of half a character, which is no text."
@@ -60,7 +66,7 @@ public static class SettingsFile
             (string Field, string Expects, string Found)? wrong = null;
             SettingsShape.Check(document.RootElement, context.GameSettings, string.Empty,
                 field => warn($"Settings file {path}: unknown field \"{OneLine.Of(field)}\" is ignored"),
-                (field, expects, found) => wrong ??= (field, expects, found));
+                (field, expects, found) => wrong ??= (field, expects, found), apart: PlayerSection.Name);
             if (wrong is { } w)
             {
                 throw Breach(path, w);
@@ -82,8 +88,31 @@ public static class SettingsFile
                 throw Breach(path, breach);
             }
 
+            if (document.RootElement.TryGetProperty(PlayerSection.Name, out var player))
+            {
+                settings.player = PlayerSection.Read(player, $"Settings file {path}", warn);
+            }
+
             return settings;
         }
+    }
+
+    private static (string Field, bool IsName)? FirstUnreadableText(JsonElement root)
+    {
+        foreach (var field in root.EnumerateObject())
+        {
+            if (HandWrittenJson.NameOf(field) is not { } name)
+            {
+                return (string.Empty, true);
+            }
+
+            if (name != PlayerSection.Name && HandWrittenJson.FirstUnreadableText(field.Value, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static SettingsException Breach(string path, (string Field, string Expects, string Found) w) =>

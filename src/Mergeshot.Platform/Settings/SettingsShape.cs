@@ -11,10 +11,17 @@ namespace Mergeshot.Platform.Settings;
 /// </summary>
 internal static class SettingsShape
 {
-    public static void Check(JsonElement element, JsonTypeInfo type, string path, Action<string> unknown, Action<string, string, string> wrong)
+    /// <param name="apart">A field at the top that is read apart, by its own rules, and not checked here.</param>
+    public static void Check(JsonElement element, JsonTypeInfo type, string path, Action<string> unknown, Action<string, string, string> wrong,
+        string? apart = null)
     {
         foreach (var field in element.EnumerateObject())
         {
+            if (path.Length == 0 && field.Name == apart)
+            {
+                continue;
+            }
+
             var where = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
             var property = type.Properties.FirstOrDefault(p => p.Name == field.Name);
             if (property == null)
@@ -86,9 +93,9 @@ internal static class SettingsShape
         };
     }
 
-    private static string Found(JsonElement value) => value.ValueKind switch
+    public static string Found(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{OneLine.Of(value.GetString()!)}\"",
+        JsonValueKind.String => HandWrittenJson.TextOf(value) is { } text ? $"the text \"{OneLine.Of(text)}\"" : "a text of half a character",
         JsonValueKind.Number => $"the number {value.GetRawText()}",
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",

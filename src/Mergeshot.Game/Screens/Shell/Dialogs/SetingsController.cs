@@ -1,16 +1,23 @@
+using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 
 /// <summary>
-/// The settings panel: sound and vibration on and off. Neither is stored; every run starts with
-/// both on. Each toggle reads its state from the picture it shows, so a toggle showing neither
-/// picture counts as off and a press turns the feature on.
+/// The settings panel: sound and vibration on and off, and the player's choices. Sound and
+/// vibration are not stored; every run starts with both on. Each of their toggles reads its state
+/// from the picture it shows, so a toggle showing neither picture counts as off and a press turns
+/// the feature on. The choices' rows change the live choices, which keep themselves, and show
+/// them as they stand whenever they change.
 /// </summary>
 public sealed class SetingsController : Component
 {
+    public static readonly Color SwitchOn = Palette.Green;
+    public static readonly Color SwitchOff = Color.FromHex(0xC5CAD8);
+
     public UiImage? soundToggle;
     public UiImage? hapticToggle;
 
@@ -19,6 +26,19 @@ public sealed class SetingsController : Component
 
     /// <summary>[0] shown while vibration is on, [1] while it is off.</summary>
     public string[] hapticSprites = [string.Empty, string.Empty];
+
+    public LiveChoices choices = new(PlayerChoices.Default);
+    public Label? languageText;
+    public Label? scaleText;
+    public Label? paletteText;
+
+    /// <summary>The switches' tracks, each with its knob as its one child.</summary>
+    public SceneObject? motionSwitch;
+
+    public SceneObject? contrastSwitch;
+
+    /// <summary>The version of the choices the rows show; -1 before they show any.</summary>
+    private int shown = -1;
 
     public void toggleSound()
     {
@@ -36,6 +56,38 @@ public sealed class SetingsController : Component
         Show(hapticToggle, hapticSprites, on);
     }
 
+    public void nextLanguage()
+    {
+        var next = GameLanguage.After(choices.Language);
+        choices.Change(c => c with { Language = next.Code });
+        Scene.Log.Line($"Language: {next.OwnName}");
+    }
+
+    public void smallerText() => StepText(-1);
+
+    public void largerText() => StepText(1);
+
+    public void nextPalette()
+    {
+        var next = (ColourPalette)(((int)choices.Current.Palette + 1) % Enum.GetValues<ColourPalette>().Length);
+        choices.Change(c => c with { Palette = next });
+        Scene.Log.Line($"Colours: {next}");
+    }
+
+    public void toggleReducedMotion()
+    {
+        var on = !choices.Current.ReducedMotion;
+        choices.Change(c => c with { ReducedMotion = on });
+        Scene.Log.Line(on ? "Reduced motion switched on" : "Reduced motion switched off");
+    }
+
+    public void toggleHighContrast()
+    {
+        var on = !choices.Current.HighContrast;
+        choices.Change(c => c with { HighContrast = on });
+        Scene.Log.Line(on ? "High contrast switched on" : "High contrast switched off");
+    }
+
     public void closeSettings() => StartCoroutine(DialogClose.closeDelay(gameObject));
 
     /// <summary>Logs once the card has popped in and its switches stand in place.</summary>
@@ -45,6 +97,56 @@ public sealed class SetingsController : Component
     {
         Show(soundToggle, soundSprites, Scene.Audio.volume != 0f);
         Show(hapticToggle, hapticSprites, Haptic.vibrationEnabled);
+    }
+
+    protected override void Update()
+    {
+        if (shown != choices.Version)
+        {
+            ShowChoices();
+        }
+    }
+
+    private void StepText(int steps)
+    {
+        var percent = TextScale.Stepped(choices.Current.TextScale, steps);
+        if (percent != choices.Current.TextScale)
+        {
+            choices.Change(c => c with { TextScale = percent });
+            Scene.Log.Line($"Text size: {percent} %");
+        }
+    }
+
+    private void ShowChoices()
+    {
+        shown = choices.Version;
+        var now = choices.Current;
+        SetText(languageText, GameLanguage.Find(choices.Language)?.OwnName ?? choices.Language);
+        SetText(scaleText, SettingsCaptions.Percent(now.TextScale));
+        SetText(paletteText, SettingsCaptions.Of(now.Palette));
+        ShowSwitch(motionSwitch, now.ReducedMotion);
+        ShowSwitch(contrastSwitch, now.HighContrast);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.text = text;
+        }
+    }
+
+    /// <summary>On: the green track with its knob at the right; off: grey, the knob at the left.</summary>
+    private static void ShowSwitch(SceneObject? track, bool on)
+    {
+        if (track?.GetComponent<UiImage>() is not { } image || track.GetComponent<UiRect>() is not { } rect)
+        {
+            return;
+        }
+
+        image.color = on ? SwitchOn : SwitchOff;
+        var travel = (rect.size.X - rect.size.Y) / 2f;
+        track.Children[0].GetComponent<UiRect>()!.offset = new Vector2(on ? travel : -travel, 0f);
     }
 
     private IEnumerator<Wait> logShown()
