@@ -13,8 +13,8 @@ using Mergeshot.Platform.Storage;
 
 namespace Mergeshot.Desktop.Launch;
 
-/// <summary>From the command line to a running window: options, data folder, lock, then the store
-/// and the scene beside the window.</summary>
+/// <summary>From the command line to a running window: options, then the log, settings, data folder
+/// and lock while workers load what the window needs, then the store and the scene beside the window.</summary>
 public static class Launcher
 {
     public static int Run(string[] args, TextWriter output, TextWriter errors)
@@ -57,6 +57,10 @@ public static class Launcher
             return DumpSounds(soundFolder, output, errors);
         }
 
+        // The game will play or replay: what its window needs that needs no window starts now, on workers.
+        StartTimes.Mark("options read");
+        using var ahead = WindowAhead.Start();
+
         // From here on a SIGTERM or Ctrl+C closes the game through its exit steps, the last of which
         // (the store's checkpoint, the lock's release) come before this stops listening.
         using var stop = StopSignals.Listen();
@@ -64,9 +68,12 @@ public static class Launcher
         // pile of recordings does not push the player's own starts out of the folder.
         if (options.Replay is { } recording)
         {
-            return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop);
+            return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop, ahead);
         }
 
+        // The display is asked on a worker while the log and the settings are read: the window library
+        // crashes the process on a display that does not answer, so it is asked before the window.
+        var display = Task.Run(DisplayCheck.Problem);
         var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
 
         log.Line(AppVersion.Current.Banner);
@@ -83,12 +90,13 @@ public static class Launcher
         }
 
         // Without a display the game cannot run at all: leave no folder or lock file behind.
-        if (DisplayCheck.Problem() is { } problem)
+        if (display.GetAwaiter().GetResult() is { } problem)
         {
             log.Line(problem);
             return ExitCodes.CannotStart;
         }
 
+        StartTimes.Mark("settings read");
         string folder;
         try
         {
@@ -112,6 +120,7 @@ public static class Launcher
             }
         }
 
+        StartTimes.Mark("lock taken");
         using var recorder = options.Record is { } recordTo ? SessionRecording.Open(recordTo, log) : null;
         if (options.Record != null && recorder == null)
         {
@@ -129,6 +138,7 @@ public static class Launcher
         var building = Task.Run(() =>
         {
             store = PreferenceStoreFactory.Open(folder, log, instanceLock);
+            StartTimes.Mark("store open");
             var seed = options.Seed ?? Environment.TickCount;
             var device = ServiceSetup.Device(settings, settingsPath, folder, log);
             ICalendar calendar = new LocalCalendar();
@@ -144,11 +154,13 @@ public static class Launcher
                 ScratchMask = new CoverMask(),
                 Analytics = new LogAnalytics(log),
             }, settings, device, seed);
-            return GameScene.Build(services);
+            var scene = GameScene.Build(services);
+            StartTimes.Mark("scene built");
+            return scene;
         });
         try
         {
-            var code = Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, stop);
+            var code = Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name) }, log, stop, ahead);
             return code == ExitCodes.Ok && recorder is { Stopped: true } ? ExitCodes.IncompleteRun : code;
         }
         finally
@@ -166,9 +178,9 @@ public static class Launcher
 
     /// <summary>The window, once the scene <paramref name="building"/> is ready, until the game ends;
     /// the exit code.</summary>
-    internal static int Play(Task<PlayScene> building, WindowOptions window, ILog log, IStopRequest stop)
+    internal static int Play(Task<PlayScene> building, WindowOptions window, ILog log, IStopRequest stop, WindowAhead ahead)
     {
-        using var game = GameWindow.Open(() => building.GetAwaiter().GetResult(), window, log, StartedAt());
+        using var game = GameWindow.Open(() => building.GetAwaiter().GetResult(), window, log, StartedAt(), ahead);
         if (game == null)
         {
             return ExitCodes.CannotStart;
