@@ -79,12 +79,10 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or says why it cannot and returns null: every Raylib call after a
     /// failed window creation would crash the process. <paramref name="play"/> is asked for once the
     /// window, its painter and sounds are made, so a scene built elsewhere meanwhile is ready
-    /// sooner; <paramref name="ahead"/> holds what was started for the window before (else it is
-    /// started here).</summary>
-    public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart, WindowAhead? ahead = null)
+    /// sooner; <paramref name="ahead"/> holds what was started for the window before.</summary>
+    public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart, WindowAhead ahead)
     {
-        using var started = ahead == null ? WindowAhead.Start() : null;
-        var atlases = (ahead ?? started)!.TakeAtlases();
+        var atlases = ahead.TakeAtlases();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0));
 
         // The game's code is compiled on another worker, so what play first meets later does not stall a frame.
@@ -98,6 +96,7 @@ public sealed class GameWindow : IDisposable
         StartTimes.Mark("window asked for");
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot");
         StartTimes.Mark("window open");
+        ahead.WindowMade();
         var sounds = opening.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {

@@ -5,45 +5,71 @@ using Raylib_cs;
 namespace Mergeshot.Desktop.Host;
 
 /// <summary>
-/// What the window needs and can have made before it exists, started on workers as soon as the game
-/// knows it will play, while the main thread reads the log, the settings and the lock: the window
-/// library's native part loaded, the text's culture data read, the fonts' glyphs drawn into atlases.
+/// What the window needs and can have before it exists, started on workers as soon as the game knows
+/// it will play, while the main thread reads the log, the settings and the lock: the answer of the
+/// display, the window library's native part, the text's culture data, the fonts' glyphs drawn into
+/// atlases.
 /// </summary>
 public sealed class WindowAhead : IDisposable
 {
-    private readonly Task loading;
-    private FontAtlases? atlases;
+    private readonly Task<string?> display;
+    private readonly IDisposable connection;
+    private readonly Task<FontAtlases> loading;
+    private bool taken;
 
-    private WindowAhead(Task loading, FontAtlases atlases)
+    private WindowAhead(Task<string?> display, IDisposable connection, Task<FontAtlases> loading)
     {
+        this.display = display;
+        this.connection = connection;
         this.loading = loading;
-        this.atlases = atlases;
     }
 
-    public static WindowAhead Start() => new(
+    /// <param name="displayProblem">Asks the display; null when a window can open there.</param>
+    /// <param name="connection">What <paramref name="displayProblem"/> holds open until the window has its own.</param>
+    public static WindowAhead Start(Func<string?> displayProblem, IDisposable connection) => new(
+        Task.Run(displayProblem),
+        connection,
         Task.Run(() =>
         {
             Raylib.SetTraceLogLevel(GameWindow.RaylibLogLevel);
+            var atlases = FontBook.MakeAtlases();
 
             // The first number written in the player's own way loads the system's culture data.
             _ = CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator;
-        }),
-        FontBook.MakeAtlases());
+            return atlases;
+        }));
 
-    /// <summary>Waits for the native part, then hands the atlases over to the caller, once.</summary>
+    /// <summary>Null when a window can open on the display; else what to tell the player.</summary>
+    public string? DisplayProblem => display.GetAwaiter().GetResult();
+
+    /// <summary>Waits for the native part, then hands the atlases (still being drawn) over to the
+    /// caller, once.</summary>
     public FontAtlases TakeAtlases()
     {
-        loading.GetAwaiter().GetResult();
-        var taken = atlases ?? FontBook.MakeAtlases();
-        atlases = null;
-        return taken;
+        var atlases = loading.GetAwaiter().GetResult();
+        if (taken)
+        {
+            throw new InvalidOperationException("The atlases were handed over already");
+        }
+
+        taken = true;
+        return atlases;
     }
 
-    /// <summary>Frees the atlases if nobody took them.</summary>
+    /// <summary>The window has its own connection to the display (or has failed to make one).</summary>
+    public void WindowMade() => connection.Dispose();
+
+    /// <summary>Frees what nobody took.</summary>
     public void Dispose()
     {
+        ((IAsyncResult)display).AsyncWaitHandle.WaitOne();
+        connection.Dispose();
         ((IAsyncResult)loading).AsyncWaitHandle.WaitOne();
-        atlases?.Dispose();
-        atlases = null;
+        if (!taken && loading.IsCompletedSuccessfully)
+        {
+            loading.Result.Dispose();
+        }
+
+        taken = true;
     }
 }

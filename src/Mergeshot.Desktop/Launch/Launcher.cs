@@ -59,7 +59,8 @@ public static class Launcher
 
         // The game will play or replay: what its window needs that needs no window starts now, on workers.
         StartTimes.Mark("options read");
-        using var ahead = WindowAhead.Start();
+        using var probe = new X11Probe();
+        using var ahead = WindowAhead.Start(() => DisplayCheck.Problem(probe), probe);
 
         // From here on a SIGTERM or Ctrl+C closes the game through its exit steps, the last of which
         // (the store's checkpoint, the lock's release) come before this stops listening.
@@ -71,9 +72,6 @@ public static class Launcher
             return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop, ahead);
         }
 
-        // The display is asked on a worker while the log and the settings are read: the window library
-        // crashes the process on a display that does not answer, so it is asked before the window.
-        var display = Task.Run(DisplayCheck.Problem);
         var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
 
         log.Line(AppVersion.Current.Banner);
@@ -89,8 +87,10 @@ public static class Launcher
             return ExitCodes.BadArguments;
         }
 
-        // Without a display the game cannot run at all: leave no folder or lock file behind.
-        if (display.GetAwaiter().GetResult() is { } problem)
+        // Without a display the game cannot run at all: leave no folder or lock file behind. It was
+        // asked while the log and the settings were read: the window library would crash the process
+        // on a display that does not answer.
+        if (ahead.DisplayProblem is { } problem)
         {
             log.Line(problem);
             return ExitCodes.CannotStart;

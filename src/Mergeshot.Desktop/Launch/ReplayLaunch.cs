@@ -64,7 +64,7 @@ public static class ReplayLaunch
             log.Line("The recording was not closed (the game stopped while recording): it plays as far as it goes");
         }
 
-        if (DisplayCheck.Problem() is { } problem)
+        if (ahead.DisplayProblem is { } problem)
         {
             log.Line(problem);
             return ExitCodes.CannotStart;
