@@ -72,6 +72,8 @@ public static class Launcher
             return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop, ahead);
         }
 
+        // The store's library is readied meanwhile, so the store opens sooner beside the window.
+        _ = StoreAhead.Start();
         var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
 
         log.Line(AppVersion.Current.Banner);
