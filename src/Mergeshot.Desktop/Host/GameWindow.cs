@@ -88,8 +88,10 @@ public sealed class GameWindow : IDisposable
         // The game's code is compiled on another worker, so what play first meets later does not stall a frame.
         CodeWarmup.Start();
 
-        // The sound device needs no window: it opens on a worker while the window does.
+        // The sound device and the saved window's file need no window: they are opened and read on
+        // workers while the window opens.
         var opening = Task.Run(() => new SoundBank(log));
+        var saved = Task.Run(() => WindowMemory.Read(options.WindowPlaceFile));
 
         // Before the window exists the monitor is unknown: start at the canvas's size, which fits a
         // 1080p screen, and let the player resize.
@@ -107,7 +109,7 @@ public sealed class GameWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        var place = WindowMemory.Restore(options.WindowPlaceFile, MinWidth, MinHeight, log);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, saved.GetAwaiter().GetResult(), MinWidth, MinHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
         StartTimes.Mark("painter made");
