@@ -7,8 +7,7 @@ namespace Mergeshot.Desktop.Host;
 /// <summary>
 /// What the window needs and can have before it exists, started on workers as soon as the game knows
 /// it will play, while the main thread reads the log, the settings and the lock: the answer of the
-/// display, the window library's native part, the text's culture data, the fonts' glyphs drawn into
-/// atlases.
+/// display, the window library's native part, the fonts' glyphs drawn into atlases.
 /// </summary>
 public sealed class WindowAhead : IDisposable
 {
@@ -32,12 +31,12 @@ public sealed class WindowAhead : IDisposable
         Task.Run(() =>
         {
             Raylib.SetTraceLogLevel(GameWindow.RaylibLogLevel);
-            var atlases = FontBook.MakeAtlases();
-
-            // The first number written in the player's own way loads the system's culture data.
-            _ = CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator;
-            return atlases;
+            return FontBook.MakeAtlases();
         }));
+
+    /// <summary>Loads the system's culture data, which the first number written in the player's own
+    /// way (or the first date) needs, on a worker: the window does not wait for it.</summary>
+    public static Task LoadCulture() => Task.Run(() => CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator);
 
     /// <summary>Null when a window can open on the display; else what to tell the player.</summary>
     public string? DisplayProblem => display.GetAwaiter().GetResult();

@@ -61,6 +61,7 @@ public static class Launcher
         StartTimes.Mark("options read");
         using var probe = new X11Probe();
         using var ahead = WindowAhead.Start(() => DisplayCheck.Problem(probe), probe);
+        _ = WindowAhead.LoadCulture();
 
         // From here on a SIGTERM or Ctrl+C closes the game through its exit steps, the last of which
         // (the store's checkpoint, the lock's release) come before this stops listening.
@@ -74,7 +75,7 @@ public static class Launcher
 
         // The store's library is readied meanwhile, so the store opens sooner beside the window.
         _ = StoreAhead.Start();
-        var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
+        using var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
 
         log.Line(AppVersion.Current.Banner);
         var settingsPath = ServiceSetup.SettingsPath(options.Settings);
