@@ -42,9 +42,15 @@ public sealed class FramePainter : IDisposable
     {
         if (box.Scale > fontScale)
         {
-            // Text of a bigger window covers bigger font sizes: load them now, not one by one in play.
+            // Text of a bigger window covers bigger font sizes: they are loaded one a frame from now
+            // on, not each in the frame whose text first needs it.
             fontScale = box.Scale;
             fonts.Preload(fontScale);
+        }
+        else
+        {
+            // The first frame (and one after a resize) loads only what it draws.
+            fonts.LoadNext();
         }
 
         world.Prepare(scene);

@@ -78,38 +78,47 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Opens the window, or says why it cannot and returns null: every Raylib call after a
     /// failed window creation would crash the process. <paramref name="play"/> is asked for once the
-    /// window, its fonts, faces and sounds are made, so a scene built elsewhere meanwhile is ready
-    /// sooner.</summary>
-    public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
+    /// window, its painter and sounds are made, so a scene built elsewhere meanwhile is ready
+    /// sooner; <paramref name="ahead"/> holds what was started for the window before.</summary>
+    public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart, WindowAhead ahead)
     {
-        Raylib.SetTraceLogLevel(RaylibLogLevel);
+        var atlases = ahead.TakeAtlases();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0));
 
-        // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
-        var atlases = FontBook.MakeAtlases();
-
-        // And the game's code is compiled on another, so what play first meets later does not stall a frame.
+        // The game's code is compiled on another worker, so what play first meets later does not stall a frame.
         CodeWarmup.Start();
+
+        // The sound device and the saved window's file need no window: they are opened and read on
+        // workers while the window opens.
+        var opening = Task.Run(() => new SoundBank(log));
+        var saved = Task.Run(() => WindowMemory.Read(options.WindowPlaceFile));
 
         // Before the window exists the monitor is unknown: start at the canvas's size, which fits a
         // 1080p screen, and let the player resize.
+        StartTimes.Mark("window asked for");
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot");
+        StartTimes.Mark("window open");
+        ahead.WindowMade();
+        var sounds = opening.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             log.Line(WindowSystem.CannotOpen(WindowSystem.Current, Environment.GetEnvironmentVariable));
+            sounds.Dispose();
             atlases.Dispose();
             return null;
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         WindowIcon.Set(log);
-        var place = WindowMemory.Restore(options.WindowPlaceFile, MinWidth, MinHeight, log);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, saved.GetAwaiter().GetResult(), MinWidth, MinHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
-        var sounds = new SoundBank(log);
+        StartTimes.Mark("painter made");
         try
         {
-            return new GameWindow(play(), painter, sounds, place, options, log, processStart);
+            var scene = play();
+            StartTimes.Mark("scene taken");
+            return new GameWindow(scene, painter, sounds, place, options, log, processStart);
         }
         catch
         {
