@@ -19,12 +19,6 @@ namespace Mergeshot.Bench;
 internal sealed class BareInterface
 {
     private const float PressDepth = 4f;
-    private static readonly HashSet<string> Painted =
-        [
-            SpriteNames.Coin, SpriteNames.Note, SpriteNames.Gift, SpriteNames.GiftBody, SpriteNames.GiftLid, SpriteNames.Glow, SpriteNames.Bubble,
-            SpriteNames.WheelDisc, SpriteNames.WheelRays, SpriteNames.WheelPointer, SpriteNames.SpinReady, SpriteNames.SpinDimmed, SpriteNames.WheelIcon,
-            SpriteNames.PlayBadge, SpriteNames.Close, SpriteNames.ScratchCover, SpriteNames.ScratchTicket,
-        ];
 
     private readonly List<Action> calls = [];
     private readonly BareFonts fonts;
@@ -139,7 +133,7 @@ internal sealed class BareInterface
     /// <summary>An unturned, square-cornered, fully opaque plain panel over the whole canvas.</summary>
     private static bool Covers(SceneObject o, Rect r, ControlLook look) =>
         o.GetComponent<UiImage>() is { enabled: true } image
-        && (image.sprite == null || !Painted.Contains(image.sprite))
+        && (image.sprite == null || !Pictures.Paints(image.sprite))
         && image.fillMethod is not (FillMethod.Radial or FillMethod.Horizontal or FillMethod.Vertical)
         && image.roundness <= 0f
         && image.color.ToRay(look.Opacity).A == 255
@@ -206,9 +200,9 @@ internal sealed class BareInterface
     private void Image(UiImage image, Rect r, ControlLook look)
     {
         var color = image.color.ToRay(look.Opacity);
-        color = look.Disabled ? color.Greyed() : look.Pressed ? color.Shade(0.8f) : color;
+        color = StoreArt.Recolour(image.sprite, look.Disabled ? color.Greyed() : look.Pressed ? color.Shade(0.8f) : color);
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (image.sprite is { } sprite && Painted.Contains(sprite))
+        if (image.sprite is { } sprite && Pictures.Paints(sprite))
         {
             calls.Add(() => Pictures.TryDraw(sprite, full, color));
             return;

@@ -24,11 +24,14 @@ internal static class ScreenFrames
     /// <param name="bareCanvasScale">Zero for the bare program at the window's pixel size; else
     /// the scale of a canvas it draws first and scales down, as the game's fixed canvas (a
     /// cross-check: the same pixel work on both sides).</param>
-    public static void Resting(int cubes, bool print = true, float bareCanvasScale = 0f)
+    /// <param name="cubes">A grid of that many cubes; null for the opening board (the resting
+    /// board the screens are set against).</param>
+    public static void Resting(int? cubes, bool print = true, float bareCanvasScale = 0f)
     {
         var play = Boards.Build(new InMemoryPreferenceStore(new ListLog()), cubes);
         Boards.Settle(play, 300);
-        var what = bareCanvasScale > 0f ? Measure.Invariant($"desktop_frame cubes={cubes} bare_canvas_scale={bareCanvasScale}") : $"desktop_frame cubes={cubes}";
+        var board = cubes is { } n ? Measure.Invariant($"{n}") : "opening";
+        var what = bareCanvasScale > 0f ? Measure.Invariant($"desktop_frame cubes={board} bare_canvas_scale={bareCanvasScale}") : $"desktop_frame cubes={board}";
         Compare(what, play, withRest: false, print: print, bareCanvasScale: bareCanvasScale);
     }
 
@@ -49,6 +52,24 @@ internal static class ScreenFrames
         play.RewardBox.Root.SetActive(true);
         Boards.Settle(play, OpenFrames);
         Compare("desktop_reward_box", play);
+    }
+
+    /// <summary>The skin store open over the opening board, its nine thumbnails showing.</summary>
+    public static void SkinStore()
+    {
+        var play = DesktopBench.OpeningBoard();
+        play.Store.Root.SetActive(true);
+        Boards.Settle(play, OpenFrames);
+        Compare("desktop_skin_store", play);
+    }
+
+    /// <summary>The pause card open over the opening board.</summary>
+    public static void Pause()
+    {
+        var play = DesktopBench.OpeningBoard();
+        play.Pause.Menu.Open();
+        Boards.Settle(play, OpenFrames);
+        Compare("desktop_pause", play);
     }
 
     /// <summary>A rewarded video covering the opening board, drawn over it as the window does;
