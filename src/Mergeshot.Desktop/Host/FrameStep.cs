@@ -77,6 +77,10 @@ public sealed class FrameStep : IDisposable
     /// <summary>The autoplayer, under --autoplay.</summary>
     public AutoplayRun? Autoplay { get; }
 
+    /// <summary>A bench's hand: the pointer it sets into the scene each frame stands for the
+    /// mouse's (a rub across the scratch card); the mouse is still sampled as ever.</summary>
+    public Action<InputState>? Hand { get; set; }
+
     /// <summary>The session's state in lines, as a recording's checkpoints compare it.</summary>
     public Func<List<string>> SessionLines { get; }
 
@@ -200,6 +204,12 @@ public sealed class FrameStep : IDisposable
         var stick = pad.Aim();
         scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
         scene.Input.SetRubHeld(KeyboardInput.RubHeld() || pad.RubHeld());
+        if (Hand is { } hand)
+        {
+            hand(scene.Input);
+            return;
+        }
+
         mouse.Apply(scene.Input);
     }
 }
