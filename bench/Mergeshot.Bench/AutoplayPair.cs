@@ -77,7 +77,8 @@ internal static class AutoplayPair
             Measure.Invariant($"game_frames_over_twice_bare_worst={over} median_ms game={Measure.Median([.. game]):F2} bare={Measure.Median([.. bareTimes]):F2} ") +
             $"game_longest={string.Join(',', longest.Select(f => Measure.Invariant($"{f.ms:F1}@{f.i}")))} " +
             Measure.Invariant($"game_first_second_worst={firstSecond.ms:F1}@{firstSecond.i} ") +
-            Measure.Invariant($"levels_cleared={rig.Play.Data.levelCleared} alloc_bytes_per_frame={(double)bytes / frames:F1}"));
+            Measure.Invariant($"alloc_bytes_per_frame={(double)bytes / frames:F1}"));
+        Console.WriteLine($"desktop_autoplay played: {rig.Summary}");
     }
 
     /// <summary>Frame starts a sixtieth of a second apart when capped; at once otherwise.</summary>

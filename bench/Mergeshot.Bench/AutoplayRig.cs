@@ -36,6 +36,9 @@ internal sealed class AutoplayRig : IDisposable
 
     public AdNetworkSimulator? Network { get; }
 
+    /// <summary>What the autoplayer did, as the game's closing line under --autoplay says it.</summary>
+    public string Summary => step.Autoplay!.Summary(DesktopBench.Sounds.Played);
+
     public void Step() => step.Next();
 
     public void Dispose()

@@ -54,7 +54,7 @@ internal sealed class BareInterface
             var look = ControlLook.Of(o);
             if (o.ActiveInHierarchy && look.Opacity > 0.003f)
             {
-                if (Covers(o, rects[i].CanvasRect, look))
+                if (Covers(rects[i]))
                 {
                     ui.Cover();
                 }
@@ -130,15 +130,12 @@ internal sealed class BareInterface
         Runs(text, at, size, color);
     }
 
-    /// <summary>An unturned, square-cornered, fully opaque plain panel over the whole canvas.</summary>
-    private static bool Covers(SceneObject o, Rect r, ControlLook look) =>
-        o.GetComponent<UiImage>() is { enabled: true } image
-        && (image.sprite == null || !Pictures.Paints(image.sprite))
-        && image.fillMethod is not (FillMethod.Radial or FillMethod.Horizontal or FillMethod.Vertical)
-        && image.roundness <= 0f
-        && image.color.ToRay(look.Opacity).A == 255
-        && r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height
-        && Turns(o).Count == 0;
+    /// <summary>A solid panel (by the game's own rule: a plain colour or a skin, opaque, unturned)
+    /// with square corners over the whole canvas.</summary>
+    private static bool Covers(UiRect rect) =>
+        OpaquePanel.IsSolid(rect, out var r, out var radius)
+        && radius <= 0f
+        && r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;
 
     private void Element(SceneObject o, Rect r, ControlLook look)
     {

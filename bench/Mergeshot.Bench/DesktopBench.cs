@@ -25,7 +25,7 @@ internal static class DesktopBench
     private static SoundBank? sounds;
 
     /// <summary>The window's sound bank, opened the first time a frame step needs it.</summary>
-    private static SoundBank Sounds => sounds ??= new SoundBank(new ListLog());
+    internal static SoundBank Sounds => sounds ??= new SoundBank(new ListLog());
 
     /// <summary>Opens a window as the game does (same size, resizable, visible) and runs
     /// <paramref name="body"/> in it; false when no window could be opened.</summary>

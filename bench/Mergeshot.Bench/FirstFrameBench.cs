@@ -39,8 +39,7 @@ internal static partial class FirstFrameBench
 
     private static void Compare(string what, int starts, string mergeshot, string lean)
     {
-        using var earlier = new TempFolder();
-        Start(mergeshot, earlier.Path, frames: 30);
+        using var earlier = new ReturningPlayer(mergeshot);
         var fresh = new List<double>();
         var returning = new List<double>();
         var bare = new List<double>();
@@ -49,7 +48,7 @@ internal static partial class FirstFrameBench
         {
             var f = StartAs(mergeshot, folder => { }, offered: true);
             var b1 = FirstFrame(Programs.Run(lean, []));
-            var r = StartAs(mergeshot, folder => Copy(earlier.Path, folder), offered: false);
+            var r = StartAs(mergeshot, earlier.CopyInto, offered: false);
             var b2 = FirstFrame(Programs.Run(lean, []));
             if (round < 0)
             {
@@ -77,21 +76,9 @@ internal static partial class FirstFrameBench
     {
         using var folder = new TempFolder();
         prepare(folder.Path);
-        var said = Start(mergeshot, folder.Path, frames: 1);
+        var said = Programs.Run(mergeshot, Programs.GameArguments(folder.Path, frames: 1));
         var wrong = said.Contains(CardOffered, StringComparison.Ordinal) != offered;
         return (wrong ? null : FirstFrame(said), wrong);
-    }
-
-    private static string Start(string mergeshot, string folder, int frames) =>
-        Programs.Run(mergeshot, ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder, "--seed", "3"]);
-
-    /// <summary>The earlier run's data folder, without its lock file.</summary>
-    private static void Copy(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
     }
 
     private static void Add(List<double> list, double? ms)

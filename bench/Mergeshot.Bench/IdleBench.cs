@@ -27,20 +27,15 @@ internal static partial class IdleBench
             return;
         }
 
-        using var earlier = new TempFolder();
-        Programs.Run(Programs.BuiltGame, ["--frames", "30", "--data-dir", earlier.Path, "--seed", "3"]);
+        using var earlier = new ReturningPlayer(Programs.BuiltGame);
         var game = new List<double>();
         var bare = new List<double>();
         for (var pair = 0; pair < pairs; pair++)
         {
             using (var folder = new TempFolder())
             {
-                foreach (var file in Directory.GetFiles(earlier.Path).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)))
-                {
-                    File.Copy(file, folder.File(Path.GetFileName(file)));
-                }
-
-                Add(game, Share(Programs.BuiltGame, ["--data-dir", folder.Path, "--seed", "3"], seconds));
+                earlier.CopyInto(folder.Path);
+                Add(game, Share(Programs.BuiltGame, Programs.GameArguments(folder.Path), seconds));
             }
 
             Add(bare, Share(Programs.Bench, [StillPicture.Name], seconds));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Mergeshot.Bench;
 
@@ -17,6 +18,12 @@ internal static class Programs
 
     /// <summary>The bench itself, to run one of its bare programs as a process of its own.</summary>
     public static string Bench => Path.Combine(AppContext.BaseDirectory, "Mergeshot.Bench.dll");
+
+    /// <summary>The game's arguments to start on <paramref name="folder"/>, for that many frames or until closed.</summary>
+    public static string[] GameArguments(string folder, int? frames = null) =>
+        frames is { } n
+            ? ["--frames", n.ToString(CultureInfo.InvariantCulture), "--data-dir", folder, "--seed", "3"]
+            : ["--data-dir", folder, "--seed", "3"];
 
     public static ProcessStartInfo StartInfo(string program, IEnumerable<string> args)
     {
