@@ -37,7 +37,7 @@ Action? desktopCase = name switch
     "autoplay" or "autoplay-capped" => () => { },
     "desktop" => DesktopCases,
     "targets" => TargetCases,
-    StillPicture.Name => () => { },
+    StillPicture.Name => StillPicture.Run,
     "desktop-shot" when argument != null => () =>
     {
         ScreenFrames.ShotFolder = Directory.CreateDirectory(argument).FullName;
@@ -52,7 +52,7 @@ if (desktopCase != null)
     {
         if (name == StillPicture.Name)
         {
-            StillPicture.Run();
+            desktopCase();
             return;
         }
 
