@@ -15,6 +15,9 @@ public sealed class FrameStats
 
     public long Frames { get; private set; }
 
+    /// <summary>The last frame's work before presenting, in seconds (what a bench sets beside the whole frame).</summary>
+    public double LastWorkSeconds { get; private set; }
+
     public void BeginFrame()
     {
         if (!run.IsRunning)
@@ -28,6 +31,7 @@ public sealed class FrameStats
     public void EndWork()
     {
         var s = work.Elapsed.TotalSeconds;
+        LastWorkSeconds = s;
         workSeconds += s;
         worstWork = Math.Max(worstWork, s);
         Frames++;
