@@ -206,10 +206,10 @@ public sealed class InterfaceRenderer : IDisposable
         text.DrawIn(area, look.Text, look.FontSize, look.Align, color, look.Outline);
     }
 
-    /// <summary>Which elements are drawn from the cache of pieces: not plain rectangles (two
-    /// triangles either way), nor large plain panels, whose few triangles cover a large area that
-    /// a picture of them would cost as much to copy, nor the scratch card's cover, which changes
-    /// under the player's finger. A large picture (a skin behind a screen, the wheel) is kept.</summary>
+    /// <summary>Which elements are drawn from the cache of pieces: pictures, buttons and text,
+    /// which are drawn from many shapes or letters, layer on layer. Plain panels are not (one
+    /// rounded shape, cheaper than the copy of its picture with its margin), nor large plain
+    /// buttons or text panels, nor the scratch card's cover, which changes under the player's finger.</summary>
     private static bool Keeps(in PieceLook look)
     {
         if (look.Sprite == SpriteNames.ScratchCover)
@@ -217,13 +217,13 @@ public sealed class InterfaceRenderer : IDisposable
             return false;
         }
 
-        var plain = look.Sprite is null or { Length: 0 };
-        if (plain && look.Fill == FillMethod.None && look.Roundness <= 0f && !look.Control.IsButton && look.Text == null)
+        var picture = look.Sprite is { Length: > 0 };
+        if (!picture && !look.Control.IsButton && look.Text == null)
         {
             return false;
         }
 
-        return !plain || !IsLarge(look.Area);
+        return picture || !IsLarge(look.Area);
     }
 
     /// <summary>Switches between ordinary blending and that of pictures from the cache, flushing
