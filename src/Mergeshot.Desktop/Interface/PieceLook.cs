@@ -43,8 +43,8 @@ public readonly record struct PieceLook(
     public bool HasImage => Sprite != null;
 
     /// <summary>The canvas rectangle the element may draw into: its own, widened for what its
-    /// pictures and text draw outside it (a button's lip and shadow, a text's outline, text taller
-    /// than its box).</summary>
+    /// pictures and text draw outside it (a button's lip and shadow below it, a text's outline,
+    /// text taller than its box), and no more: every pixel of it is copied each frame.</summary>
     public Rect Bounds
     {
         get
@@ -54,13 +54,26 @@ public readonly record struct PieceLook(
                 return Area;
             }
 
-            var margin = 12f + (0.06f * MathF.Max(Area.Width, Area.Height));
-            if (Text != null)
+            float side = 0f, top = 0f, bottom = 0f;
+            if (HasImage || Control.IsButton)
             {
-                margin += MathF.Max(0f, (FontSize - Area.Height) / 2f) + (0.15f * FontSize);
+                // A video badge stands out over a button's top right corner by 5 % of its short side.
+                var size = MathF.Max(Area.Width, Area.Height);
+                side = top = 3f + (0.02f * size) + (0.06f * MathF.Min(Area.Width, Area.Height));
+                bottom = 12f + (0.05f * size);
             }
 
-            return new Rect(Area.X - margin, Area.Y - margin, Area.Width + (2f * margin), Area.Height + (2f * margin));
+            if (Text != null)
+            {
+                var outline = MathF.Max(1.5f, FontSize * 0.06f) + 2f;
+                var pressed = Control.Pressed ? 4f : 0f;
+                var over = MathF.Max(0f, (FontSize - Area.Height) / 2f) + (0.15f * FontSize) + outline;
+                side = MathF.Max(side, outline);
+                top = MathF.Max(top, over);
+                bottom = MathF.Max(bottom, over + pressed);
+            }
+
+            return new Rect(Area.X - side, Area.Y - top, Area.Width + (2f * side), Area.Height + top + bottom);
         }
     }
 }
