@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Interface;
@@ -12,11 +13,6 @@ namespace Mergeshot.Desktop.Interface;
 /// </summary>
 public sealed class PieceAtlas : IDisposable
 {
-    private const int SrcAlpha = 0x0302;
-    private const int OneMinusSrcAlpha = 0x0303;
-    private const int One = 1;
-    private const int FuncAdd = 0x8006;
-
     private RenderTexture2D target;
     private int shelfX;
     private int shelfY;
@@ -32,12 +28,15 @@ public sealed class PieceAtlas : IDisposable
     /// <summary>Whether the texture exists: it is made on the first <see cref="TryPlace"/>.</summary>
     public bool Loaded { get; private set; }
 
+    /// <summary>Whether a picture of this size fits in the empty texture.</summary>
+    public bool Fits(int width, int height) => width + 1 <= Size && height + 1 <= Size;
+
     /// <summary>Room for a picture of <paramref name="width"/> × <paramref name="height"/> pixels;
     /// false when the texture is full (<see cref="Clear"/> makes room again).</summary>
     public bool TryPlace(int width, int height, out Rectangle slot)
     {
         slot = default;
-        if (width + 1 > Size || height + 1 > Size)
+        if (!Fits(width, height))
         {
             return false;
         }
@@ -74,7 +73,8 @@ public sealed class PieceAtlas : IDisposable
     public void BeginDrawing()
     {
         Raylib.BeginTextureMode(target);
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Rlgl.SetBlendFactorsSeparate(KeepOpaque.SrcAlpha, KeepOpaque.OneMinusSrcAlpha, KeepOpaque.One, KeepOpaque.OneMinusSrcAlpha,
+            KeepOpaque.FuncAdd, KeepOpaque.FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 

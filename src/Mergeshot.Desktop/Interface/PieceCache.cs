@@ -35,9 +35,6 @@ public sealed class PieceCache : IDisposable
         atlas = new PieceAtlas(atlasSize);
     }
 
-    /// <summary>How many elements have their picture in the atlas now.</summary>
-    public int Kept { get; private set; }
-
     /// <summary>Starts a frame at <paramref name="pixelsPerUnit"/>; a change of scale forgets every picture.</summary>
     public void BeginFrame(float pixelsPerUnit)
     {
@@ -56,10 +53,9 @@ public sealed class PieceCache : IDisposable
         }
     }
 
-    /// <summary>Notes the element's look this frame; answers whether its picture is in the atlas
-    /// for that look. One whose look stood unchanged since the last frame is queued to be drawn
-    /// into the atlas by <see cref="DrawQueued"/> and answers true.</summary>
-    public bool Note(UiRect rect, in PieceLook look)
+    /// <summary>Notes the element's look this frame. One whose look has stood unchanged since the
+    /// last frame and has no picture yet is queued to be drawn into the atlas by <see cref="DrawQueued"/>.</summary>
+    public void Note(UiRect rect, in PieceLook look)
     {
         if (!entries.TryGetValue(rect, out var entry))
         {
@@ -74,21 +70,13 @@ public sealed class PieceCache : IDisposable
             entry.Known = true;
             entry.Drawn = false;
             entry.Changed = frame;
-            return false;
+            return;
         }
 
-        if (entry.Drawn)
+        if (!entry.Drawn && entry.Changed != frame && Place(entry))
         {
-            return true;
+            toDraw.Add(entry);
         }
-
-        if (entry.Changed == frame || !Place(entry))
-        {
-            return false;
-        }
-
-        toDraw.Add(entry);
-        return true;
     }
 
     /// <summary>Draws every picture queued this frame into the atlas with
@@ -163,7 +151,9 @@ public sealed class PieceCache : IDisposable
 
         if (!atlas.TryPlace(width, height, out var slot))
         {
-            if (frame - clearedAt < ClearPause)
+            // One larger than the whole atlas (a screen's skin in a huge window) is drawn as before,
+            // and clears nothing.
+            if (!atlas.Fits(width, height) || frame - clearedAt < ClearPause)
             {
                 return false;
             }
@@ -174,11 +164,6 @@ public sealed class PieceCache : IDisposable
             {
                 return false;
             }
-        }
-
-        if (entry.Slot.Width == 0)
-        {
-            Kept++;
         }
 
         entry.Slot = slot;
@@ -199,7 +184,6 @@ public sealed class PieceCache : IDisposable
 
         toDraw.Clear();
         atlas.Clear();
-        Kept = 0;
     }
 
     private void DropUnused()
@@ -210,10 +194,6 @@ public sealed class PieceCache : IDisposable
             if (frame - entry.Seen > Unused)
             {
                 dropped.Add(rect);
-                if (entry.Slot.Width > 0)
-                {
-                    Kept--;
-                }
             }
         }
 
