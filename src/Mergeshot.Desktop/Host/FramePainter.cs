@@ -54,12 +54,17 @@ public sealed class FramePainter : IDisposable
         }
 
         world.Prepare(scene);
+        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
+        if (!overlayCovers)
+        {
+            hud.Prepare(scene, box.Scale, cover);
+        }
+
         var view = box.Pixels;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         LetterboxBars.Draw(scene, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
         if (cover < 0)
         {
             BoardMask.Draw(scene, view, box.Scale);
@@ -123,6 +128,7 @@ public sealed class FramePainter : IDisposable
 
     public void Dispose()
     {
+        hud.Dispose();
         world.Dispose();
         fonts.Dispose();
     }
