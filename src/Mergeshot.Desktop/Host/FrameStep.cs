@@ -46,6 +46,7 @@ public sealed class FrameStep : IDisposable
         this.place = place;
         this.options = options;
         this.log = log;
+        painter.Choices = play.Services.Choices;
         nudge = play.Services.Haptics as NudgeHaptics;
         ScratchPainter.Mask = play.Services.ScratchMask as CoverMask;
         if (WindowSystem.MissedClicks(WindowSystem.Current, mouse.SeesEveryEdge) is { } missed && !options.Autoplay)
