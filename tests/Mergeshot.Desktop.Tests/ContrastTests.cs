@@ -66,7 +66,7 @@ public class ContrastTests
         }
 
         Assert.True(faces.Count > 30, $"only {faces.Count} buttons found");
-        Assert.Equal(Contrast.Ink with { A = 120 }, Contrast.OutlineOn(new RColor(255, 240, 200, 120)));
+        Assert.Equal(Contrast.Ink, Contrast.OutlineOn(new RColor(255, 240, 200, 255)));
         Assert.Equal(Contrast.Paper, Contrast.OutlineOn(Palette.Violet.ToRay()));
     }
 

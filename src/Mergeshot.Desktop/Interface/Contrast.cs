@@ -30,11 +30,11 @@ public readonly record struct Contrast(bool High)
     /// <summary>How far a text's plate reaches beyond its letters, across and up and down, per unit of font size.</summary>
     public static (float Across, float Up) PlateMargin => (0.3f, 0.1f);
 
-    /// <summary>The outline of a button whose face is <paramref name="face"/>, in the face's alpha.</summary>
-    public static Color OutlineOn(Color face) => (Ratio(face, Ink) >= Ratio(face, Paper) ? Ink : Paper) with { A = face.A };
+    /// <summary>The outline of a button whose face is <paramref name="face"/>: ink or paper, opaque.</summary>
+    public static Color OutlineOn(Color face) => Opposite(face);
 
     /// <summary>The plate under a text of <paramref name="text"/>'s colour, opaque; null at normal contrast.</summary>
-    public Color? PlateUnder(Color text) => High ? (Ratio(text, Ink) >= Ratio(text, Paper) ? Ink : Paper) : null;
+    public Color? PlateUnder(Color text) => High ? Opposite(text) : null;
 
     /// <summary>The colour a text is drawn in, over the plate it stands on in high contrast: its own
     /// colour, opaque, moved toward the plate's opposite until it reads at <see cref="LeastRatio"/>.
@@ -56,7 +56,8 @@ public readonly record struct Contrast(bool High)
         return c;
     }
 
-    /// <summary>A plain panel's colour: at high contrast a translucent one keeps only a third of what it let through.</summary>
+    /// <summary>A plain panel's or button's colour: at high contrast a translucent one keeps only a
+    /// third of what it let through.</summary>
     public Color Panel(Color color) =>
         High && color.A is > 0 and < 255 ? color with { A = (byte)(255 - ((255 - color.A) / 3)) } : color;
 
@@ -72,6 +73,9 @@ public readonly record struct Contrast(bool High)
 
     /// <summary>The colour seen where <paramref name="top"/> is drawn over the opaque <paramref name="under"/>.</summary>
     public static Color Over(Color top, Color under) => Mix(under, top with { A = 255 }, top.A / 255f);
+
+    /// <summary>Ink or paper, whichever stands further from <paramref name="c"/>.</summary>
+    private static Color Opposite(Color c) => Ratio(c, Ink) >= Ratio(c, Paper) ? Ink : Paper;
 
     private static float Linear(byte channel)
     {

@@ -326,8 +326,8 @@ public sealed class InterfaceRenderer : IDisposable
         var r = piece.Area;
         var look = piece.Control;
         var sprite = piece.Sprite ?? string.Empty;
-        var plain = sprite.Length == 0 && !look.IsButton;
-        var color = (plain ? piece.Contrast.Panel(piece.ImageColor.ToRay()) : piece.ImageColor.ToRay()).WithAlpha(look.Opacity);
+        var own = piece.ImageColor.ToRay();
+        var color = (sprite.Length == 0 ? piece.Contrast.Panel(own) : own).WithAlpha(look.Opacity);
         if (look.Disabled)
         {
             color = color.Greyed();
@@ -408,7 +408,8 @@ public sealed class InterfaceRenderer : IDisposable
         var width = piece.Contrast.OutlineWidth;
         var radius = MathF.Min(face.Width, face.Height) * roundness / 2f;
         var dashed = piece.Control.Disabled || piece.Sprite is SpriteNames.SpinDimmed or SpriteNames.SkinBuyDimmed;
-        ContrastPen.Outline(face, roundness, Contrast.OutlineOn(color), width, dashed, CornerSegments(radius * text.PixelScale));
+        var outline = Contrast.OutlineOn(color with { A = 255 }).WithAlpha(piece.Control.Opacity);
+        ContrastPen.Outline(face, roundness, outline, width, dashed, CornerSegments(radius * text.PixelScale));
     }
 
     /// <summary>Segments for a rounded corner of <paramref name="radiusPixels"/> on screen: as few as
