@@ -136,7 +136,7 @@ public class KeptPiecesTests
         Assert.Null(scene.Ui.Focus.Focused);
     }
 
-    private static PlayScene Open(string screen, bool highContrast = false)
+    internal static PlayScene Open(string screen, bool highContrast = false)
     {
         var log = new ListLog();
         var play = GameScene.Build(new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(7), log)
@@ -163,7 +163,7 @@ public class KeptPiecesTests
         return play;
     }
 
-    private static void InWindow(int width, int height, Action body)
+    internal static void InWindow(int width, int height, Action body)
     {
         WindowTests.RequireDisplay();
         Assert.True(HiddenWindow.Open(), "no window could be opened");
@@ -191,7 +191,7 @@ public class KeptPiecesTests
 
     /// <summary>A few frames of the still scene, the last one's pixels: by then every element that
     /// stands still is drawn from its kept picture.</summary>
-    private static Color[] KeptShot(FramePainter painter, Scene scene)
+    internal static Color[] KeptShot(FramePainter painter, Scene scene)
     {
         for (var i = 0; i < 3; i++)
         {

@@ -11,8 +11,9 @@ namespace Mergeshot.Desktop.Interface;
 /// </summary>
 public readonly record struct Contrast(bool High)
 {
-    /// <summary>The least contrast ratio of a text to what is right behind it (WCAG AA for body text).</summary>
-    public const float LeastRatio = 4.5f;
+    /// <summary>The least contrast ratio of a text to its plate: WCAG's AAA for body text, past the
+    /// 4.5 of AA, so that even the greyest caption reads boldly.</summary>
+    public const float LeastRatio = 7f;
 
     public static readonly Contrast Normal = new(false);
 
