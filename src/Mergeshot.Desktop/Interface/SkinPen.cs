@@ -40,7 +40,7 @@ internal readonly record struct SkinPen(Rectangle R, float Alpha)
         new((rgb >> 16) & 0xFF, (rgb >> 8) & 0xFF, rgb & 0xFF, (int)Math.Clamp(255f * opacity * Alpha, 0f, 255f));
 
     /// <summary>A vertical gradient through colour stops at fractions of the height.</summary>
-    public void Gradient(params (float At, int Rgb)[] stops)
+    public void Gradient(params ReadOnlySpan<(float At, int Rgb)> stops)
     {
         for (var i = 0; i + 1 < stops.Length; i++)
         {
