@@ -17,11 +17,15 @@ namespace Mergeshot.Desktop.Host;
 /// While nothing on screen moves (<see cref="RestWatch"/>; the advert, the camera's nudge, the
 /// save notice and the window's size and focus answer for the host) the frame still takes its
 /// input and ticks, but presents nothing new: the picture stays the last one, already presented
-/// twice so both buffers hold it, and the frame sleeps out its share of the cap instead. Replays,
+/// twice so both buffers hold it, and the frame sleeps out its share of the cap instead. The still
+/// picture is presented again every half second all the same: the window's library tells nothing
+/// of a window uncovered, and without a compositor what covered it would stay there. Replays,
 /// the autoplayer, an uncapped run and a counted run (--frames) present every frame.
 /// </summary>
 public sealed class FrameStep : IDisposable
 {
+    private static readonly TimeSpan RepaintAtRest = TimeSpan.FromSeconds(0.5);
+
     private readonly PlayScene play;
     private readonly FramePainter painter;
     private readonly SoundBank sounds;
@@ -44,6 +48,7 @@ public sealed class FrameStep : IDisposable
     // (Raylib's frame time is measured when a frame is presented, so a resting loop keeps its own).
     private readonly bool mayRest;
     private readonly System.Diagnostics.Stopwatch frameClock = new();
+    private readonly System.Diagnostics.Stopwatch sincePresented = new();
     private int stillPresented;
     private string lastSaving = string.Empty;
 
@@ -146,7 +151,7 @@ public sealed class FrameStep : IDisposable
         var still = scene.Rest.AtRest() && !Ads.Moving && nudged == System.Numerics.Vector3.Zero && !focusChanged
             && saving == lastSaving && !Raylib.IsWindowResized();
         lastSaving = saving;
-        Rested = mayRest && still && stillPresented >= 2;
+        Rested = mayRest && still && stillPresented >= 2 && sincePresented.Elapsed < RepaintAtRest;
         if (Rested)
         {
             Stats.Rest();
@@ -159,6 +164,7 @@ public sealed class FrameStep : IDisposable
         painter.Paint(scene, Box(), nudged, drawOverlays, Ads.CoversCanvas);
         Stats.EndWork();
         FramePainter.Present();
+        sincePresented.Restart();
         Stats.EndFrame(still);
         return true;
     }
