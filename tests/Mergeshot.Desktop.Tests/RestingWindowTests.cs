@@ -16,14 +16,16 @@ namespace Mergeshot.Desktop.Tests;
 [Collection("window")]
 public partial class RestingWindowTests
 {
+    /// <summary>The skins are drawn from shapes each frame: the striped one (3) cuts its stripes out of the sky.</summary>
     [Theory]
-    [InlineData("every frame presented")]
-    [InlineData("resting")]
-    public void A_frame_of_a_resting_board_allocates_nothing(string how)
+    [InlineData("every frame presented", 1)]
+    [InlineData("resting", 1)]
+    [InlineData("every frame presented", 3)]
+    public void A_frame_of_a_resting_board_allocates_nothing(string how, int skin)
     {
         WindowTests.RequireDisplay();
         using var folder = new TempFolder();
-        var args = ReturningPlayer(folder);
+        var args = ReturningPlayer(folder, skin);
         var run = how == "resting"
             ? GameProcess.RunUntil(args, "First frame", game => StopAfter(game, TimeSpan.FromSeconds(7)), timeoutSeconds: 90)
             : GameProcess.Run([.. args, "--frames", "480"], timeoutSeconds: 90);
@@ -79,9 +81,9 @@ public partial class RestingWindowTests
         Assert.Matches(@"Replay matched [1-9]\d* checkpoints", replay.Errors);
     }
 
-    /// <summary>Arguments that start a player who has played before, has had today's card and
-    /// whose banner would take an hour to come.</summary>
-    private static string[] ReturningPlayer(TempFolder folder)
+    /// <summary>Arguments that start a player who has played before, has had today's card, wears
+    /// <paramref name="skin"/> and whose banner would take an hour to come.</summary>
+    private static string[] ReturningPlayer(TempFolder folder, int skin = 1)
     {
         var data = folder.File("data");
         TodaysCard.MarkSeen(data);
@@ -89,6 +91,7 @@ public partial class RestingWindowTests
         try
         {
             store.SetInt(PrefKeys.FirstShotDone, 1);
+            store.SetInt(PrefKeys.SelectedSkin, skin);
         }
         finally
         {
