@@ -6,7 +6,8 @@ namespace Mergeshot.Desktop.Interface;
 /// How the interface's contrast choice changes a look, decided here alone: in high contrast a
 /// button wears a bold outline (dark on a light face, light on a dark one), dashed while it cannot
 /// be used; every text stands on a solid plate of ink or paper, in a colour that reads on it at
-/// least <see cref="LeastRatio"/> to 1; translucent panels (a dialog's dim) grow nearly opaque.
+/// least <see cref="LeastRatio"/> to 1; translucent panels (a dialog's dim) grow nearly opaque;
+/// the keyboard's focus ring turns ink on paper.
 /// At normal contrast every answer leaves the look as the layout made it.
 /// </summary>
 public readonly record struct Contrast(bool High)
@@ -61,6 +62,10 @@ public readonly record struct Contrast(bool High)
     /// third of what it let through.</summary>
     public Color Panel(Color color) =>
         High && color.A is > 0 and < 255 ? color with { A = (byte)(255 - ((255 - color.A) / 3)) } : color;
+
+    /// <summary>The keyboard's focus ring and its halo: at high contrast an ink ring over a solid
+    /// paper one, steady, that shows on any ground.</summary>
+    public (Color Ring, Color Halo) Focus(Color ring, Color halo) => High ? (Ink, Paper) : (ring, halo);
 
     /// <summary>The WCAG contrast ratio of two opaque colours, from 1 to 21.</summary>
     public static float Ratio(Color a, Color b)

@@ -98,7 +98,7 @@ public sealed class InterfaceRenderer : IDisposable
         {
             DrawObjects(scene, Math.Max(0, from));
             Blend(kept: false);
-            FocusRing.Draw(scene);
+            FocusRing.Draw(scene, Contrast);
         }
     }
 
