@@ -77,9 +77,6 @@ public readonly record struct Contrast(bool High)
     /// <summary>The WCAG relative luminance of a colour's sRGB channels.</summary>
     public static float Luminance(Color c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
 
-    /// <summary>The colour seen where <paramref name="top"/> is drawn over the opaque <paramref name="under"/>.</summary>
-    public static Color Over(Color top, Color under) => Mix(under, top with { A = 255 }, top.A / 255f);
-
     /// <summary>Ink or paper, whichever stands further from <paramref name="c"/>.</summary>
     private static Color Opposite(Color c) => Ratio(c, Ink) >= Ratio(c, Paper) ? Ink : Paper;
 
