@@ -8,8 +8,8 @@ using RColor = Raylib_cs.Color;
 namespace Mergeshot.Desktop.Tests;
 
 /// <summary>The contrast rule, from the colours the layouts give: at high contrast every text reads
-/// on its plate at AA strength and every button's outline stands out from its face; at normal
-/// contrast the rule changes nothing.</summary>
+/// on its plate at 7:1 (past AA's 4.5) and every button's outline stands out from its face at 3:1;
+/// at normal contrast the rule changes nothing.</summary>
 [Collection(InProcessScene.Name)]
 public class ContrastTests
 {
