@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Choices;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -33,6 +34,9 @@ public sealed class FramePainter : IDisposable
 
     public TextPainter Text { get; }
 
+    /// <summary>The player's choices the frames are drawn with; none draws the interface at normal contrast.</summary>
+    public LiveChoices? Choices { get; set; }
+
     /// <summary>Starts the window's frame and draws the scene into it; <paramref name="overlay"/>
     /// draws over the interface (notices, adverts) at the pixels-per-unit it is given, its origin at
     /// the canvas's corner, and <paramref name="overlayCovers"/> says that it paints the whole canvas
@@ -54,6 +58,7 @@ public sealed class FramePainter : IDisposable
         }
 
         world.Prepare(scene);
+        hud.Contrast = new Contrast(Choices?.Current.HighContrast ?? false);
         var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
         if (!overlayCovers)
         {
