@@ -38,6 +38,14 @@ public sealed class ProcessSwitchesTests
         Assert.True(missed.Count == 0, "not reset: " + string.Join(", ", missed));
     }
 
+    // Scenes built side by side (the tests run in parallel) would share a static even where each build resets it.
+    [Fact]
+    public void The_game_keeps_no_mutable_static_its_switches_are_the_scenes()
+    {
+        var shared = MutableStatics(typeof(GameScene).Assembly).Select(Name).ToList();
+        Assert.True(shared.Count == 0, "shared by every scene of the process: " + string.Join(", ", shared));
+    }
+
     private static (GameServices, Scene) Fresh()
     {
         var log = new ListLog();
