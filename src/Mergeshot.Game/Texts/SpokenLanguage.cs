@@ -32,21 +32,27 @@ public sealed class SpokenLanguage : Component
     /// <summary>The culture texts and numbers are written in now.</summary>
     public CultureInfo Culture => culture;
 
-    protected override void Update()
+    // The first of the scene's components to start: the scene may have been built on another thread,
+    // and a thread's culture is its own.
+    protected override void Start() => Follow();
+
+    protected override void Update() => Follow();
+
+    private void Follow()
     {
         if (seen != choices.Version && choices.Language != language)
         {
             Apply();
             Scene.Reword();
         }
+        else if (!ReferenceEquals(CultureInfo.CurrentUICulture, culture))
+        {
+            // Run on another thread than the one the texts were made on: this one speaks the language too.
+            Put();
+            Scene.Reword();
+        }
 
         seen = choices.Version;
-
-        // The thread's culture is its own: a frame run on another thread than the one that built the scene gets it too.
-        if (!ReferenceEquals(CultureInfo.CurrentUICulture, culture))
-        {
-            Put();
-        }
     }
 
     private void Apply()
