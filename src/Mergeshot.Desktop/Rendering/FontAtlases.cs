@@ -85,6 +85,8 @@ public sealed unsafe class FontAtlases : IDisposable
                     continue;
                 }
 
+                ComposedLetters.Compose(file, glyphs, codepoints.Length);
+
                 Rectangle* recs = null;
                 var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, px, GlyphPadding, 0);
 

@@ -52,6 +52,9 @@ public sealed class FontBook : IDisposable
         }
     }
 
+    /// <summary>Every character the game's text can be drawn with; the others draw as nothing.</summary>
+    public static IReadOnlyList<int> Characters => Codepoints;
+
     private static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
 
     /// <summary>Starts making, away from the window's thread, the sizes a new book loads first;
@@ -122,7 +125,12 @@ public sealed class FontBook : IDisposable
             }
             else if (atlases == null || !atlases.TryTake(px, out font))
             {
-                font = Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+                // Made as the sizes made ahead are, with the letters the font lacks composed.
+                using var one = FontAtlases.Start(path, [px], Codepoints);
+                if (!one.TryTake(px, out font))
+                {
+                    font = Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+                }
             }
 
             if (available)
@@ -168,6 +176,9 @@ public sealed class FontBook : IDisposable
         // and the minus sign of the text size's button. The ×, U+00D7, is among the first.
         list.AddRange(Enumerable.Range(0xA0, 0x180 - 0xA0).Where(c => c != '×'));
         list.Add('\u2212');
+
+        // The accents the letters the font lacks are composed from (Polish, Turkish).
+        list.AddRange(ComposedLetters.Marks);
         return [.. list];
     }
 }

@@ -4,6 +4,7 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 
@@ -26,10 +27,10 @@ public static class SettingsLayout
     {
         Button sound = null!, haptic = null!;
         ChoiceButtons rows = null!;
-        var dialog = Dialog.Build(scene, "Settings", CardSize, "SETTINGS", [new DialogButton("DONE", Palette.Blue)], card =>
+        var dialog = Dialog.Build(scene, "Settings", CardSize, Say.Settings, [new DialogButton(Say.Done, Palette.Blue)], card =>
         {
-            sound = ToggleRow(scene, card, "Sound", RowY(0), SpriteNames.SoundOn);
-            haptic = ToggleRow(scene, card, "Vibration", RowY(1), SpriteNames.HapticOn);
+            sound = ToggleRow(scene, card, "Sound", SettingsCaptions.Sound, RowY(0), SpriteNames.SoundOn);
+            haptic = ToggleRow(scene, card, "Vibration", SettingsCaptions.Vibration, RowY(1), SpriteNames.HapticOn);
             rows = new ChoiceButtons(
                 Pill(scene, CaptionRow(scene, card, "Language", RowY(2), SettingsCaptions.Language)),
                 Step(scene, CaptionRow(scene, card, "TextSize", RowY(3), SettingsCaptions.TextSize), out var smaller, out var scale),
@@ -69,19 +70,19 @@ public static class SettingsLayout
 
     private static Label Caption(Button button) => button.gameObject.Children[0].GetComponent<Label>()!;
 
-    private static Button ToggleRow(Scene scene, SceneObject card, string caption, float y, string sprite)
+    private static Button ToggleRow(Scene scene, SceneObject card, string name, Phrase caption, float y, string sprite)
     {
-        var row = CaptionRow(scene, card, caption, y, caption);
-        var toggle = UiFactory.Panel(scene, caption + "Toggle", row, Right, new Vector2(-18f - (ToggleSize.X / 2f), 0f), ToggleSize, Color.White, 0.5f);
+        var row = CaptionRow(scene, card, name, y, caption);
+        var toggle = UiFactory.Panel(scene, name + "Toggle", row, Right, new Vector2(-18f - (ToggleSize.X / 2f), 0f), ToggleSize, Color.White, 0.5f);
         toggle.GetComponent<UiImage>()!.sprite = sprite;
         return toggle.AddComponent<Button>();
     }
 
     /// <summary>A row with its caption at the left; its control goes at the right.</summary>
-    private static SceneObject CaptionRow(Scene scene, SceneObject card, string name, float y, string caption)
+    private static SceneObject CaptionRow(Scene scene, SceneObject card, string name, float y, Phrase caption)
     {
         var row = UiFactory.Panel(scene, name + "Row", card, Anchors.Top, new Vector2(0f, y), RowSize, Row, 0.3f, raycast: false);
-        UiFactory.Text(scene, name + "Caption", row, Anchors.Left, new Vector2(20f + 100f, 0f), new Vector2(200f, 40f), SettingsCaptions.Of(caption), 28f,
+        UiFactory.Text(scene, name + "Caption", row, Anchors.Left, new Vector2(20f + 100f, 0f), new Vector2(200f, 40f), caption, 28f,
             Palette.Ink, TextAlign.Left);
         return row;
     }
