@@ -33,6 +33,13 @@ public sealed class FramePainter : IDisposable
 
     public TextPainter Text { get; }
 
+    /// <summary>The player's text size in percent, which every label of the interface grows by within its box.</summary>
+    public int TextScale
+    {
+        get => (int)MathF.Round(hud.TextScale * 100f);
+        set => hud.TextScale = value / 100f;
+    }
+
     /// <summary>Starts the window's frame and draws the scene into it; <paramref name="overlay"/>
     /// draws over the interface (notices, adverts) at the pixels-per-unit it is given, its origin at
     /// the canvas's corner, and <paramref name="overlayCovers"/> says that it paints the whole canvas
@@ -40,11 +47,11 @@ public sealed class FramePainter : IDisposable
     /// hides is not drawn either. <see cref="Present"/> ends the frame.</summary>
     public void Paint(Scene scene, Letterbox box, Vector3 cameraNudge, Action<float>? overlay = null, bool overlayCovers = false)
     {
-        if (box.Scale > fontScale)
+        if (box.Scale * hud.TextScale > fontScale)
         {
-            // Text of a bigger window covers bigger font sizes: they are loaded one a frame from now
-            // on, not each in the frame whose text first needs it.
-            fontScale = box.Scale;
+            // Text of a bigger window, or larger text, covers bigger font sizes: they are loaded one
+            // a frame from now on, not each in the frame whose text first needs it.
+            fontScale = box.Scale * hud.TextScale;
             fonts.Preload(fontScale);
         }
         else

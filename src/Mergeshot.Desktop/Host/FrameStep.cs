@@ -127,6 +127,7 @@ public sealed class FrameStep : IDisposable
         replay?.AfterTick(SessionLines);
         sounds.PlayPending(scene.Audio);
 
+        painter.TextScale = play.Services.Choices.Current.TextScale;
         painter.Paint(scene, Box(), nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero, drawOverlays, Ads.CoversCanvas);
         Stats.EndWork();
         FramePainter.Present();
@@ -134,7 +135,11 @@ public sealed class FrameStep : IDisposable
     }
 
     /// <summary>The last frame's picture as a PNG, painted as the frames are; null when it could not be made.</summary>
-    public byte[]? Picture() => painter.Picture(play.Scene, Box(), drawOverlays, Ads.CoversCanvas);
+    public byte[]? Picture()
+    {
+        painter.TextScale = play.Services.Choices.Current.TextScale;
+        return painter.Picture(play.Scene, Box(), drawOverlays, Ads.CoversCanvas);
+    }
 
     public void Dispose() => mouse.Dispose();
 

@@ -24,6 +24,10 @@ public sealed class InterfaceRenderer
         this.text = text;
     }
 
+    /// <summary>How much larger than its own size every label's text is wanted, 1 for 100 %: it
+    /// grows within its box (see <see cref="TextFit"/>).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>
     /// Where drawing may start: the last element that covers the whole canvas in an opaque plain
     /// colour hides the board and every element before it, which are then not drawn at all (a
@@ -123,7 +127,9 @@ public sealed class InterfaceRenderer
                 area = area with { Y = area.Y + PressDepth };
             }
 
-            text.DrawIn(area, label.text, label.fontSize, label.align, color, label.outline);
+            // Fitted to the box as laid out, so a label popping in or out is not fitted again each frame.
+            var box = new Rect(area.X, area.Y, rect.size.X, rect.size.Y);
+            text.DrawIn(area, box, label.text, label.fontSize, label.align, color, label.outline, TextScale);
         }
 
         for (var k = 0; k < turns; k++)
