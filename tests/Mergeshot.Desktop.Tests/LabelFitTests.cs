@@ -12,8 +12,8 @@ namespace Mergeshot.Desktop.Tests;
 /// Every screen opened in every language at the least and the largest text size, its labels fitted
 /// as the painter fits them and measured with the real font in the opening window (720 × 1280) and
 /// the least (324 × 576): no text leaves the rule (squeezed below its floor), runs out of its
-/// rectangle or of the button or card it is written on, and at 150 % no two texts whose rectangles
-/// are apart are drawn over each other.
+/// rectangle or of the button or card it is written on, and at 150 % no two texts are drawn over
+/// each other that are apart at 100 %, or whose rectangles are.
 /// </summary>
 [Collection(InProcessScene.Name)]
 public sealed class LabelFitTests(RealFont font) : IClassFixture<RealFont>
@@ -24,7 +24,7 @@ public sealed class LabelFitTests(RealFont font) : IClassFixture<RealFont>
     public void Every_label_of_every_screen_fits_its_box_in_every_language_at_every_text_size()
     {
         var faults = new List<string>();
-        foreach (var (language, percent, screen, labels) in EveryScreen([TextScale.Least, TextScale.Most]))
+        foreach (var (language, percent, screen, labels, _) in EveryScreen([TextScale.Least, TextScale.Most]))
         {
             foreach (var pixels in Windows)
             {
@@ -56,23 +56,35 @@ public sealed class LabelFitTests(RealFont font) : IClassFixture<RealFont>
     }
 
     [Fact]
-    public void At_150_percent_no_two_texts_are_drawn_over_each_other_where_their_boxes_are_apart()
+    public void At_150_percent_no_two_texts_ink_each_other_that_are_apart_at_100_percent()
     {
         var faults = new List<string>();
-        foreach (var (language, _, screen, labels) in EveryScreen([TextScale.Most]))
+        foreach (var (language, _, screen, labels, buttons) in EveryScreen([TextScale.Most]))
         {
             foreach (var pixels in Windows)
             {
-                var fits = new FittedTexts(font.At(pixels).Width);
-                var drawn = labels.Select(l => (Label: l, Box: Box(l), Text: fits.Get(l.text, l.fontSize, TextScale.Most / 100f, Box(l), pixels).Bounds(Box(l), l.align))).ToList();
+                var measure = font.At(pixels);
+                var fits = new FittedTexts(measure.Width);
+                Rect Drawn(Label l, float scale) => Ink(fits.Get(l.text, l.fontSize, scale, Box(l), pixels), Box(l), l.align, measure);
+                var drawn = labels.Select(l => (Label: l, Small: Drawn(l, 1f), Large: Drawn(l, TextScale.Most / 100f))).ToList();
                 for (var i = 0; i < drawn.Count; i++)
                 {
                     for (var j = i + 1; j < drawn.Count; j++)
                     {
                         var (a, b) = (drawn[i], drawn[j]);
-                        if (!Overlap(a.Box, b.Box) && Overlap(a.Text, b.Text))
+                        if (Overlap(a.Large, b.Large) && (!Overlap(Box(a.Label), Box(b.Label)) || !Overlap(a.Small, b.Small)))
                         {
-                            faults.Add($"{language} {pixels * Canvas.Width:0} px wide, {screen}: {a.Label.gameObject.Name} \"{a.Label.text}\" {a.Text} over {b.Label.gameObject.Name} \"{b.Label.text}\" {b.Text}");
+                            faults.Add($"{language} {pixels * Canvas.Width:0} px wide, {screen}: {a.Label.gameObject.Name} \"{a.Label.text}\" {a.Large} over {b.Label.gameObject.Name} \"{b.Label.text}\" {b.Large}");
+                        }
+                    }
+
+                    // Nor over a button it is not written on (a close button beside a title).
+                    foreach (var button in buttons.Where(b => !drawn[i].Label.gameObject.IsWithin(b.gameObject)))
+                    {
+                        var r = button.gameObject.GetComponent<UiRect>()!.CanvasRect;
+                        if (Overlap(drawn[i].Large, r) && !Overlap(drawn[i].Small, r))
+                        {
+                            faults.Add($"{language} {pixels * Canvas.Width:0} px wide, {screen}: {drawn[i].Label.gameObject.Name} \"{drawn[i].Label.text}\" {drawn[i].Large} over the button {button.gameObject.Name} {r}");
                         }
                     }
                 }
@@ -111,11 +123,20 @@ public sealed class LabelFitTests(RealFont font) : IClassFixture<RealFont>
         return null;
     }
 
+    /// <summary>Where the letters' ink lies: across each line, from the first line's highest ink to the last's lowest.</summary>
+    private static Rect Ink(FittedText fit, Rect box, TextAlign align, TextMeasure measure)
+    {
+        var bounds = fit.Bounds(box, align);
+        var top = fit.LineTop(0, box) + measure.Ink(fit.Lines[0], fit.Size).Top;
+        var bottom = fit.LineTop(fit.Lines.Count - 1, box) + measure.Ink(fit.Lines[^1], fit.Size).Bottom;
+        return new Rect(bounds.X, top, bounds.Width, bottom - top);
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     /// <summary>For every language and text size, the main screen with nothing over it, then each
     /// card, dialog and overlay alone over it: its visible labels once it has settled.</summary>
-    private static IEnumerable<(string Language, int Percent, string Screen, List<Label> Labels)> EveryScreen(int[] percents)
+    private static IEnumerable<(string Language, int Percent, string Screen, List<Label> Labels, List<Button> Buttons)> EveryScreen(int[] percents)
     {
         var log = new ListLog();
         var choices = new LiveChoices(PlayerChoices.Default);
@@ -136,12 +157,14 @@ public sealed class LabelFitTests(RealFont font) : IClassFixture<RealFont>
                 }
 
                 Settle(play);
-                yield return (language.Code, percent, "main screen", Visible(play, o => !over.Any(s => o.IsWithin(s.Root))));
+                bool Main(SceneObject o) => !over.Any(s => o.IsWithin(s.Root));
+                yield return (language.Code, percent, "main screen", Visible<Label>(play, Main), Visible<Button>(play, Main));
                 foreach (var screen in over)
                 {
                     screen.Root.SetActive(true);
                     Settle(play);
-                    yield return (language.Code, percent, screen.Name, Visible(play, o => o.IsWithin(screen.Root)));
+                    bool On(SceneObject o) => o.IsWithin(screen.Root);
+                    yield return (language.Code, percent, screen.Name, Visible<Label>(play, On), Visible<Button>(play, On));
                     screen.Root.SetActive(false);
                 }
             }
@@ -156,11 +179,13 @@ public sealed class LabelFitTests(RealFont font) : IClassFixture<RealFont>
         }
     }
 
-    private static List<Label> Visible(PlayScene play, Func<SceneObject, bool> on) =>
+    /// <summary>The labels with text, or the buttons, drawn on the screen.</summary>
+    private static List<T> Visible<T>(PlayScene play, Func<SceneObject, bool> on)
+        where T : Component =>
         [.. play.Scene.ActiveComponents<UiRect>()
             .Select(r => r.gameObject)
-            .Where(o => on(o) && o.DrawnOpacity > 0.01f && o.GetComponent<Label>() is { enabled: true, text.Length: > 0 })
-            .Select(o => o.GetComponent<Label>()!)];
+            .Where(o => on(o) && o.DrawnOpacity > 0.01f && o.GetComponent<T>() is { enabled: true } c && (c is not Label l || l.text.Length > 0))
+            .Select(o => o.GetComponent<T>()!)];
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

@@ -13,6 +13,7 @@ namespace Mergeshot.Desktop.Rendering;
 public sealed unsafe class GlyphWidths
 {
     private readonly Dictionary<int, int> advances;
+    private readonly Dictionary<int, (int Top, int Bottom)> inks;
     private readonly int fallback;
     private readonly int baseSize;
 
@@ -20,10 +21,16 @@ public sealed unsafe class GlyphWidths
     {
         this.baseSize = Math.Max(1, baseSize);
         advances = new Dictionary<int, int>(count);
+        inks = new Dictionary<int, (int, int)>(count);
         for (var i = 0; i < count; i++)
         {
             var g = glyphs[i];
             advances.TryAdd(g.Value, g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width + g.OffsetX);
+            // Raylib gives a space a blank picture as high as the size: it has no ink.
+            if (g.Image.Width > 0 && g.Image.Height > 0 && !Rune.IsWhiteSpace(new Rune(g.Value)))
+            {
+                inks.TryAdd(g.Value, (g.OffsetY, g.OffsetY + g.Image.Height));
+            }
         }
 
         fallback = advances.GetValueOrDefault('?', count > 0 ? advances.GetValueOrDefault(glyphs[0].Value) : 0);
@@ -46,5 +53,21 @@ public sealed unsafe class GlyphWidths
         }
 
         return count == 0 ? 0f : (sum * size / baseSize) + ((count - 1) * spacing);
+    }
+
+    /// <summary>How far below the line's top the ink of <paramref name="text"/>'s letters starts and
+    /// ends, drawn <paramref name="size"/> high; (0, 0) for text with no ink.</summary>
+    public (float Top, float Bottom) Ink(ReadOnlySpan<char> text, float size)
+    {
+        var (top, bottom) = (int.MaxValue, int.MinValue);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (inks.TryGetValue(rune.Value, out var ink) || (!advances.ContainsKey(rune.Value) && inks.TryGetValue('?', out ink)))
+            {
+                (top, bottom) = (Math.Min(top, ink.Top), Math.Max(bottom, ink.Bottom));
+            }
+        }
+
+        return top > bottom ? (0f, 0f) : (top * size / baseSize, bottom * size / baseSize);
     }
 }

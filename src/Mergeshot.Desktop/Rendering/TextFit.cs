@@ -23,6 +23,10 @@ public sealed record FittedText(float Size, IReadOnlyList<string> Lines, IReadOn
     /// box leaves more room above the capitals than below the letters' feet.</summary>
     public float Nudge => Size * 0.04f;
 
+    /// <summary>Where line <paramref name="line"/>'s letters are drawn from in <paramref name="rect"/>:
+    /// its top, with the <see cref="Nudge"/>.</summary>
+    public float LineTop(int line, Rect rect) => Top(rect) + Nudge + (line * Size * TextFit.Leading);
+
     /// <summary>The left end of line <paramref name="line"/> aligned in <paramref name="rect"/>.</summary>
     public float Left(int line, Rect rect, TextAlign align) => align switch
     {

@@ -17,6 +17,10 @@ public sealed class TextMeasure(Func<float, GlyphWidths> widthsAt)
 
     public static float StarAdvance(float size) => size * 1.05f;
 
+    /// <summary>A star's centre below its line's top, and its points' reach from it, in sizes.</summary>
+    public const float StarCentre = 0.52f;
+    public const float StarRadius = 0.48f;
+
     /// <summary>The widths of the letters of text <paramref name="size"/> units high.</summary>
     public GlyphWidths Letters(float size) => widthsAt(size * PixelScale);
 
@@ -31,6 +35,26 @@ public sealed class TextMeasure(Func<float, GlyphWidths> widthsAt)
         }
 
         return width;
+    }
+
+    /// <summary>How far below the line's top the ink of <paramref name="text"/> starts and ends:
+    /// its letters' as the font draws them, its stars' as the painter does.</summary>
+    public (float Top, float Bottom) Ink(ReadOnlySpan<char> text, float size)
+    {
+        var (top, bottom) = (float.MaxValue, float.MinValue);
+        for (var start = 0; start < text.Length;)
+        {
+            var end = RunEnd(text, start);
+            var ink = text[start] == Star ? (StarCentre - StarRadius, StarCentre + StarRadius) : Letters(size).Ink(text[start..end], 1f);
+            if (ink.Item2 > ink.Item1)
+            {
+                (top, bottom) = (MathF.Min(top, ink.Item1 * size), MathF.Max(bottom, ink.Item2 * size));
+            }
+
+            start = end;
+        }
+
+        return top > bottom ? (0f, 0f) : (top, bottom);
     }
 
     /// <summary>Where the run of stars, or of letters, that begins at <paramref name="start"/> ends.</summary>

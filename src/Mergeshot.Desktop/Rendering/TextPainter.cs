@@ -52,11 +52,9 @@ public sealed class TextPainter
         }
 
         var fit = fitted.Get(text, size, scale, box, PixelScale);
-        var y = fit.Top(rect) + fit.Nudge;
         for (var i = 0; i < fit.Lines.Count; i++)
         {
-            DrawLine(fit.Lines[i], new Vector2(fit.Left(i, rect, align), y), fit.Size, color, outline);
-            y += fit.Size * TextFit.Leading;
+            DrawLine(fit.Lines[i], new Vector2(fit.Left(i, rect, align), fit.LineTop(i, rect)), fit.Size, color, outline);
         }
     }
 
@@ -87,7 +85,7 @@ public sealed class TextPainter
             {
                 for (var i = start; i < end; i++)
                 {
-                    DrawStar(new Vector2(x + (TextMeasure.StarAdvance(size) / 2f), topLeft.Y + (size * 0.52f)), size * 0.48f, color);
+                    DrawStar(new Vector2(x + (TextMeasure.StarAdvance(size) / 2f), topLeft.Y + (size * TextMeasure.StarCentre)), size * TextMeasure.StarRadius, color);
                     x += TextMeasure.StarAdvance(size);
                 }
             }
