@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Choices;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -33,12 +34,8 @@ public sealed class FramePainter : IDisposable
 
     public TextPainter Text { get; }
 
-    /// <summary>The player's text size in percent, which every label of the interface grows by within its box.</summary>
-    public int TextScale
-    {
-        get => (int)MathF.Round(hud.TextScale * 100f);
-        set => hud.TextScale = value / 100f;
-    }
+    /// <summary>The player's choices the frames are drawn with; none draws the interface at normal contrast.</summary>
+    public LiveChoices? Choices { get; set; }
 
     /// <summary>Starts the window's frame and draws the scene into it; <paramref name="overlay"/>
     /// draws over the interface (notices, adverts) at the pixels-per-unit it is given, its origin at
@@ -47,6 +44,7 @@ public sealed class FramePainter : IDisposable
     /// hides is not drawn either. <see cref="Present"/> ends the frame.</summary>
     public void Paint(Scene scene, Letterbox box, Vector3 cameraNudge, Action<float>? overlay = null, bool overlayCovers = false)
     {
+        hud.TextScale = (Choices?.Current.TextScale ?? Game.Choices.TextScale.Least) / 100f;
         if (box.Scale * hud.TextScale > fontScale)
         {
             // Text of a bigger window, or larger text, covers bigger font sizes: they are loaded one
@@ -61,12 +59,18 @@ public sealed class FramePainter : IDisposable
         }
 
         world.Prepare(scene);
+        hud.Contrast = new Contrast(Choices?.Current.HighContrast ?? false);
+        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
+        if (!overlayCovers)
+        {
+            hud.Prepare(scene, box.Scale, cover);
+        }
+
         var view = box.Pixels;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         LetterboxBars.Draw(scene, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
         if (cover < 0)
         {
             BoardMask.Draw(scene, view, box.Scale);
@@ -130,6 +134,7 @@ public sealed class FramePainter : IDisposable
 
     public void Dispose()
     {
+        hud.Dispose();
         world.Dispose();
         fonts.Dispose();
     }

@@ -14,9 +14,18 @@ namespace Mergeshot.Desktop.Host;
 /// recording's) into the scene, the recording's and the replay's hooks, one tick, the sounds, the
 /// picture painted and presented. The window calls it once a frame; so can a bench, with the same
 /// pieces, to time exactly the game's frame.
+/// While nothing on screen moves (<see cref="RestWatch"/>; the advert, the camera's nudge, the
+/// save notice and the window's size and focus answer for the host) the frame still takes its
+/// input and ticks, but presents nothing new: the picture stays the last one, already presented
+/// twice so both buffers hold it, and the frame sleeps out its share of the cap instead. The still
+/// picture is presented again every half second all the same: the window's library tells nothing
+/// of a window uncovered, and without a compositor what covered it would stay there. Replays,
+/// the autoplayer, an uncapped run and a counted run (--frames) present every frame.
 /// </summary>
 public sealed class FrameStep : IDisposable
 {
+    private static readonly TimeSpan RepaintAtRest = TimeSpan.FromSeconds(0.5);
+
     private readonly PlayScene play;
     private readonly FramePainter painter;
     private readonly SoundBank sounds;
@@ -35,6 +44,15 @@ public sealed class FrameStep : IDisposable
     private readonly Func<Engine.Key, bool> advertTakesKey;
     private int targetFps = -1;
 
+    // Resting: whether this run may, the still frames presented in a row, and the frame's clock
+    // (Raylib's frame time is measured when a frame is presented, so a resting loop keeps its own).
+    private readonly bool mayRest;
+    private readonly System.Diagnostics.Stopwatch frameClock = new();
+    private readonly System.Diagnostics.Stopwatch sincePresented = new();
+    private int stillPresented;
+    private string lastSaving = string.Empty;
+    private int lastChoices;
+
     /// <summary>Call once the window, <paramref name="painter"/> and <paramref name="sounds"/>
     /// exist; <paramref name="options"/> says whether the frames come from a recording, go into
     /// one, or are played by the autoplayer.</summary>
@@ -46,6 +64,7 @@ public sealed class FrameStep : IDisposable
         this.place = place;
         this.options = options;
         this.log = log;
+        painter.Choices = play.Services.Choices;
         nudge = play.Services.Haptics as NudgeHaptics;
         ScratchPainter.Mask = play.Services.ScratchMask as CoverMask;
         if (WindowSystem.MissedClicks(WindowSystem.Current, mouse.SeesEveryEdge) is { } missed && !options.Autoplay)
@@ -66,6 +85,8 @@ public sealed class FrameStep : IDisposable
         {
             replayedWindow = new ReplayedWindow(log);
         }
+
+        mayRest = options is { Autoplay: false, Replayer: null, Uncapped: false, Frames: null };
     }
 
     /// <summary>What the frames have cost so far.</summary>
@@ -83,6 +104,9 @@ public sealed class FrameStep : IDisposable
 
     /// <summary>The session's state in lines, as a recording's checkpoints compare it.</summary>
     public Func<List<string>> SessionLines { get; }
+
+    /// <summary>Whether the last frame rested: ticked without presenting a new picture.</summary>
+    public bool Rested { get; private set; }
 
     /// <summary>Plays one frame; false, and nothing done, when a replayed recording has ended.</summary>
     public bool Next()
@@ -102,7 +126,7 @@ public sealed class FrameStep : IDisposable
         }
 
         // A replayed frame lasts as long as it did when it was recorded, whatever this one takes.
-        var seconds = replay?.Frame.Seconds ?? Raylib.GetFrameTime();
+        var seconds = replay?.Frame.Seconds ?? (mayRest ? Lap() : Raylib.GetFrameTime());
         Ads.Pump(seconds);
 
         // Asking the store each frame is also what lets it retry writes it had to hold back.
@@ -110,7 +134,7 @@ public sealed class FrameStep : IDisposable
         saveNotice.Update(replay?.Frame.Saving ?? saving);
         Pace(scene);
         var (focused, minimised) = replay is { Frame: var f } ? (f.Focused, f.Minimised) : ((bool)Raylib.IsWindowFocused(), (bool)Raylib.IsWindowMinimized());
-        WatchFocus(scene, focused, minimised);
+        var focusChanged = WatchFocus(scene, focused, minimised);
         var closes = Ads.Closes;
         FeedInput(scene, seconds, replay);
         record?.Capture(seconds, focused, minimised, Ads.Closes != closes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), saving, scene.Input);
@@ -127,21 +151,58 @@ public sealed class FrameStep : IDisposable
         replay?.AfterTick(SessionLines);
         sounds.PlayPending(scene.Audio);
 
-        painter.TextScale = play.Services.Choices.Current.TextScale;
-        painter.Paint(scene, Box(), nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero, drawOverlays, Ads.CoversCanvas);
+        var nudged = nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero;
+
+        // Asked every frame, so its count of changes covers one tick.
+        var still = scene.Rest.AtRest() && !Ads.Moving && nudged == System.Numerics.Vector3.Zero && !focusChanged
+            && saving == lastSaving && play.Services.Choices.Version == lastChoices && !Raylib.IsWindowResized();
+        lastSaving = saving;
+
+        // A choice of the player's (high contrast, say) changes how everything is drawn.
+        lastChoices = play.Services.Choices.Version;
+        Rested = mayRest && still && stillPresented >= 2 && sincePresented.Elapsed < RepaintAtRest;
+        if (Rested)
+        {
+            Stats.Rest();
+            Rest();
+            Stats.EndFrame(still);
+            return true;
+        }
+
+        stillPresented = still ? stillPresented + 1 : 0;
+        painter.Paint(scene, Box(), nudged, drawOverlays, Ads.CoversCanvas);
         Stats.EndWork();
         FramePainter.Present();
+        sincePresented.Restart();
+        Stats.EndFrame(still);
         return true;
     }
 
     /// <summary>The last frame's picture as a PNG, painted as the frames are; null when it could not be made.</summary>
-    public byte[]? Picture()
-    {
-        painter.TextScale = play.Services.Choices.Current.TextScale;
-        return painter.Picture(play.Scene, Box(), drawOverlays, Ads.CoversCanvas);
-    }
+    public byte[]? Picture() => painter.Picture(play.Scene, Box(), drawOverlays, Ads.CoversCanvas);
 
     public void Dispose() => mouse.Dispose();
+
+    /// <summary>Seconds since the last frame began, and the start of this one.</summary>
+    private float Lap()
+    {
+        var seconds = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : 0f;
+        frameClock.Restart();
+        return seconds;
+    }
+
+    /// <summary>What presenting does besides showing the picture: wait out the frame's share of the
+    /// cap, then take the window's events.</summary>
+    private void Rest()
+    {
+        var left = (1.0 / Math.Max(1, targetFps)) - frameClock.Elapsed.TotalSeconds;
+        if (left > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+
+        Raylib.PollInputEvents();
+    }
 
     private static Letterbox Box() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -155,7 +216,8 @@ public sealed class FrameStep : IDisposable
         }
     }
 
-    private void WatchFocus(Scene scene, bool focused, bool minimised)
+    /// <summary>True when the window went away or came back.</summary>
+    private bool WatchFocus(Scene scene, bool focused, bool minimised)
     {
         if (focus.Update(focused, minimised, pauses: Autoplay == null) is { } change)
         {
@@ -167,7 +229,11 @@ public sealed class FrameStep : IDisposable
             {
                 scene.Input.SetWindowAway(change.Away);
             }
+
+            return true;
         }
+
+        return false;
     }
 
     private void DrawOverlays(float pixelsPerUnit)

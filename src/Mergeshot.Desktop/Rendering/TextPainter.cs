@@ -46,12 +46,25 @@ public sealed class TextPainter
     /// <paramref name="rect"/>: a label in its box as laid out, drawn where its rectangle is this frame.</summary>
     public void DrawIn(Rect rect, Rect box, string text, float size, TextAlign align, RColor color, bool outline, float scale = 1f)
     {
-        if (string.IsNullOrEmpty(text) || color.A == 0 || size <= 0f)
+        if (!string.IsNullOrEmpty(text) && size > 0f)
+        {
+            DrawFitted(rect, Fit(text, size, scale, box), align, color, outline);
+        }
+    }
+
+    /// <summary>How <paramref name="text"/> takes <paramref name="box"/> (see <see cref="TextFit"/>), at
+    /// <paramref name="scale"/> times its size.</summary>
+    public FittedText Fit(string text, float size, float scale, Rect box) => fitted.Get(text, size, scale, box, PixelScale);
+
+    /// <summary>Text fitted by <see cref="Fit"/>, its block of lines centred vertically in
+    /// <paramref name="rect"/>, each line aligned horizontally.</summary>
+    public void DrawFitted(Rect rect, FittedText fit, TextAlign align, RColor color, bool outline)
+    {
+        if (color.A == 0 || fit.Size <= 0f)
         {
             return;
         }
 
-        var fit = fitted.Get(text, size, scale, box, PixelScale);
         for (var i = 0; i < fit.Lines.Count; i++)
         {
             DrawLine(fit.Lines[i], new Vector2(fit.Left(i, rect, align), fit.LineTop(i, rect)), fit.Size, color, outline);
