@@ -94,8 +94,14 @@ public static class TextFit
         var floor = size * Floor;
         if (floor >= wanted || Lay(text, floor, width, tallest, measure) is not { } least)
         {
-            var oneLine = measure(text, wanted);
-            var squeezed = oneLine > width ? wanted * width / oneLine : wanted;
+            // Widths grow with the size, but each size of the font rounds its letters' advances its
+            // own way: measured again at the size found, and shrunk once more if that is still too wide.
+            var squeezed = wanted;
+            for (var i = 0; i < 2 && measure(text, squeezed) is var oneLine && oneLine > width; i++)
+            {
+                squeezed *= width / oneLine;
+            }
+
             return OneLine(text, squeezed, measure, belowFloor: squeezed < floor);
         }
 
