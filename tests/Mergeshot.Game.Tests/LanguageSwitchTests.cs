@@ -34,6 +34,8 @@ public class LanguageSwitchTests
         Assert.Contains("LEVEL 1", before);
         Assert.Contains("YOUR REWARD", before); // on the level-end card, which is shut
         Assert.Contains("PAUSED", before);
+        g.Play.Data.paypal = 2.5f;
+        Assert.Equal("$2.500", g.Play.TopBar.CashText.text);
 
         choices.Change(c => c with { Language = "fr" });
         g.Frames(1);
@@ -41,7 +43,7 @@ public class LanguageSwitchTests
         Assert.Equal("NIVEAU 1", g.Play.TopBar.Heading.text);
         Assert.Empty(Labels(g).Where(l => english.Contains(l.text)).Select(l => $"{l.gameObject.Name}: {l.text}"));
         Assert.Equal("fr-FR", CultureInfo.CurrentCulture.Name);
-        Assert.Equal("0,50", 0.5f.ToString("0.00", CultureInfo.CurrentCulture));
+        Assert.Equal("$2,500", g.Play.TopBar.CashText.text); // the balance, written before the change
 
         // And back: English again, every label of it.
         choices.Change(c => c with { Language = "en" });

@@ -129,7 +129,8 @@ public sealed class UIManager : Component
     {
         if (gdHandler != null && VideoBonusAmount() is { } amount)
         {
-            amount.text = AbbrevationUtility.AbbreviateNumber(gdHandler.cashReward);
+            var reward = gdHandler.cashReward;
+            amount.Say(() => AbbrevationUtility.AbbreviateNumber(reward));
         }
 
         var rewarded = AdGateway.rewardedAvailable();
@@ -155,7 +156,8 @@ public sealed class UIManager : Component
         gdHandler.payCashReward();
         if (VideoBonusAmount() is { } amount)
         {
-            amount.text = MoneyText.Coins(gdHandler.cashReward);
+            var reward = gdHandler.cashReward;
+            amount.Say(() => MoneyText.Coins(reward));
         }
     }
 
