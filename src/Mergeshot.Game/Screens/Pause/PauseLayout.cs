@@ -89,7 +89,7 @@ public static class PauseLayout
         {
             var key = keys[k];
             var picture = key == SpriteNames.KeyLeft || key == SpriteNames.KeyRight;
-            var width = picture ? ChipHeight : 26f + (Longest(key) * 13f);
+            var width = picture ? ChipHeight : 26f + (Longest(key) * 11f);
             var chip = UiFactory.Panel(scene, "PauseKey" + index + "_" + k, card, Anchors.TopLeft, new Vector2(x + (width / 2f), y), new Vector2(width, ChipHeight),
                 Chip, 0.35f, raycast: false);
             if (picture)
