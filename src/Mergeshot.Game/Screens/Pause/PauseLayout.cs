@@ -120,7 +120,7 @@ public static class PauseLayout
             Palette.Muted, TextAlign.Left);
     }
 
-    private static float ChipWidth(string key) => key == SpriteNames.KeyLeft || key == SpriteNames.KeyRight ? ChipHeight : 26f + (Longest(key) * 13f);
+    private static float ChipWidth(string key) => key == SpriteNames.KeyLeft || key == SpriteNames.KeyRight ? ChipHeight : 26f + (Longest(key) * 11f);
 
     /// <summary>Where the keys' row ends that reaches furthest, in every language.</summary>
     private static float KeysRight => KeysLeft + Rows.Max(r => r.Keys.Sum(k => ChipWidth(k) + ChipGap) - ChipGap);

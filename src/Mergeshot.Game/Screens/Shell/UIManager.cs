@@ -56,7 +56,6 @@ public sealed class UIManager : Component
     /// <summary>The overlay was on at the end of the last frame, so this frame's keys met it.</summary>
     private bool fadeWasOn;
     private int abbreviatedReward = -1;
-    private string abbreviatedText = string.Empty;
     private GameController? gameController;
     private GlobalDataHandler? gdHandler;
 
@@ -131,14 +130,14 @@ public sealed class UIManager : Component
     {
         if (gdHandler != null && VideoBonusAmount() is { } amount)
         {
-            // Made again only when the amount changes: the check runs every second, also at rest.
+            // Composed again only when the amount changes (the check runs every second, also at rest),
+            // and when the language does.
             if (gdHandler.cashReward != abbreviatedReward)
             {
                 abbreviatedReward = gdHandler.cashReward;
-                abbreviatedText = AbbrevationUtility.AbbreviateNumber(abbreviatedReward);
+                var reward = abbreviatedReward;
+                amount.Say(() => AbbrevationUtility.AbbreviateNumber(reward));
             }
-
-            amount.text = abbreviatedText;
         }
 
         var rewarded = AdGateway.rewardedAvailable();
@@ -164,7 +163,8 @@ public sealed class UIManager : Component
         gdHandler.payCashReward();
         if (VideoBonusAmount() is { } amount)
         {
-            amount.text = MoneyText.Coins(gdHandler.cashReward);
+            var reward = gdHandler.cashReward;
+            amount.Say(() => MoneyText.Coins(reward));
         }
     }
 

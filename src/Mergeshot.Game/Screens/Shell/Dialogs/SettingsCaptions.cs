@@ -3,18 +3,10 @@ using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 
-/// <summary>The words of the settings' choice rows. A language's own name is not among them: it
-/// reads the same in every language.</summary>
+/// <summary>The words of the settings' choice rows that change with the choice. A language's own
+/// name is not among them: it reads the same in every language.</summary>
 public static class SettingsCaptions
 {
-    public static readonly Phrase Sound = Say.Sound;
-    public static readonly Phrase Vibration = Say.Vibration;
-    public static readonly Phrase Language = Say.Language;
-    public static readonly Phrase TextSize = Say.TextSize;
-    public static readonly Phrase Colours = Say.Colours;
-    public static readonly Phrase ReducedMotion = Say.ReducedMotion;
-    public static readonly Phrase HighContrast = Say.HighContrast;
-
     public static Phrase Of(ColourPalette palette) => palette switch
     {
         ColourPalette.Deuteranopia => Say.PaletteDeuteranopia,

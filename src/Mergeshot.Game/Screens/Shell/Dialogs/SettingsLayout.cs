@@ -35,16 +35,16 @@ public static class SettingsLayout
         ChoiceButtons rows = null!;
         var dialog = Dialog.Build(scene, "Settings", CardSize, Say.Settings, [new DialogButton(Say.Done, Palette.Blue)], card =>
         {
-            sound = ToggleRow(scene, card, "Sound", SettingsCaptions.Sound, RowY(0), SpriteNames.SoundOn);
-            haptic = ToggleRow(scene, card, "Vibration", SettingsCaptions.Vibration, RowY(1), SpriteNames.HapticOn);
+            sound = ToggleRow(scene, card, "Sound", Say.Sound, RowY(0), SpriteNames.SoundOn);
+            haptic = ToggleRow(scene, card, "Vibration", Say.Vibration, RowY(1), SpriteNames.HapticOn);
             rows = new ChoiceButtons(
-                Pill(scene, CaptionRow(scene, card, "Language", RowY(2), SettingsCaptions.Language, PillReach)),
-                Step(scene, CaptionRow(scene, card, "TextSize", RowY(3), SettingsCaptions.TextSize, PillReach), out var smaller, out var scale),
+                Pill(scene, CaptionRow(scene, card, "Language", RowY(2), Say.Language, PillReach)),
+                Step(scene, CaptionRow(scene, card, "TextSize", RowY(3), Say.TextSize, PillReach), out var smaller, out var scale),
                 smaller,
                 scale,
-                Pill(scene, CaptionRow(scene, card, "Colours", RowY(4), SettingsCaptions.Colours, PillReach)),
-                Switch(scene, CaptionRow(scene, card, "ReducedMotion", RowY(5), SettingsCaptions.ReducedMotion, SwitchReach)),
-                Switch(scene, CaptionRow(scene, card, "HighContrast", RowY(6), SettingsCaptions.HighContrast, SwitchReach)));
+                Pill(scene, CaptionRow(scene, card, "Colours", RowY(4), Say.Colours, PillReach)),
+                Switch(scene, CaptionRow(scene, card, "ReducedMotion", RowY(5), Say.ReducedMotion, SwitchReach)),
+                Switch(scene, CaptionRow(scene, card, "HighContrast", RowY(6), Say.HighContrast, SwitchReach)));
         });
 
         var settings = dialog.Root.AddComponent<SetingsController>();
