@@ -40,12 +40,16 @@ public sealed class ProcessSwitchesTests
         return (services, new Scene(log, services.Physics));
     }
 
+    /// <summary>The game's own statics only: a tool that rewrites the assembly (a mutation run, for one)
+    /// may add types of its own, in namespaces of its own, whose state is not the game's to reset.</summary>
     private static List<FieldInfo> MutableStatics() =>
         typeof(GameScene).Assembly.GetTypes()
-            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && !t.IsGenericTypeDefinition)
+            .Where(t => IsGames(t) && !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && !t.IsGenericTypeDefinition)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsInitOnly && !f.IsLiteral)
             .ToList();
+
+    private static bool IsGames(Type t) => t.Namespace is { } ns && (ns == "Mergeshot" || ns.StartsWith("Mergeshot.", StringComparison.Ordinal));
 
     /// <summary>A value of the field's type that differs from <paramref name="start"/>.</summary>
     private static object? Scrambled(Type type, object? start)
