@@ -26,7 +26,6 @@ public sealed class FontBook : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<int, Font> fonts = [];
-    private readonly Dictionary<int, GlyphWidths> widths = [];
     private readonly SortedSet<int> wanted = [];
     private readonly string path;
     private readonly bool available;
@@ -106,17 +105,7 @@ public sealed class FontBook : IDisposable
     }
 
     /// <summary>The widths of the letters of the font text covering <paramref name="size"/> pixels is drawn from.</summary>
-    public GlyphWidths Widths(float size)
-    {
-        var px = SizeFor(size);
-        if (!widths.TryGetValue(px, out var known))
-        {
-            known = GlyphWidths.Of(Get(px));
-            widths[px] = known;
-        }
-
-        return known;
-    }
+    public GlyphWidths Widths(float size) => GlyphWidths.Of(Get(size));
 
     /// <summary>The size text covering <paramref name="size"/> pixels is drawn from: the nearest at
     /// or above it, or the largest.</summary>
@@ -176,7 +165,6 @@ public sealed class FontBook : IDisposable
         }
 
         fonts.Clear();
-        widths.Clear();
     }
 
     private static int[] BuildCodepoints()

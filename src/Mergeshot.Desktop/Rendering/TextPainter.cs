@@ -106,7 +106,10 @@ public sealed class TextPainter
             {
                 var run = Run(text, start, end);
                 Raylib.DrawTextEx(fonts.Get(size * PixelScale), run, new Vector2(x, topLeft.Y), size, Spacing(size), color);
-                x += measure.Letters(size).Width(run, size, Spacing(size));
+                if (end < text.Length)
+                {
+                    x += measure.Letters(size).Width(run, size, Spacing(size));
+                }
             }
 
             start = end;
