@@ -111,7 +111,10 @@ public sealed class FrameStep : IDisposable
     /// <summary>Plays one frame; false, and nothing done, when a replayed recording has ended.</summary>
     public bool Next()
     {
+        // The scene was built on a worker: this thread takes it as its current one, for the ad
+        // network's events delivered below as for the tick (after the first frame, this changes nothing).
         var scene = play.Scene;
+        CurrentScene.Set(scene);
         var (record, replay) = (options.Recorder, options.Replayer);
         if (replay != null && !replayedWindow!.Next(replay))
         {
