@@ -19,8 +19,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly BoxMesh box;
     private readonly CubeLabels labels;
 
-    // The next level whose face is made ahead, one a frame from the second frame on.
+    // The next level whose face is made ahead, one a frame from the second frame on, in the
+    // palette the cubes wear; a change of palette starts the making again.
     private int nextAhead = -1;
+    private LevelPalette ahead = LevelColors.Standard;
 
     public WorldRenderer(TextPainter text)
     {
@@ -37,9 +39,16 @@ public sealed class WorldRenderer : IDisposable
     /// within the first second and a merge never waits for one.</summary>
     public void Prepare(Scene scene)
     {
-        if (nextAhead >= 0 && nextAhead < LevelColors.ByLevel.Length)
+        var worn = scene.ActiveComponents<CubeController>() is { Count: > 0 } board ? board[0].Palette : ahead;
+        if (worn != ahead)
         {
-            labels.Prepare(CubeController.LabelFor(nextAhead), LevelColors.ByLevel[nextAhead].ToRay(), Raylib_cs.Color.White);
+            ahead = worn;
+            nextAhead = Math.Min(nextAhead, 0);
+        }
+
+        if (nextAhead >= 0 && nextAhead < ahead.Count)
+        {
+            labels.Prepare(CubeController.LabelFor(nextAhead), ahead.Face(nextAhead).ToRay(), ahead.Ink(nextAhead).ToRay());
             nextAhead++;
         }
 
