@@ -49,33 +49,33 @@ public static class LevelColors
 
     public static readonly LevelPalette Protanopia = new(
     [
-        Color.FromHex(0x87003C), // 2: wine
-        Color.FromHex(0xFF69A5), // 4: pink
-        Color.FromHex(0x4BE15A), // 8: lime
-        Color.FromHex(0xB45A2D), // 16: copper
-        Color.FromHex(0x964BE1), // 32: violet
-        Color.FromHex(0x0FD2A5), // 64: mint
-        Color.FromHex(0xD23C5A), // 128: rose red
-        Color.FromHex(0xE1A5FF), // 256: lilac
-        Color.FromHex(0xA5961E), // 512: olive gold
-        Color.FromHex(0x781E00), // 1K: brown
-        Color.FromHex(0x4B2D96), // 2K: indigo
-    ], [W, D, D, W, W, D, W, D, D, W, W]);
+        Color.FromHex(0xE16969), // 2: coral
+        Color.FromHex(0x2D69D2), // 4: blue
+        Color.FromHex(0x1EE15A), // 8: green
+        Color.FromHex(0xF078A5), // 16: pink
+        Color.FromHex(0xE11E1E), // 32: red
+        Color.FromHex(0x00C396), // 64: teal
+        Color.FromHex(0xD22D69), // 128: raspberry
+        Color.FromHex(0xE196FF), // 256: lilac
+        Color.FromHex(0xD2870F), // 512: amber
+        Color.FromHex(0x87001E), // 1K: wine
+        Color.FromHex(0x0F2DA5), // 2K: royal blue
+    ], [D, W, D, D, W, D, W, D, D, W, W]);
 
     public static readonly LevelPalette Tritanopia = new(
     [
-        Color.FromHex(0xA587F0), // 2: lavender
-        Color.FromHex(0x5A1E78), // 4: plum
-        Color.FromHex(0x1EC378), // 8: green
-        Color.FromHex(0xE1002D), // 16: red
-        Color.FromHex(0x6900F0), // 32: violet
-        Color.FromHex(0xB4C33C), // 64: lime
-        Color.FromHex(0xC300C3), // 128: magenta
-        Color.FromHex(0x2D69FF), // 256: blue
-        Color.FromHex(0xE1A54B), // 512: amber
-        Color.FromHex(0x871E00), // 1K: brick
-        Color.FromHex(0x1E691E), // 2K: forest
-    ], [D, W, D, W, W, D, W, W, D, W, W]);
+        Color.FromHex(0xD21E2D), // 2: red
+        Color.FromHex(0x5A87FF), // 4: blue
+        Color.FromHex(0x965AB4), // 8: orchid
+        Color.FromHex(0xB4D21E), // 16: lime
+        Color.FromHex(0x782DFF), // 32: violet
+        Color.FromHex(0x00E187), // 64: green
+        Color.FromHex(0xFF0FFF), // 128: magenta
+        Color.FromHex(0x5A0FA5), // 256: purple
+        Color.FromHex(0xD2A52D), // 512: gold
+        Color.FromHex(0x781E00), // 1K: brown
+        Color.FromHex(0x005A0F), // 2K: forest
+    ], [W, D, W, D, W, D, D, W, D, W, W]);
 
     public static LevelPalette Of(ColourPalette palette) => palette switch
     {
