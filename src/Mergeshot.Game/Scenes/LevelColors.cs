@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Scenes;
 
@@ -11,11 +12,9 @@ namespace Mergeshot.Game.Scenes;
 /// </summary>
 public static class LevelColors
 {
-    /// <summary>The number on the lighter faces of the colour-blind palettes.</summary>
-    public static readonly Color DarkInk = Color.FromHex(0x1F2540);
-
+    // The number's ink: white, or on the lighter faces of the colour-blind palettes the interface's dark ink.
     private static readonly Color W = Color.White;
-    private static readonly Color D = DarkInk;
+    private static readonly Color D = Palette.Ink;
 
     public static readonly LevelPalette Standard = new(
     [
