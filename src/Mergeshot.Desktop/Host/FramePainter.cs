@@ -42,18 +42,29 @@ public sealed class FramePainter : IDisposable
     {
         if (box.Scale > fontScale)
         {
-            // Text of a bigger window covers bigger font sizes: load them now, not one by one in play.
+            // Text of a bigger window covers bigger font sizes: they are loaded one a frame from now
+            // on, not each in the frame whose text first needs it.
             fontScale = box.Scale;
             fonts.Preload(fontScale);
         }
+        else
+        {
+            // The first frame (and one after a resize) loads only what it draws.
+            fonts.LoadNext();
+        }
 
         world.Prepare(scene);
+        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
+        if (!overlayCovers)
+        {
+            hud.Prepare(scene, box.Scale, cover);
+        }
+
         var view = box.Pixels;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         LetterboxBars.Draw(scene, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
         if (cover < 0)
         {
             BoardMask.Draw(scene, view, box.Scale);
@@ -117,6 +128,7 @@ public sealed class FramePainter : IDisposable
 
     public void Dispose()
     {
+        hud.Dispose();
         world.Dispose();
         fonts.Dispose();
     }

@@ -41,6 +41,7 @@ public sealed class Scene
         Input = new InputState();
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
+        Rest = new RestWatch(this);
         deliverCollision = DeliverCollision;
         building = 1;
     }
@@ -58,6 +59,9 @@ public sealed class Scene
     public UiSystem Ui { get; }
 
     public AudioSystem Audio { get; }
+
+    /// <summary>Whether the scene's picture stands still: what the host asks before presenting a frame.</summary>
+    public RestWatch Rest { get; }
 
     /// <summary>The application's version string.</summary>
     public string ApplicationVersion { get; set; } = "1.0";
@@ -86,6 +90,7 @@ public sealed class Scene
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
         var root = CreateObject(template.Name, parent);
+        Rest.Changed();
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = rotation;
         building++;
@@ -116,6 +121,7 @@ public sealed class Scene
 
         target.IsPendingDestroy = true;
         toDestroy.Add(target);
+        Rest.Changed();
     }
 
     /// <summary>The first component of a type on an active object, in creation order.</summary>

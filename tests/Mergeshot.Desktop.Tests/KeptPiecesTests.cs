@@ -1,0 +1,196 @@
+using System.Numerics;
+using Mergeshot.Desktop.Host;
+using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Mergeshot.Desktop.Tests;
+
+/// <summary>The interface drawn from its kept pictures looks as it does drawn from its shapes: on
+/// the screens where most of it is kept, at the window's opening size and at a size that puts
+/// pieces on fractions of a pixel, and after a kept element changes. A window of this process's
+/// own, hidden, opened once for them all.</summary>
+[Collection(InProcessScene.Name)]
+public class KeptPiecesTests
+{
+    /// <summary>A channel that differs by more than this (2 %) is a difference the eye could see.</summary>
+    private const int Tolerance = 5;
+
+    public static TheoryData<string, int, int> Screens => new()
+    {
+        { "main", 540, 960 },
+        { "store", 540, 960 },
+        { "pause", 540, 960 },
+        { "level end", 540, 960 },
+        { "main", 720, 1280 },
+        { "store", 720, 1280 },
+        { "level end", 720, 1280 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_drawn_from_kept_pictures_looks_as_drawn_from_shapes(string screen, int width, int height)
+    {
+        InWindow(width, height, () =>
+        {
+            var play = Open(screen);
+            using var painter = new FramePainter(new ListLog());
+            var shapes = Shot(painter, play.Scene);
+            var kept = KeptShot(painter, play.Scene);
+            Assert.True(Differing(shapes, kept) <= 2, $"{Differing(shapes, kept)} pixels differ on the {screen} at {width}x{height}");
+        });
+    }
+
+    [Fact]
+    public void A_kept_label_that_changes_shows_its_new_text_and_a_new_window_size_draws_anew()
+    {
+        InWindow(540, 960, () =>
+        {
+            var play = Open("main");
+            using var painter = new FramePainter(new ListLog());
+            var before = KeptShot(painter, play.Scene);
+            var coins = play.Scene.FindObjectsOfType<Label>().Single(l => l.gameObject.Name == "CoinText");
+            coins.text = "98765";
+
+            // The frame it changes, and the frames after, when the new look is kept.
+            var changed = Shot(painter, play.Scene);
+            var keptAgain = KeptShot(painter, play.Scene);
+            using (var fresh = new FramePainter(new ListLog()))
+            {
+                var truth = Shot(fresh, play.Scene);
+                Assert.True(Differing(before, truth) > 50, "the new coin count should change the picture");
+                Assert.True(Differing(changed, truth) <= 2, "the frame the label changed shows its old text");
+                Assert.True(Differing(keptAgain, truth) <= 2, "the kept label shows its old text");
+            }
+
+            Resize(720, 1280);
+            var resized = KeptShot(painter, play.Scene);
+            using (var fresh = new FramePainter(new ListLog()))
+            {
+                var truth = Shot(fresh, play.Scene);
+                Assert.Equal(720 * 1280, truth.Length);
+                Assert.True(Differing(resized, truth) <= 2, "pictures kept at the old size are drawn at the new one");
+            }
+        });
+    }
+
+    private static PlayScene Open(string screen)
+    {
+        var log = new ListLog();
+        var play = GameScene.Build(new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(7), log)
+        {
+            Calendar = new FixedCalendar(new DateTime(2026, 3, 10)),
+        });
+        play.Tick();
+        play.Scratch.Root.SetActive(false);
+        var root = screen switch
+        {
+            "store" => play.Store.Root,
+            "pause" => play.Pause.Root,
+            "level end" => play.LevelEnd.Root,
+            _ => null,
+        };
+        root?.SetActive(true);
+        for (var i = 0; i < 120; i++)
+        {
+            play.Tick();
+        }
+
+        return play;
+    }
+
+    private static void InWindow(int width, int height, Action body)
+    {
+        WindowTests.RequireDisplay();
+        Assert.True(HiddenWindow.Open(), "no window could be opened");
+        Resize(width, height);
+        body();
+    }
+
+    /// <summary>Asks for the size and waits, frame by frame, until the window has had it a few
+    /// frames: the window system answers a frame or more later.</summary>
+    private static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        var settled = 0;
+        for (var i = 0; i < 200 && settled < 5; i++)
+        {
+            // The drawing's own size follows the window's a frame or two later.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            Thread.Sleep(5);
+            settled = Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height ? settled + 1 : 0;
+        }
+
+        Assert.Equal((width, height), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
+
+    /// <summary>A few frames of the still scene, the last one's pixels: by then every element that
+    /// stands still is drawn from its kept picture.</summary>
+    private static Color[] KeptShot(FramePainter painter, Scene scene)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Shot(painter, scene);
+        }
+
+        return Shot(painter, scene);
+    }
+
+    private static Color[] Shot(FramePainter painter, Scene scene)
+    {
+        painter.Paint(scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector3.Zero);
+        Rlgl.DrawRenderBatchActive();
+
+        // Read before presenting: after the swap the back buffer's pixels are undefined.
+        var image = Raylib.LoadImageFromScreen();
+        FramePainter.Present();
+        var colors = new Color[image.Width * image.Height];
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                colors[(y * image.Width) + x] = Raylib.GetImageColor(image, x, y);
+            }
+        }
+
+        Raylib.UnloadImage(image);
+        return colors;
+    }
+
+    private static int Differing(Color[] a, Color[] b)
+    {
+        Assert.Equal(a.Length, b.Length);
+        var count = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (Math.Abs(a[i].R - b[i].R) > Tolerance || Math.Abs(a[i].G - b[i].G) > Tolerance || Math.Abs(a[i].B - b[i].B) > Tolerance)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>One hidden window for every case, left to close with the process: opening and
+    /// closing one per case now and then stalls or crashes the software driver.</summary>
+    public sealed class HiddenWindow
+    {
+        private static bool opened;
+
+        public static bool Open()
+        {
+            for (var attempt = 0; attempt < 2 && !opened; attempt++)
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
+                Raylib.InitWindow(540, 960, "kept pieces");
+                opened = Raylib.IsWindowReady();
+            }
+
+            return opened;
+        }
+    }
+}
