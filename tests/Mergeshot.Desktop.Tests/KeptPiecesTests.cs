@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -17,25 +18,29 @@ public class KeptPiecesTests
     /// <summary>A channel that differs by more than this (2 %) is a difference the eye could see.</summary>
     private const int Tolerance = 5;
 
-    public static TheoryData<string, int, int> Screens => new()
+    public static TheoryData<string, int, int, bool> Screens => new()
     {
-        { "main", 540, 960 },
-        { "store", 540, 960 },
-        { "pause", 540, 960 },
-        { "level end", 540, 960 },
-        { "main", 720, 1280 },
-        { "store", 720, 1280 },
-        { "level end", 720, 1280 },
+        { "main", 540, 960, false },
+        { "store", 540, 960, false },
+        { "pause", 540, 960, false },
+        { "level end", 540, 960, false },
+        { "main", 720, 1280, false },
+        { "store", 720, 1280, false },
+        { "level end", 720, 1280, false },
+        { "main", 720, 1280, true },
+        { "store", 720, 1280, true },
+        { "level end", 720, 1280, true },
+        { "settings", 720, 1280, true },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void A_screen_drawn_from_kept_pictures_looks_as_drawn_from_shapes(string screen, int width, int height)
+    public void A_screen_drawn_from_kept_pictures_looks_as_drawn_from_shapes(string screen, int width, int height, bool highContrast)
     {
         InWindow(width, height, () =>
         {
-            var play = Open(screen);
-            using var painter = new FramePainter(new ListLog());
+            var play = Open(screen, highContrast);
+            using var painter = new FramePainter(new ListLog()) { Choices = play.Services.Choices };
             var shapes = Shot(painter, play.Scene);
             var kept = KeptShot(painter, play.Scene);
             Assert.True(Differing(shapes, kept) <= 2, $"{Differing(shapes, kept)} pixels differ on the {screen} at {width}x{height}");
@@ -75,12 +80,69 @@ public class KeptPiecesTests
         });
     }
 
-    private static PlayScene Open(string screen)
+    /// <summary>The kept pictures follow the high-contrast switch from the frame after it flips,
+    /// pressed as a player does, with the keyboard in the settings dialog, and back.</summary>
+    [Fact]
+    public void Kept_pictures_are_drawn_anew_on_the_frame_after_high_contrast_flips_and_back()
+    {
+        InWindow(720, 1280, () =>
+        {
+            var play = Open("settings");
+            var choices = play.Services.Choices;
+            using var painter = new FramePainter(new ListLog()) { Choices = choices };
+            var normal = KeptShot(painter, play.Scene);
+            FlipWithKeys(play);
+            Assert.True(choices.Current.HighContrast);
+            var high = Shot(painter, play.Scene);
+            using (var fresh = new FramePainter(new ListLog()) { Choices = choices })
+            {
+                var truth = Shot(fresh, play.Scene);
+                Assert.True(Differing(normal, truth) > 5000, $"high contrast changes only {Differing(normal, truth)} pixels");
+                Assert.True(Differing(high, truth) <= 2, $"{Differing(high, truth)} pixels of the frame after the flip are kept from before it");
+            }
+
+            Assert.True(Differing(KeptShot(painter, play.Scene), high) <= 2, "the kept high-contrast pictures differ from those drawn");
+            FlipWithKeys(play);
+            Assert.False(choices.Current.HighContrast);
+            Assert.True(Differing(Shot(painter, play.Scene), normal) <= 2, "the frame after the switch back is not as before");
+        });
+    }
+
+    /// <summary>Tab to the high-contrast switch of the open settings and Enter, then the frames
+    /// until the switch's knob has slid.</summary>
+    private static void FlipWithKeys(PlayScene play)
+    {
+        var scene = play.Scene;
+        while (scene.Ui.Focus.Focused != play.Settings.Choices.HighContrast)
+        {
+            scene.Input.PressKey(Key.Tab);
+            play.Tick();
+        }
+
+        scene.Input.PressKey(Key.Enter);
+        for (var i = 0; i < 60; i++)
+        {
+            play.Tick();
+        }
+
+        // The focus ring breathes, so it is sent away as a mouse player does: a touch on the card's title.
+        var title = play.Settings.Root.Children[0].GetComponent<UiRect>()!.CanvasRect;
+        for (var held = 1; held >= 0; held--)
+        {
+            scene.Input.SetPointer(new Vector2(title.Center.X, title.Y + 30f), held == 1);
+            play.Tick();
+        }
+
+        Assert.Null(scene.Ui.Focus.Focused);
+    }
+
+    internal static PlayScene Open(string screen, bool highContrast = false)
     {
         var log = new ListLog();
         var play = GameScene.Build(new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(7), log)
         {
             Calendar = new FixedCalendar(new DateTime(2026, 3, 10)),
+            Choices = new(PlayerChoices.Default with { HighContrast = highContrast }),
         });
         play.Tick();
         play.Scratch.Root.SetActive(false);
@@ -89,6 +151,7 @@ public class KeptPiecesTests
             "store" => play.Store.Root,
             "pause" => play.Pause.Root,
             "level end" => play.LevelEnd.Root,
+            "settings" => play.Settings.Root,
             _ => null,
         };
         root?.SetActive(true);
@@ -100,7 +163,7 @@ public class KeptPiecesTests
         return play;
     }
 
-    private static void InWindow(int width, int height, Action body)
+    internal static void InWindow(int width, int height, Action body)
     {
         WindowTests.RequireDisplay();
         Assert.True(HiddenWindow.Open(), "no window could be opened");
@@ -128,7 +191,7 @@ public class KeptPiecesTests
 
     /// <summary>A few frames of the still scene, the last one's pixels: by then every element that
     /// stands still is drawn from its kept picture.</summary>
-    private static Color[] KeptShot(FramePainter painter, Scene scene)
+    internal static Color[] KeptShot(FramePainter painter, Scene scene)
     {
         for (var i = 0; i < 3; i++)
         {

@@ -51,6 +51,7 @@ public sealed class FrameStep : IDisposable
     private readonly System.Diagnostics.Stopwatch sincePresented = new();
     private int stillPresented;
     private string lastSaving = string.Empty;
+    private int lastChoices;
 
     /// <summary>Call once the window, <paramref name="painter"/> and <paramref name="sounds"/>
     /// exist; <paramref name="options"/> says whether the frames come from a recording, go into
@@ -63,6 +64,7 @@ public sealed class FrameStep : IDisposable
         this.place = place;
         this.options = options;
         this.log = log;
+        painter.Choices = play.Services.Choices;
         nudge = play.Services.Haptics as NudgeHaptics;
         ScratchPainter.Mask = play.Services.ScratchMask as CoverMask;
         if (WindowSystem.MissedClicks(WindowSystem.Current, mouse.SeesEveryEdge) is { } missed && !options.Autoplay)
@@ -109,7 +111,10 @@ public sealed class FrameStep : IDisposable
     /// <summary>Plays one frame; false, and nothing done, when a replayed recording has ended.</summary>
     public bool Next()
     {
+        // The scene was built on a worker: this thread takes it as its current one, for the ad
+        // network's events delivered below as for the tick (after the first frame, this changes nothing).
         var scene = play.Scene;
+        CurrentScene.Set(scene);
         var (record, replay) = (options.Recorder, options.Replayer);
         if (replay != null && !replayedWindow!.Next(replay))
         {
@@ -153,8 +158,11 @@ public sealed class FrameStep : IDisposable
 
         // Asked every frame, so its count of changes covers one tick.
         var still = scene.Rest.AtRest() && !Ads.Moving && nudged == System.Numerics.Vector3.Zero && !focusChanged
-            && saving == lastSaving && !Raylib.IsWindowResized();
+            && saving == lastSaving && play.Services.Choices.Version == lastChoices && !Raylib.IsWindowResized();
         lastSaving = saving;
+
+        // A choice of the player's (high contrast, say) changes how everything is drawn.
+        lastChoices = play.Services.Choices.Version;
         Rested = mayRest && still && stillPresented >= 2 && sincePresented.Elapsed < RepaintAtRest;
         if (Rested)
         {

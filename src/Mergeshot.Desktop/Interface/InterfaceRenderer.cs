@@ -78,7 +78,7 @@ public sealed class InterfaceRenderer : IDisposable
             var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
             var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
             var solid = image != null && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _);
-            var look = PieceLook.Of(rect.CanvasRect, control, image, label, solid);
+            var look = PieceLook.Of(rect.CanvasRect, control, image, label, Contrast, solid);
             if (Keeps(look))
             {
                 pieces.Note(rect, look);
@@ -98,9 +98,12 @@ public sealed class InterfaceRenderer : IDisposable
         {
             DrawObjects(scene, Math.Max(0, from));
             Blend(kept: false);
-            FocusRing.Draw(scene);
+            FocusRing.Draw(scene, Contrast);
         }
     }
+
+    /// <summary>The contrast the interface is drawn at from the next <see cref="Prepare"/> on.</summary>
+    public Contrast Contrast { get; set; } = Contrast.Normal;
 
     public void Dispose() => pieces.Dispose();
 
@@ -149,12 +152,12 @@ public sealed class InterfaceRenderer : IDisposable
         var turns = PushTurns(o);
         var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
         var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
-        var look = PieceLook.Of(rect.CanvasRect, control, image, label);
+        var look = PieceLook.Of(rect.CanvasRect, control, image, label, Contrast);
         if (image != null)
         {
             if (holes && turns == 0 && control is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
             {
-                PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(control.Opacity));
+                PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, Contrast.Panel(image.color.ToRay()).WithAlpha(control.Opacity));
             }
             else if (turns == 0 && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _))
             {
@@ -196,13 +199,24 @@ public sealed class InterfaceRenderer : IDisposable
         }
 
         var control = look.Control;
-        var color = look.TextColor.ToRay(control.Opacity * (control.Disabled ? 0.75f : 1f));
         var area = look.Area;
         if (control.Pressed)
         {
             area = area with { Y = area.Y + PressDepth };
         }
 
+        var own = look.TextColor.ToRay();
+        if (look.Contrast.PlateUnder(own) is { } plate)
+        {
+            // On its plate the text needs no outline, and stays at full strength while greyed: the
+            // button's dashed outline says it cannot be used.
+            var box = ContrastPen.PlateOf(area, text.Measure(look.Text, look.FontSize).X, look.FontSize, look.Align);
+            ContrastPen.Plate(box, plate.WithAlpha(control.Opacity), CornerSegments(box.Height * 0.35f * text.PixelScale));
+            text.DrawIn(area, look.Text, look.FontSize, look.Align, look.Contrast.TextColour(own).WithAlpha(control.Opacity), false);
+            return;
+        }
+
+        var color = own.WithAlpha(control.Opacity * (control.Disabled ? 0.75f : 1f));
         text.DrawIn(area, look.Text, look.FontSize, look.Align, color, look.Outline);
     }
 
@@ -312,7 +326,8 @@ public sealed class InterfaceRenderer : IDisposable
         var r = piece.Area;
         var look = piece.Control;
         var sprite = piece.Sprite ?? string.Empty;
-        var color = piece.ImageColor.ToRay(look.Opacity);
+        var own = piece.ImageColor.ToRay();
+        var color = (sprite.Length == 0 ? piece.Contrast.Panel(own) : own).WithAlpha(look.Opacity);
         if (look.Disabled)
         {
             color = color.Greyed();
@@ -324,8 +339,14 @@ public sealed class InterfaceRenderer : IDisposable
 
         color = StoreArt.Recolour(sprite, color);
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var roundness = Math.Clamp(piece.Roundness * 2f, 0f, 1f);
         if (Pictures.TryDraw(sprite, full, color))
         {
+            if (look.IsButton)
+            {
+                DrawOutline(piece, full, roundness, color);
+            }
+
             return;
         }
 
@@ -342,7 +363,6 @@ public sealed class InterfaceRenderer : IDisposable
             return;
         }
 
-        var roundness = Math.Clamp(piece.Roundness * 2f, 0f, 1f);
         if (look.IsButton)
         {
             // Buttons stand on a darker lip that they sink into while held.
@@ -357,6 +377,7 @@ public sealed class InterfaceRenderer : IDisposable
                 Rounded(new Rectangle(top.X + 10f, top.Y + 5f, top.Width - 20f, top.Height * 0.28f), 1f, color.Shade(1.1f));
             }
             area = top;
+            DrawOutline(piece, top, roundness, color);
         }
         else if (piece.Fill == FillMethod.Horizontal && roundness > 0f)
         {
@@ -378,6 +399,17 @@ public sealed class InterfaceRenderer : IDisposable
         {
             SpritePainter.DrawVideoBadge(area, new RColor(232, 62, 88, (int)(255 * look.Opacity)));
         }
+    }
+
+    /// <summary>A button's outline at high contrast, against its face: dashed while it cannot be
+    /// used, or while it wears the dimmed picture of a price the player cannot pay.</summary>
+    private void DrawOutline(in PieceLook piece, Rectangle face, float roundness, RColor color)
+    {
+        var width = piece.Contrast.OutlineWidth;
+        var radius = MathF.Min(face.Width, face.Height) * roundness / 2f;
+        var dashed = piece.Control.Disabled || piece.Sprite is SpriteNames.SpinDimmed or SpriteNames.SkinBuyDimmed;
+        var outline = Contrast.OutlineOn(color with { A = 255 }).WithAlpha(piece.Control.Opacity);
+        ContrastPen.Outline(face, roundness, outline, width, dashed, CornerSegments(radius * text.PixelScale));
     }
 
     /// <summary>Segments for a rounded corner of <paramref name="radiusPixels"/> on screen: as few as

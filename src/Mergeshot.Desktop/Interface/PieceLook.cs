@@ -5,7 +5,8 @@ namespace Mergeshot.Desktop.Interface;
 /// <summary>
 /// Everything an interface element's picture depends on: where it stands, its image and its text,
 /// and how its button looks. Two equal looks draw the same pixels at the same scale, so an element
-/// whose look has not changed can be drawn from the picture made of it before.
+/// whose look has not changed can be drawn from the picture made of it before. The contrast it is
+/// drawn at is part of it, so a kept picture is drawn anew when the player's choice changes.
 /// </summary>
 public readonly record struct PieceLook(
     Rect Area,
@@ -20,11 +21,12 @@ public readonly record struct PieceLook(
     TextAlign Align,
     Color TextColor,
     bool Outline,
-    bool Solid)
+    bool Solid,
+    Contrast Contrast)
 {
     /// <param name="solid">Whether the element is an opaque panel that covers exactly its rectangle
     /// (see <see cref="OpaquePanel"/>): its picture needs no margin and hides what is under it.</param>
-    public static PieceLook Of(Rect area, ControlLook control, UiImage? image, Label? label, bool solid = false) => new(
+    public static PieceLook Of(Rect area, ControlLook control, UiImage? image, Label? label, Contrast contrast, bool solid = false) => new(
         area,
         control,
         image?.sprite,
@@ -37,7 +39,8 @@ public readonly record struct PieceLook(
         label?.align ?? TextAlign.Center,
         label?.color ?? default,
         label?.outline ?? false,
-        solid);
+        solid,
+        contrast);
 
     /// <summary>Whether the element shows an image (<see cref="Sprite"/> is empty for a plain panel, null for none).</summary>
     public bool HasImage => Sprite != null;
@@ -61,11 +64,19 @@ public readonly record struct PieceLook(
                 var size = MathF.Max(Area.Width, Area.Height);
                 side = top = 3f + (0.02f * size) + (0.06f * MathF.Min(Area.Width, Area.Height));
                 bottom = 12f + (0.05f * size);
+                side += Contrast.OutlineWidth;
+                top += Contrast.OutlineWidth;
             }
 
             if (Text != null)
             {
                 var outline = MathF.Max(1.5f, FontSize * 0.06f) + 2f;
+                if (Contrast.High)
+                {
+                    // A plate reaches further round the letters than an outline does.
+                    outline = MathF.Max(outline, (Contrast.PlateMargin.Across * FontSize) + 2f);
+                }
+
                 var pressed = Control.Pressed ? 4f : 0f;
                 var over = MathF.Max(0f, (FontSize - Area.Height) / 2f) + (0.15f * FontSize) + outline;
                 side = MathF.Max(side, outline);

@@ -6,6 +6,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Services;
 using Mergeshot.Platform.Settings;
@@ -165,11 +166,15 @@ public static class Launcher
                 (calendar, device) = SessionRecording.Start(recorder, store, ServiceSetup.AsPlayed(settings, choices), device, calendar.Today, seed, options.RecordRealIds);
             }
 
+            // The daily scratch card's cover is painted here rather than in the frame that first shows
+            // it, where it would take the window's thread some 25 ms.
+            var cover = new CoverMask();
+            cover.Cover(ScratchLayout.TicketSize);
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
             {
                 Haptics = new NudgeHaptics(),
                 Calendar = calendar,
-                ScratchMask = new CoverMask(),
+                ScratchMask = cover,
                 Analytics = new LogAnalytics(log),
                 Choices = choices,
             }, settings, device, seed);

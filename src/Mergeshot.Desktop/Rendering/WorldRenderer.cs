@@ -20,7 +20,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly CubeLabels labels;
 
     // The next level whose face is made ahead, one a frame from the second frame on, in the
-    // palette the cubes wear; a change of palette starts the making again.
+    // palette the cubes wear.
     private int nextAhead = -1;
     private LevelPalette ahead = LevelColors.Standard;
 
@@ -33,22 +33,27 @@ public sealed class WorldRenderer : IDisposable
 
     public int LabelFaces => labels.Count;
 
-    /// <summary>Makes the faces of the cubes on the board that are new; call before the frame's
-    /// texture drawing begins. The first frame makes only those; each frame after it also makes one
-    /// face of a level not seen yet, a few milliseconds, so every face a cube can show is ready
-    /// within the first second and a merge never waits for one.</summary>
+    /// <summary>Makes the faces of the cubes on the board that are new, all in one pass; call before
+    /// the frame's texture drawing begins. The first frame makes only those; each frame after it
+    /// also makes one face of a level not seen yet, a few milliseconds, so every face a cube can
+    /// show is ready within the first second and a merge never waits for one.</summary>
     public void Prepare(Scene scene)
     {
         var worn = scene.ActiveComponents<CubeController>() is { Count: > 0 } board ? board[0].Palette : ahead;
         if (worn != ahead)
         {
+            // Faces made in the colours worn before are given up; those of the board are made
+            // this frame, the other levels follow one a frame. Nothing is made before the first frame.
             ahead = worn;
-            nextAhead = Math.Min(nextAhead, 0);
+            if (nextAhead >= 0)
+            {
+                RemakeFaces();
+            }
         }
 
         if (nextAhead >= 0 && nextAhead < ahead.Count)
         {
-            labels.Prepare(CubeController.LabelFor(nextAhead), ahead.Face(nextAhead).ToRay(), ahead.Ink(nextAhead).ToRay());
+            labels.Want(CubeController.LabelFor(nextAhead), ahead.Face(nextAhead).ToRay(), ahead.Ink(nextAhead).ToRay());
             nextAhead++;
         }
 
@@ -60,9 +65,19 @@ public sealed class WorldRenderer : IDisposable
             var mesh = all[i];
             if (mesh.enabled && LabelOf(mesh.gameObject) is { } label && label.text.Length > 0)
             {
-                labels.Prepare(label.text, mesh.color.ToRay(), label.color.ToRay());
+                labels.Want(label.text, mesh.color.ToRay(), label.color.ToRay());
             }
         }
+
+        labels.PreparePending();
+    }
+
+    /// <summary>Gives up every cube face made (when the colours they were made in change): the next
+    /// frame makes those it draws, and the levels not on the board follow one a frame again.</summary>
+    public void RemakeFaces()
+    {
+        labels.Forget();
+        nextAhead = 0;
     }
 
     private static readonly Engine.Color NoCameraSky = new(40, 44, 66);

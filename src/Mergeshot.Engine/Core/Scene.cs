@@ -63,6 +63,9 @@ public sealed class Scene
     /// <summary>Whether the scene's picture stands still: what the host asks before presenting a frame.</summary>
     public RestWatch Rest { get; }
 
+    /// <summary>What the game keeps for this scene alone (its switches and services); the engine only carries it.</summary>
+    public object? Context { get; set; }
+
     /// <summary>The application's version string.</summary>
     public string ApplicationVersion { get; set; } = "1.0";
 
@@ -160,18 +163,39 @@ public sealed class Scene
     /// <summary>Tells every live component that the application went to the background or came back.</summary>
     public void SetApplicationPaused(bool paused)
     {
-        for (var i = 0; i < components.Count; i++)
+        var previous = CurrentScene.Enter(this);
+        try
         {
-            var c = components[i];
-            if (c.IsLive)
+            for (var i = 0; i < components.Count; i++)
             {
-                c.OnApplicationPause(paused);
+                var c = components[i];
+                if (c.IsLive)
+                {
+                    c.OnApplicationPause(paused);
+                }
             }
+        }
+        finally
+        {
+            CurrentScene.Leave(this, previous);
         }
     }
 
     /// <summary>One frame of the game, in the order documented on this class.</summary>
     public void Tick(float frameSeconds)
+    {
+        var previous = CurrentScene.Enter(this);
+        try
+        {
+            Step(frameSeconds);
+        }
+        finally
+        {
+            CurrentScene.Leave(this, previous);
+        }
+    }
+
+    private void Step(float frameSeconds)
     {
         Load();
         Time.Advance(frameSeconds);
