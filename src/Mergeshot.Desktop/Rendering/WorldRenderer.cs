@@ -39,7 +39,7 @@ public sealed class WorldRenderer : IDisposable
     /// show is ready within the first second and a merge never waits for one.</summary>
     public void Prepare(Scene scene)
     {
-        var worn = scene.ActiveComponents<CubeController>() is { Count: > 0 } board ? board[0].Palette : ahead;
+        var worn = scene.ActiveComponents<CubeController>() is { Count: > 0 } board ? board[0].Worn : ahead;
         if (worn != ahead)
         {
             // Faces made in the colours worn before are given up; those of the board are made

@@ -51,20 +51,20 @@ public sealed class CubeController : Component
     private TrailRenderer? trail;
     private Animator? animator;
 
-    /// <summary>The palette the cube wears now.</summary>
-    private ColourPalette worn;
-
     /// <summary>True when any interface element lies under the pointer.</summary>
     public static bool IsPointerOverUIObject(Scene scene) => scene.Ui.IsPointerOverUi();
 
     /// <summary>The colours of the cube's levels in the palette the player chose.</summary>
     public LevelPalette Palette => LevelColors.Of(choices?.Current.Palette ?? ColourPalette.Standard);
 
+    /// <summary>The palette the cube wears: <see cref="Palette"/> as it was at the last
+    /// <see cref="setCubeStage"/>, which the frame after a change catches up with.</summary>
+    public LevelPalette Worn { get; private set; } = LevelColors.Standard;
+
     /// <summary>Refreshes the label and colours from <see cref="level"/> and the chosen palette.</summary>
     public void setCubeStage()
     {
-        var palette = Palette;
-        worn = choices?.Current.Palette ?? ColourPalette.Standard;
+        var palette = Worn = Palette;
         var text = LabelFor(level);
         var ink = palette.Ink(level);
         for (var i = 0; i < cubeTxt.Length; i++)
@@ -133,7 +133,7 @@ public sealed class CubeController : Component
     protected override void Update()
     {
         // A palette chosen in the settings recolours every cube on the next frame.
-        if (choices != null && choices.Current.Palette != worn)
+        if (!ReferenceEquals(Palette, Worn))
         {
             setCubeStage();
         }
