@@ -19,8 +19,10 @@ public sealed class InterfaceRenderer : IDisposable
     private readonly System.Numerics.Vector2[] fillOutline = new System.Numerics.Vector2[RoundedFill.MaxPoints];
     private readonly DrawingOrder drawingOrder = new();
     private readonly PieceCache pieces = new();
+    private readonly StillStack still = new();
     private readonly Action<PieceLook> drawPiece;
     private bool blendingKept;
+    private bool prepared;
 
     public InterfaceRenderer(TextPainter text)
     {
@@ -87,6 +89,8 @@ public sealed class InterfaceRenderer : IDisposable
 
         text.PixelScale = pixelsPerUnit;
         pieces.DrawQueued(drawPiece);
+        prepared = true;
+        still.Prepare(rects, drawingOrder.Of(rects, Math.Max(0, from), scene.FindObjectOfType<ScreenStack>()), pixelsPerUnit, drawPiece);
         text.PixelScale = 1f;
     }
 
@@ -97,12 +101,17 @@ public sealed class InterfaceRenderer : IDisposable
         using (CanvasScale.Begin(text, pixelsPerUnit))
         {
             DrawObjects(scene, Math.Max(0, from));
+            prepared = false;
             Blend(kept: false);
             FocusRing.Draw(scene);
         }
     }
 
-    public void Dispose() => pieces.Dispose();
+    public void Dispose()
+    {
+        pieces.Dispose();
+        still.Dispose();
+    }
 
     private void DrawObjects(Scene scene, int from)
     {
@@ -115,6 +124,14 @@ public sealed class InterfaceRenderer : IDisposable
         var holes = stack == null || stack.DrawnUnder.Count == 0;
         for (var k = 0; k < order.Count; k++)
         {
+            if (prepared && k == still.Start && still.Ready)
+            {
+                Blend(kept: true);
+                still.Draw();
+                k += still.Length - 1;
+                continue;
+            }
+
             DrawRect(rects, order[k], holes);
         }
     }
