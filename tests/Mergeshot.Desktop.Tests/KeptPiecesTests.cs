@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
@@ -23,7 +24,10 @@ public class KeptPiecesTests
         { "store", 540, 960 },
         { "pause", 540, 960 },
         { "level end", 540, 960 },
+        { "scratch card", 540, 960 },
         { "main", 720, 1280 },
+        { "pause", 720, 1280 },
+        { "scratch card", 720, 1280 },
         { "store", 720, 1280 },
         { "level end", 720, 1280 },
     };
@@ -75,15 +79,38 @@ public class KeptPiecesTests
         });
     }
 
+    [Fact]
+    public void A_label_on_a_card_drawn_in_one_piece_shows_its_new_text()
+    {
+        InWindow(540, 960, () =>
+        {
+            var play = Open("pause");
+            using var painter = new FramePainter(new ListLog());
+            var before = KeptShot(painter, play.Scene);
+            var aim = play.Scene.FindObjectsOfType<Label>().Single(l => l.gameObject.Name == "PauseDoes0");
+            aim.text = "Aim and wait";
+            var changed = Shot(painter, play.Scene);
+            var keptAgain = KeptShot(painter, play.Scene);
+            using var fresh = new FramePainter(new ListLog());
+            var truth = Shot(fresh, play.Scene);
+            Assert.True(Differing(before, truth) > 50, "the new text should change the picture");
+            Assert.True(Differing(changed, truth) <= 2, "the frame the label changed shows the card's old picture");
+            Assert.True(Differing(keptAgain, truth) <= 2, "the card's picture, made again, shows the old text");
+        });
+    }
+
     private static PlayScene Open(string screen)
     {
         var log = new ListLog();
+        var mask = new CoverMask();
+        ScratchPainter.Mask = mask;
         var play = GameScene.Build(new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(7), log)
         {
             Calendar = new FixedCalendar(new DateTime(2026, 3, 10)),
+            ScratchMask = mask,
         });
         play.Tick();
-        play.Scratch.Root.SetActive(false);
+        play.Scratch.Root.SetActive(screen == "scratch card");
         var root = screen switch
         {
             "store" => play.Store.Root,

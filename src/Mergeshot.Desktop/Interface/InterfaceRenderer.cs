@@ -65,23 +65,7 @@ public sealed class InterfaceRenderer : IDisposable
         for (var i = Math.Max(0, from); i < rects.Count; i++)
         {
             var rect = rects[i];
-            var o = rect.gameObject;
-            if (!o.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var control = ControlLook.Of(o);
-            if (control.Opacity <= 0.003f)
-            {
-                continue;
-            }
-
-            var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
-            var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
-            var solid = image != null && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _);
-            var look = PieceLook.Of(rect.CanvasRect, control, image, label, solid);
-            if (Keeps(look))
+            if (PieceLook.Of(rect) is { } look && Keeps(look))
             {
                 pieces.Note(rect, look);
             }
@@ -229,7 +213,7 @@ public sealed class InterfaceRenderer : IDisposable
     /// buttons or text panels, nor the scratch card's cover, which changes under the player's finger.</summary>
     private static bool Keeps(in PieceLook look)
     {
-        if (look.Sprite == SpriteNames.ScratchCover)
+        if (look.ChangesByItself)
         {
             return false;
         }
@@ -297,7 +281,7 @@ public sealed class InterfaceRenderer : IDisposable
         return best;
     }
 
-    private static bool IsLarge(Rect r) => r.Width * r.Height >= OpaquePanel.LargeShare * Canvas.Width * Canvas.Height;
+    private static bool IsLarge(Rect r) => OpaquePanel.IsLarge(r);
 
     /// <summary>Turns the drawing about the centre of the object and of each turned parent (a tilted
     /// banner, a spinning piece of confetti), outermost first; answers how many matrices it pushed.</summary>

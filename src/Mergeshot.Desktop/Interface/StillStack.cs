@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mergeshot.Engine;
-using Mergeshot.Game.Scenes;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Interface;
@@ -71,7 +70,7 @@ public sealed class StillStack : IDisposable
         var bounds = baseRect.CanvasRect;
         for (var k = Start; k < Start + Length; k++)
         {
-            if (LookOf(rects[order[k]]) is { } look)
+            if (PieceLook.Of(rects[order[k]]) is { } look)
             {
                 looks.Add(look);
                 bounds = Union(bounds, look.Bounds);
@@ -178,53 +177,19 @@ public sealed class StillStack : IDisposable
         return length > 1 ? start : -1;
     }
 
-    private static bool IsBase(UiRect rect) =>
-        rect.CanvasRect.Width * rect.CanvasRect.Height >= OpaquePanel.LargeShare * Canvas.Width * Canvas.Height &&
-        OpaquePanel.IsSolid(rect, out _, out _);
+    private static bool IsBase(UiRect rect) => OpaquePanel.IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _);
 
-    /// <summary>Whether an element may be drawn into the run's picture: not drawn at all (closed,
-    /// clear), or still from frame to frame, not turned, and within reach of the card.</summary>
+    /// <summary>Whether an element may be drawn into the run's picture: it is not drawn at all
+    /// (closed, clear), or its picture changes only with its look, it is not turned, and it stays
+    /// within reach of the card.</summary>
     private static bool Joins(UiRect rect, Rect reach)
     {
-        if (LookOf(rect) is not { } look)
+        if (PieceLook.Of(rect) is not { } look)
         {
             return true;
         }
 
-        if (look.Sprite == SpriteNames.ScratchCover || !reach.Covers(look.Bounds))
-        {
-            return false;
-        }
-
-        for (var p = rect.gameObject; p != null; p = p.Parent)
-        {
-            if (p.Transform.LocalRotation != Quaternion.Identity)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>The element's look as it would be drawn, or null when it is not drawn.</summary>
-    private static PieceLook? LookOf(UiRect rect)
-    {
-        var o = rect.gameObject;
-        if (!o.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var control = ControlLook.Of(o);
-        if (control.Opacity <= 0.003f)
-        {
-            return null;
-        }
-
-        var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
-        var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
-        return PieceLook.Of(rect.CanvasRect, control, image, label);
+        return !look.ChangesByItself && reach.Covers(look.Bounds) && !OpaquePanel.IsTurned(rect.gameObject);
     }
 
     private static bool Same(List<PieceLook> a, List<PieceLook> b)
