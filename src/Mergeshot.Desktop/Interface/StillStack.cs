@@ -29,6 +29,11 @@ public sealed class StillStack : IDisposable
     private Rectangle slot;
     private Vector2 origin;
 
+    // The card's pixels that nothing shows through, from the picture's corner: its rectangle in
+    // whole pixels and its corners' radius. Written there, not blended; an empty one when there are none.
+    private Rect core;
+    private float coreRadius;
+
     public StillStack(int atlasSize = 2048)
     {
         atlas = new PieceAtlas(atlasSize);
@@ -94,13 +99,63 @@ public sealed class StillStack : IDisposable
         }
 
         drawn = Draw(bounds, paint);
+        Core(baseRect);
+    }
+
+    /// <summary>The card's solid pixels in the picture: its area less a pixel's fraction at each
+    /// edge, so only pixels it covers whole, and its corners.</summary>
+    private void Core(UiRect card)
+    {
+        core = default;
+        coreRadius = 0f;
+        if (!OpaquePanel.IsSolid(card, out var area, out var radius))
+        {
+            return;
+        }
+
+        var left = MathF.Ceiling(area.X * scale) - origin.X;
+        var top = MathF.Ceiling(area.Y * scale) - origin.Y;
+        var right = MathF.Floor(area.Right * scale) - origin.X;
+        var bottom = MathF.Floor(area.Bottom * scale) - origin.Y;
+        var corner = MathF.Ceiling(radius * scale);
+        if (right - left > 2f * corner && bottom - top > 2f * corner)
+        {
+            core = new Rect(left, top, right - left, bottom - top);
+            coreRadius = corner;
+        }
     }
 
     /// <summary>Copies the run's picture; between <see cref="PieceAtlas.BeginBlending"/> and its
-    /// end, inside the canvas's scale. Only when <see cref="Ready"/>.</summary>
-    public void Draw() => atlas.Draw(slot, origin / scale, 1f / scale);
+    /// end, inside the canvas's scale. Only when <see cref="Ready"/>. Where the card is solid the
+    /// picture is opaque, and its pixels are written, not blended: the software renderer then
+    /// does not read back what is under them.</summary>
+    public void Draw()
+    {
+        Span<Rect> bands = stackalloc Rect[PanelHole.MaxBands];
+        var count = PanelHole.Bands(new Rect(0f, 0f, slot.Width, slot.Height), core, coreRadius, bands);
+        for (var i = 0; i < count; i++)
+        {
+            DrawPart(bands[i]);
+        }
+
+        if (core.Width <= 0f)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawPart(new Rect(core.X + coreRadius, core.Y, core.Width - (2f * coreRadius), core.Height));
+        DrawPart(new Rect(core.X, core.Y + coreRadius, coreRadius, core.Height - (2f * coreRadius)));
+        DrawPart(new Rect(core.Right - coreRadius, core.Y + coreRadius, coreRadius, core.Height - (2f * coreRadius)));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     public void Dispose() => atlas.Dispose();
+
+    private void DrawPart(Rect part) =>
+        atlas.DrawPart(slot, new Rectangle(part.X, part.Y, part.Width, part.Height), origin / scale, 1f / scale);
 
     private void Forget()
     {
