@@ -8,7 +8,7 @@ namespace Mergeshot.Desktop.Tests;
 /// <summary>Faces made together, side by side in one render texture, are the very pixels each
 /// face makes alone; a face asked for twice, or already made, is made once; faces given up are
 /// made again alike.</summary>
-[Collection("window")]
+[Collection(InProcessScene.Name)]
 public class CubeLabelsTests
 {
     private static readonly (string Label, RColor Color)[] Faces =

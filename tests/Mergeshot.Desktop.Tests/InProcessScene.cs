@@ -1,9 +1,9 @@
 namespace Mergeshot.Desktop.Tests;
 
 /// <summary>
-/// Tests that build play scenes in this process take turns: the game's process-wide switches (the ad
-/// service, the store that cash mode reads) belong to the scene built last, so two scenes built at
-/// once would send one's adverts and flags to the other.
+/// Tests that build play scenes or open the window library's one window in this process take
+/// turns: two windows opened at once in one process crash it, and a scene's drawing needs the
+/// window its test opened.
 /// </summary>
 [CollectionDefinition(Name)]
 public sealed class InProcessScene

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Scenes;
@@ -24,7 +25,10 @@ public class KeptPiecesTests
         { "store", 540, 960, false },
         { "pause", 540, 960, false },
         { "level end", 540, 960, false },
+        { "scratch card", 540, 960, false },
         { "main", 720, 1280, false },
+        { "pause", 720, 1280, false },
+        { "scratch card", 720, 1280, false },
         { "store", 720, 1280, false },
         { "level end", 720, 1280, false },
         { "main", 720, 1280, true },
@@ -77,6 +81,26 @@ public class KeptPiecesTests
                 Assert.Equal(720 * 1280, truth.Length);
                 Assert.True(Differing(resized, truth) <= 2, "pictures kept at the old size are drawn at the new one");
             }
+        });
+    }
+
+    [Fact]
+    public void A_label_on_a_card_drawn_in_one_piece_shows_its_new_text()
+    {
+        InWindow(540, 960, () =>
+        {
+            var play = Open("pause");
+            using var painter = new FramePainter(new ListLog());
+            var before = KeptShot(painter, play.Scene);
+            var aim = play.Scene.FindObjectsOfType<Label>().Single(l => l.gameObject.Name == "PauseDoes0");
+            aim.text = "Aim and wait";
+            var changed = Shot(painter, play.Scene);
+            var keptAgain = KeptShot(painter, play.Scene);
+            using var fresh = new FramePainter(new ListLog());
+            var truth = Shot(fresh, play.Scene);
+            Assert.True(Differing(before, truth) > 50, "the new text should change the picture");
+            Assert.True(Differing(changed, truth) <= 2, "the frame the label changed shows the card's old picture");
+            Assert.True(Differing(keptAgain, truth) <= 2, "the card's picture, made again, shows the old text");
         });
     }
 
@@ -162,13 +186,16 @@ public class KeptPiecesTests
     internal static PlayScene Open(string screen, bool highContrast = false)
     {
         var log = new ListLog();
+        var mask = new CoverMask();
+        ScratchPainter.Mask = mask;
         var play = GameScene.Build(new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(7), log)
         {
             Calendar = new FixedCalendar(new DateTime(2026, 3, 10)),
             Choices = new(PlayerChoices.Default with { HighContrast = highContrast }),
+            ScratchMask = mask,
         });
         play.Tick();
-        play.Scratch.Root.SetActive(false);
+        play.Scratch.Root.SetActive(screen == "scratch card");
         var root = screen switch
         {
             "store" => play.Store.Root,

@@ -19,8 +19,10 @@ public sealed class InterfaceRenderer : IDisposable
     private readonly System.Numerics.Vector2[] fillOutline = new System.Numerics.Vector2[RoundedFill.MaxPoints];
     private readonly DrawingOrder drawingOrder = new();
     private readonly PieceCache pieces = new();
+    private readonly StillStack still = new();
     private readonly Action<PieceLook> drawPiece;
     private bool blendingKept;
+    private bool prepared;
 
     public InterfaceRenderer(TextPainter text)
     {
@@ -67,23 +69,7 @@ public sealed class InterfaceRenderer : IDisposable
         for (var i = Math.Max(0, from); i < rects.Count; i++)
         {
             var rect = rects[i];
-            var o = rect.gameObject;
-            if (!o.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var control = ControlLook.Of(o);
-            if (control.Opacity <= 0.003f)
-            {
-                continue;
-            }
-
-            var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
-            var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
-            var solid = image != null && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _);
-            var look = PieceLook.Of(rect, control, image, label, Contrast, TextScale, solid);
-            if (Keeps(look))
+            if (PieceLook.Of(rect, Contrast, TextScale) is { } look && Keeps(look))
             {
                 pieces.Note(rect, look);
             }
@@ -91,6 +77,8 @@ public sealed class InterfaceRenderer : IDisposable
 
         text.PixelScale = pixelsPerUnit;
         pieces.DrawQueued(drawPiece);
+        prepared = true;
+        still.Prepare(rects, drawingOrder.Of(rects, Math.Max(0, from), scene.FindObjectOfType<ScreenStack>()), pixelsPerUnit, Contrast, TextScale, drawPiece);
         text.PixelScale = 1f;
     }
 
@@ -101,6 +89,7 @@ public sealed class InterfaceRenderer : IDisposable
         using (CanvasScale.Begin(text, pixelsPerUnit))
         {
             DrawObjects(scene, Math.Max(0, from));
+            prepared = false;
             Blend(kept: false);
             FocusRing.Draw(scene, Contrast);
         }
@@ -109,7 +98,11 @@ public sealed class InterfaceRenderer : IDisposable
     /// <summary>The contrast the interface is drawn at from the next <see cref="Prepare"/> on.</summary>
     public Contrast Contrast { get; set; } = Contrast.Normal;
 
-    public void Dispose() => pieces.Dispose();
+    public void Dispose()
+    {
+        pieces.Dispose();
+        still.Dispose();
+    }
 
     private void DrawObjects(Scene scene, int from)
     {
@@ -122,6 +115,14 @@ public sealed class InterfaceRenderer : IDisposable
         var holes = stack == null || stack.DrawnUnder.Count == 0;
         for (var k = 0; k < order.Count; k++)
         {
+            if (prepared && k == still.Start && still.Ready)
+            {
+                Blend(kept: true);
+                still.Draw();
+                k += still.Length - 1;
+                continue;
+            }
+
             DrawRect(rects, order[k], holes);
         }
     }
@@ -232,7 +233,7 @@ public sealed class InterfaceRenderer : IDisposable
     /// buttons or text panels, nor the scratch card's cover, which changes under the player's finger.</summary>
     private static bool Keeps(in PieceLook look)
     {
-        if (look.Sprite == SpriteNames.ScratchCover)
+        if (look.ChangesByItself)
         {
             return false;
         }
@@ -300,7 +301,7 @@ public sealed class InterfaceRenderer : IDisposable
         return best;
     }
 
-    private static bool IsLarge(Rect r) => r.Width * r.Height >= OpaquePanel.LargeShare * Canvas.Width * Canvas.Height;
+    private static bool IsLarge(Rect r) => OpaquePanel.IsLarge(r);
 
     /// <summary>Turns the drawing about the centre of the object and of each turned parent (a tilted
     /// banner, a spinning piece of confetti), outermost first; answers how many matrices it pushed.</summary>

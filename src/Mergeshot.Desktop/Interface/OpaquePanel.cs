@@ -12,6 +12,23 @@ public static class OpaquePanel
     /// <summary>Panels smaller than this share of the canvas are not worth leaving out of what is under them.</summary>
     public const float LargeShare = 0.1f;
 
+    /// <summary>Whether an area is at least <see cref="LargeShare"/> of the canvas.</summary>
+    public static bool IsLarge(Rect r) => r.Width * r.Height >= LargeShare * Canvas.Width * Canvas.Height;
+
+    /// <summary>Whether the object or one of its parents is turned.</summary>
+    public static bool IsTurned(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p.Transform.LocalRotation != System.Numerics.Quaternion.Identity)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>True for a solid element; <paramref name="radius"/> is its corners' radius in canvas units.</summary>
     public static bool IsSolid(UiRect rect, out Rect area, out float radius)
     {
@@ -24,12 +41,9 @@ public static class OpaquePanel
             return false;
         }
 
-        for (var p = o; p != null; p = p.Parent)
+        if (IsTurned(o))
         {
-            if (p.Transform.LocalRotation != System.Numerics.Quaternion.Identity)
-            {
-                return false;
-            }
+            return false;
         }
 
         var look = ControlLook.Of(o);

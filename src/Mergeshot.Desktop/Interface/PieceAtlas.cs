@@ -105,11 +105,17 @@ public sealed class PieceAtlas : IDisposable
     /// <summary>Draws the picture in <paramref name="slot"/> with its corner at <paramref name="at"/>,
     /// <paramref name="unitsPerPixel"/> of the current drawing a pixel. Call between
     /// <see cref="BeginBlending"/> and <see cref="EndBlending"/>.</summary>
-    public void Draw(Rectangle slot, Vector2 at, float unitsPerPixel)
+    public void Draw(Rectangle slot, Vector2 at, float unitsPerPixel) =>
+        DrawPart(slot, new Rectangle(0f, 0f, slot.Width, slot.Height), at, unitsPerPixel);
+
+    /// <summary>Draws the pixels <paramref name="part"/> (whole, measured from the slot's corner) of
+    /// the picture in <paramref name="slot"/>, with the slot's corner at <paramref name="at"/>.</summary>
+    public void DrawPart(Rectangle slot, Rectangle part, Vector2 at, float unitsPerPixel)
     {
         // A render texture's rows run bottom up: the source is read upside down.
-        var source = new Rectangle(slot.X, Size - slot.Y - slot.Height, slot.Width, -slot.Height);
-        var dest = new Rectangle(at.X, at.Y, slot.Width * unitsPerPixel, slot.Height * unitsPerPixel);
+        var source = new Rectangle(slot.X + part.X, Size - slot.Y - part.Y - part.Height, part.Width, -part.Height);
+        var dest = new Rectangle(at.X + (part.X * unitsPerPixel), at.Y + (part.Y * unitsPerPixel), part.Width * unitsPerPixel,
+            part.Height * unitsPerPixel);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
     }
 

@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Desktop.Interface;
 
@@ -46,6 +47,33 @@ public readonly record struct PieceLook(
         contrast,
         label != null ? textScale : 1f,
         label != null ? rect.size : default);
+
+    /// <summary>The look of an element as the interface draws it this frame, or null when it is
+    /// not drawn (inactive, or all but clear), at <paramref name="contrast"/> and the player's
+    /// <paramref name="textScale"/>. Marked solid when it is a large opaque panel.</summary>
+    public static PieceLook? Of(UiRect rect, Contrast contrast, float textScale)
+    {
+        var o = rect.gameObject;
+        if (!o.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var control = ControlLook.Of(o);
+        if (control.Opacity <= 0.003f)
+        {
+            return null;
+        }
+
+        var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
+        var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
+        var solid = image != null && OpaquePanel.IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _);
+        return Of(rect, control, image, label, contrast, textScale, solid);
+    }
+
+    /// <summary>Whether its picture changes from frame to frame with the same look (the scratch
+    /// cover under the player's finger), so no picture made of it may be kept.</summary>
+    public bool ChangesByItself => Sprite == SpriteNames.ScratchCover;
 
     /// <summary>Whether the element shows an image (<see cref="Sprite"/> is empty for a plain panel, null for none).</summary>
     public bool HasImage => Sprite != null;
