@@ -3,6 +3,7 @@ using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Soak;
@@ -74,7 +75,7 @@ internal sealed class AutoplayRig : IDisposable
 
         Play.Scene.Tick(Boards.Frame);
         sounds?.PlayPending(Play.Scene.Audio);
-        Nudge = nudge.NextOffset(Boards.Frame);
+        Nudge = nudge.NextOffset(Boards.Frame, ScreenMotion.Of(Play.Scene));
     }
 
     public void Dispose()

@@ -4,6 +4,7 @@ using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Files;
 using Raylib_cs;
@@ -180,7 +181,7 @@ public sealed class GameWindow : IDisposable
             sounds.PlayPending(scene.Audio);
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, box, nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
+            painter.Paint(scene, box, nudge?.NextOffset(seconds, ScreenMotion.Of(scene)) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
             stats.EndWork();
             FramePainter.Present();
 

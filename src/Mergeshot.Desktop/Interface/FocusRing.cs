@@ -1,12 +1,13 @@
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Effects;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Mergeshot.Desktop.Interface;
 
 /// <summary>The keyboard's focus ring: a gold outline a little outside the focused button, rounded
-/// as the button is, over a soft white halo, breathing gently so the eye finds it.</summary>
+/// as the button is, over a soft white halo, breathing gently so the eye finds it (steady on a calm screen).</summary>
 public static class FocusRing
 {
     private static readonly Color Gold = new(255, 200, 61, 255);
@@ -21,7 +22,7 @@ public static class FocusRing
         }
 
         var r = rect.CanvasRect;
-        var breath = 0.5f + (0.5f * MathF.Sin((float)scene.Time.UnscaledTime * 5f));
+        var breath = ScreenMotion.Of(scene).Steady(0.5f + (0.5f * MathF.Sin((float)scene.Time.UnscaledTime * 5f)));
         var gap = 5f + (2f * breath);
         var outer = new Rectangle(r.X - gap, r.Y - gap, r.Width + (2f * gap), r.Height + (2f * gap));
         Raylib.DrawRectangleRoundedLinesEx(Around(outer, 3f), Roundness(button, r, gap + 3f), 16, 4f, Halo.WithAlpha(0.5f + (0.5f * breath)));

@@ -1,3 +1,4 @@
+using Mergeshot.Game.Effects;
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
@@ -110,7 +111,9 @@ public abstract class CashBonusController : Component
         if (appreciation != null && BannerTexts.Count > 0)
         {
             appreciation.text = BannerTexts[random.Range(0, BannerTexts.Count)];
-            appreciation.transform.LocalRotation = Euler.ToQuaternion(new Vector3(0f, 0f, random.Range(-MaxTilt, MaxTilt)));
+            // Drawn, calm or not, so a calm screen's level banner leaves the random numbers as they were.
+            var tilt = random.Range(-MaxTilt, MaxTilt);
+            appreciation.transform.LocalRotation = Euler.ToQuaternion(new Vector3(0f, 0f, tilt * ScreenMotion.Of(Scene).Flourish));
         }
 
         if (AmountLabel() is { } amount)
