@@ -105,4 +105,135 @@ public class ReducedMotionLookTests
         g.Frames(1);
         Assert.Equal(rest.X, thumb.offset.X, 3);
     }
+
+    private static float Degrees(Quaternion q) => 2f * MathF.Atan2(q.Z, q.W) * (180f / MathF.PI);
+
+    // press ─ 4 s of turning ─ stop, paid ─ the same frame either way; calm, the disc turns half a
+    // turn to a turn and a half instead of eight and more, and stands where the full turn stops.
+    [Fact]
+    public void A_calm_wheel_turns_a_short_way_to_the_same_stop_and_pays_on_the_same_frame()
+    {
+        (float Turned, Quaternion Stop, List<string> Frames) Spin(bool calm)
+        {
+            var g = WheelGame.Open(10_000, sectors: 5);
+            Calm(g, calm);
+            var disc = g.Play.Wheel.Disc.Transform;
+            var frames = new List<string>();
+            var turned = 0f;
+            var was = Degrees(disc.LocalRotation);
+            Assert.True(g.Click(g.Play.Wheel.SpinButton));
+            for (var i = 0; i < (int)(5f / TestGame.Frame); i++)
+            {
+                g.Frames(1);
+                var now = Degrees(disc.LocalRotation);
+                turned += MathF.Abs(((now - was + 540f) % 360f) - 180f);
+                was = now;
+                frames.Add($"{g.Play.Wheel.Manager.CurrentAngle} {g.Play.Data.coins} {Haptic.Requests} {g.Play.Wheel.Manager.win!.IsShowing}");
+            }
+
+            return (turned, disc.LocalRotation, frames);
+        }
+
+        var full = Spin(calm: false);
+        var calm = Spin(calm: true);
+        Assert.Equal(full.Frames, calm.Frames);
+        Assert.InRange(full.Turned, 2880f, 3240f);
+        Assert.InRange(calm.Turned, MotionAmount.LeastWheelTurn, MotionAmount.LeastWheelTurn + 360f);
+        Assert.True(MathF.Abs(Quaternion.Dot(full.Stop, calm.Stop)) > 0.99999f, $"{Degrees(full.Stop)} and {Degrees(calm.Stop)}");
+    }
+
+    // The burst lands note by note on the same frames; calm, each note is drawn on the last part of
+    // its way only.
+    [Fact]
+    public void Calm_notes_fly_the_last_part_of_their_way_and_land_on_the_same_frames()
+    {
+        (float Farthest, List<string> Frames) Burst(bool calm)
+        {
+            var g = Store(100);
+            Calm(g, calm);
+            var target = g.Play.TopBar.CoinText.gameObject;
+            g.Play.LevelEnd.CoinNotes.gameObject.SetActive(true);
+            var frames = new List<string>();
+            var farthest = 0f;
+            for (var i = 0; i < 90; i++)
+            {
+                g.Frames(1);
+                var notes = g.Scene.FindObjectsOfType<MoveNote>();
+                foreach (var note in notes)
+                {
+                    farthest = MathF.Max(farthest, Vector2.Distance(UiPoint.Of(note.gameObject), UiPoint.Of(target)));
+                }
+
+                frames.Add($"{notes.Count} {Haptic.Requests} {g.Play.TopBar.CoinText.text}");
+            }
+
+            return (farthest, frames);
+        }
+
+        var full = Burst(calm: false);
+        var calm = Burst(calm: true);
+        Assert.Equal(full.Frames, calm.Frames);
+        Assert.InRange(calm.Farthest, 1f, (full.Farthest * MotionAmount.NoteShare) + 1f);
+    }
+
+    // press ─ 25 jumps and 5 blinks ─ the skin won is worn: calm, that skin is lit all along and no
+    // other, and the unlock ends on the same frame with the same skin.
+    [Fact]
+    public void A_calm_unlock_lights_the_skin_won_steadily_for_as_long_as_the_jumps_and_blinks_take()
+    {
+        (HashSet<int> Lit, bool Steady, string End) Unlock(bool calm)
+        {
+            var g = Store(10_000);
+            Calm(g, calm);
+            var store = g.Play.Store;
+            Assert.True(g.Click(store.Buy));
+            var winner = g.Store.GetString(PrefKeys.UnlockedSkins).Split('|').Select(int.Parse).Last();
+            var lit = new HashSet<int>();
+            var steady = true;
+            var frames = 0;
+            while (store.Controller.IsUnlocking)
+            {
+                var on = Enumerable.Range(0, store.Highlights.Length).Where(j => store.Highlights[j].ActiveSelf).ToList();
+                lit.UnionWith(on);
+                steady &= on.SequenceEqual([winner]);
+                g.Frames(1);
+                frames++;
+            }
+
+            return (lit, steady, $"{frames} frames, skin {g.Play.Data.selectedSkin}, {g.Play.Data.coins} coins");
+        }
+
+        var full = Unlock(calm: false);
+        var calm = Unlock(calm: true);
+        Assert.Equal(full.End, calm.End);
+        Assert.True(full.Lit.Count >= 4 && !full.Steady, $"the full unlock lit {full.Lit.Count} skins");
+        Assert.True(calm.Steady);
+    }
+
+    // Calm, one piece in four is drawn and none tumbles; the rain throws as many pieces as ever.
+    [Fact]
+    public void Calm_confetti_draws_a_quarter_of_the_pieces_without_their_tumble()
+    {
+        (int Spawned, int Drawn, int Shown, bool Tumbles) Rain(bool calm)
+        {
+            var g = new TestGame(board: string.Empty, ads: new ScriptedAdSdk());
+            g.Frames(2);
+            Calm(g, calm);
+            var rain = g.Play.LevelEndConfetti.Rain;
+            g.Play.LevelEnd.Root.SetActive(true);
+            g.Seconds(2f);
+            var before = rain.Pieces.ToDictionary(p => p, p => p.Instance.Transform.LocalRotation);
+            g.Frames(1);
+            var tumbles = rain.Pieces.Any(p => before.TryGetValue(p, out var r) && r != p.Instance.Transform.LocalRotation);
+            return (rain.Spawned, rain.Pieces.Count(p => p.Instance.DrawnOpacity > 0f), rain.Pieces.Count, tumbles);
+        }
+
+        var full = Rain(calm: false);
+        var calm = Rain(calm: true);
+        Assert.Equal(full.Spawned, calm.Spawned);
+        Assert.Equal((full.Shown, true), (full.Drawn, full.Tumbles));
+        Assert.False(calm.Tumbles);
+        Assert.InRange(calm.Drawn, (calm.Shown / MotionAmount.ConfettiShare) - 2, (calm.Shown / MotionAmount.ConfettiShare) + 2);
+        Assert.True(calm.Drawn > 0);
+    }
 }
