@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Game.Choices;
 
 namespace Mergeshot.Game.Effects;
 
@@ -10,6 +11,9 @@ namespace Mergeshot.Game.Effects;
 public readonly record struct MotionAmount(bool Calm)
 {
     public static readonly MotionAmount Full = new(false);
+
+    /// <summary>How much the screen moves as the player has chosen now.</summary>
+    public static MotionAmount Of(LiveChoices choices) => new(choices.Current.ReducedMotion);
 
     /// <summary>When calm, one piece of confetti in this many is drawn.</summary>
     public const int ConfettiShare = 4;

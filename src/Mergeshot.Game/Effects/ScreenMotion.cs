@@ -11,7 +11,7 @@ public sealed class ScreenMotion : Component
 {
     public LiveChoices? choices;
 
-    public MotionAmount Amount => new(choices?.Current.ReducedMotion == true);
+    public MotionAmount Amount => choices == null ? MotionAmount.Full : MotionAmount.Of(choices);
 
     /// <summary>How much the screen of <paramref name="scene"/> moves now; a scene without the link
     /// (a test's small one) moves fully.</summary>
