@@ -30,17 +30,10 @@ public class ReducedMotionLookTests
         return g;
     }
 
-    private static void Tap(TestGame g, Button b)
-    {
-        var centre = b.GetComponent<UiRect>()!.CanvasRect.Center;
-        g.Pointer(centre.X, centre.Y, true);
-        g.Pointer(centre.X, centre.Y, false);
-    }
-
     /// <summary>Each case: a game, what sets the effect going, and what of it is drawn.</summary>
     private static readonly Dictionary<string, (Func<TestGame> Open, Action<TestGame> Start, Func<TestGame, object> Look)> Effects = new()
     {
-        ["a locked skin's shake"] = (() => Store(100), g => Tap(g, g.Play.Store.Skins[4]),
+        ["a locked skin's shake"] = (() => Store(100), g => g.Click(g.Play.Store.Skins[4]),
             g => g.Play.Store.Locks[4].Parent!.GetComponent<UiRect>()!.offset),
         ["the balance's swell as coins land"] = (() => Store(100), g => g.Play.LevelEnd.CoinNotes.gameObject.SetActive(true),
             g => g.Play.TopBar.CoinText.fontSize),
@@ -98,7 +91,7 @@ public class ReducedMotionLookTests
         var g = Store(100);
         var thumb = g.Play.Store.Locks[4].Parent!.GetComponent<UiRect>()!;
         var rest = thumb.offset;
-        Tap(g, g.Play.Store.Skins[4]);
+        g.Click(g.Play.Store.Skins[4]);
         g.Frames(3);
         Assert.NotEqual(rest, thumb.offset);
         Calm(g);
