@@ -121,7 +121,7 @@ public class ReducedMotionLookTests
                 var now = Degrees(disc.LocalRotation);
                 turned += MathF.Abs(((now - was + 540f) % 360f) - 180f);
                 was = now;
-                frames.Add($"{g.Play.Wheel.Manager.CurrentAngle} {g.Play.Data.coins} {Haptic.Requests} {g.Play.Wheel.Manager.win!.IsShowing}");
+                frames.Add($"{g.Play.Wheel.Manager.CurrentAngle} {g.Play.Data.coins} {g.Haptics.Requests} {g.Play.Wheel.Manager.win!.IsShowing}");
             }
 
             return (turned, disc.LocalRotation, frames);
@@ -157,7 +157,7 @@ public class ReducedMotionLookTests
                     farthest = MathF.Max(farthest, Vector2.Distance(UiPoint.Of(note.gameObject), UiPoint.Of(target)));
                 }
 
-                frames.Add($"{notes.Count} {Haptic.Requests} {g.Play.TopBar.CoinText.text}");
+                frames.Add($"{notes.Count} {g.Haptics.Requests} {g.Play.TopBar.CoinText.text}");
             }
 
             return (farthest, frames);

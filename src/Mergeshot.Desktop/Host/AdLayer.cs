@@ -96,6 +96,14 @@ public sealed class AdLayer
     /// <summary>True while a covering advert paints the whole canvas, hiding the game under it.</summary>
     public bool CoversCanvas => network?.Screen.Covers == true;
 
+    /// <summary>True while something of the advert moves: a covering advert counts down, the
+    /// banner's little cube makes its turn.</summary>
+    public bool Moving => network != null && (BannerTurns || network.Screen.Covers);
+
+    // The banner's little cube stands still on a calm screen; a covering advert is the network's
+    // own film and plays as it comes.
+    private bool BannerTurns => network is { BannerShown: true } && !MotionAmount.Of(choices).Calm && BannerStrip.Turning(clock);
+
     /// <summary>Draws over the interface, in the canvas's units.</summary>
     public void Draw(float pixelsPerUnit)
     {
@@ -108,9 +116,7 @@ public sealed class AdLayer
         {
             if (network.BannerShown)
             {
-                // The banner's little cube stands still on a calm screen; a covering advert is the
-                // network's own film and plays as it comes.
-                banner.Draw(clock * MotionAmount.Of(choices).Flourish);
+                banner.Draw(MotionAmount.Of(choices).Calm ? 0f : clock);
             }
 
             if (network.Screen is { Covers: true } screen)

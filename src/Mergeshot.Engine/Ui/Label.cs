@@ -3,14 +3,14 @@ namespace Mergeshot.Engine;
 /// <summary>A text label drawn in its object's rectangle.</summary>
 public sealed class Label : Component
 {
-    public string text { get; set; } = string.Empty;
+    public string text { get; set => SetDrawn(ref field, value); } = string.Empty;
 
-    public float fontSize { get; set; } = 32f;
+    public float fontSize { get; set => SetDrawn(ref field, value); } = 32f;
 
-    public Color color { get; set; } = Color.White;
+    public Color color { get; set => SetDrawn(ref field, value); } = Color.White;
 
-    public TextAlign align { get; set; } = TextAlign.Center;
+    public TextAlign align { get; set => SetDrawn(ref field, value); } = TextAlign.Center;
 
     /// <summary>Draws a soft dark outline behind the text, for text over busy pictures.</summary>
-    public bool outline { get; set; }
+    public bool outline { get; set => SetDrawn(ref field, value); }
 }

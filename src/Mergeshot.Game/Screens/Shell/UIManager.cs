@@ -55,6 +55,8 @@ public sealed class UIManager : Component
 
     /// <summary>The overlay was on at the end of the last frame, so this frame's keys met it.</summary>
     private bool fadeWasOn;
+    private int abbreviatedReward = -1;
+    private string abbreviatedText = string.Empty;
     private GameController? gameController;
     private GlobalDataHandler? gdHandler;
 
@@ -129,7 +131,14 @@ public sealed class UIManager : Component
     {
         if (gdHandler != null && VideoBonusAmount() is { } amount)
         {
-            amount.text = AbbrevationUtility.AbbreviateNumber(gdHandler.cashReward);
+            // Made again only when the amount changes: the check runs every second, also at rest.
+            if (gdHandler.cashReward != abbreviatedReward)
+            {
+                abbreviatedReward = gdHandler.cashReward;
+                abbreviatedText = AbbrevationUtility.AbbreviateNumber(abbreviatedReward);
+            }
+
+            amount.text = abbreviatedText;
         }
 
         var rewarded = AdGateway.rewardedAvailable();
