@@ -1,13 +1,10 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Choices;
 using Mergeshot.Game.Effects;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Screens.Shell;
-using Mergeshot.Game.Screens.SkinStore;
 
 namespace Mergeshot.Game.Tests;
 
