@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Texts;
 using Mergeshot.Platform.Ads;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -79,12 +80,12 @@ internal static class BareCover
         var tag = new Rectangle((Canvas.Width / 2f) - 56f, 500f, 112f, 46f);
         ui.Rounded(tag, 0.5f, new RColor(255, 255, 255, 235));
         ui.Text(new Rect(tag.X, tag.Y, tag.Width, tag.Height), ad.CubeLabel, 32f, TextAlign.Center, ad.Top, false);
-        ui.Text(new Rect(30f, 590f, Canvas.Width - 60f, 64f), ad.Title, 52f, TextAlign.Center, RColor.White, true);
-        ui.Text(new Rect(40f, 660f, Canvas.Width - 80f, 34f), ad.Line, 24f, TextAlign.Center, new RColor(255, 255, 255, 225), false);
+        ui.Text(new Rect(30f, 590f, Canvas.Width - 60f, 64f), Words.Of(ad.Title), 52f, TextAlign.Center, RColor.White, true);
+        ui.Text(new Rect(40f, 660f, Canvas.Width - 80f, 34f), Words.Of(ad.Line), 24f, TextAlign.Center, new RColor(255, 255, 255, 225), false);
         var button = new Rectangle((Canvas.Width - 300f) / 2f, 700f, 300f, 80f);
         ui.Rounded(button with { Y = button.Y + 6f }, 0.5f, new RColor(0, 0, 0, 60));
         ui.Rounded(button, 0.5f, new RColor(255, 220, 80, 255));
-        ui.Text(new Rect(button.X, button.Y, button.Width, button.Height), ad.Call, 36f, TextAlign.Center, new RColor(70, 36, 10, 255), false);
+        ui.Text(new Rect(button.X, button.Y, button.Width, button.Height), Words.Of(ad.Call), 36f, TextAlign.Center, new RColor(70, 36, 10, 255), false);
         ui.Rounded(new Rectangle(22f, 30f, 210f, 40f), 0.5f, new RColor(0, 0, 0, 110));
         ui.Text(new Rect(34f, 30f, 186f, 40f), "Reward in " + ((int)Math.Ceiling(screen.SecondsLeft)).ToString(System.Globalization.CultureInfo.InvariantCulture), 24f, TextAlign.Left, RColor.White, false);
         if (screen.Kind == AdKind.Rewarded)

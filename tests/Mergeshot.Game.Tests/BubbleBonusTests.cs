@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 
@@ -9,10 +10,10 @@ namespace Mergeshot.Game.Tests;
 public class BubbleBonusTests
 {
     /// <summary>A started game on an empty board; cash mode through the remote switch.</summary>
-    internal static TestGame Started(bool cash = false, int startNoVid = 0, ScriptedAdSdk? ads = null)
+    internal static TestGame Started(bool cash = false, int startNoVid = 0, ScriptedAdSdk? ads = null, LiveChoices? choices = null)
     {
         var remote = cash ? new ScriptedRemote(("brutePaypal", true)) : new ScriptedRemote();
-        var g = new TestGame(board: string.Empty, ads: ads ?? new ScriptedAdSdk(), remote: remote);
+        var g = new TestGame(board: string.Empty, ads: ads ?? new ScriptedAdSdk(), remote: remote, choices: choices);
         g.Frames(2);
         Assert.Equal(cash, GlobalDataHandler.isPayPalActive);
         g.Play.Data.startNoVid = startNoVid;

@@ -43,7 +43,7 @@ public class ChoiceRowsTests
             (rows.Larger, PlayerChoices.Default with { Language = "es", TextScale = 110 }, "110 %"),
             (rows.Larger, PlayerChoices.Default with { Language = "es", TextScale = 120 }, "120 %"),
             (rows.Smaller, PlayerChoices.Default with { Language = "es", TextScale = 110 }, "110 %"),
-            (rows.Palette, PlayerChoices.Default with { Language = "es", TextScale = 110, Palette = ColourPalette.Deuteranopia }, "Deuteranopia"),
+            (rows.Palette, PlayerChoices.Default with { Language = "es", TextScale = 110, Palette = ColourPalette.Deuteranopia }, "Deuteranopía"),
             (rows.ReducedMotion, PlayerChoices.Default with { Language = "es", TextScale = 110, Palette = ColourPalette.Deuteranopia, ReducedMotion = true }, string.Empty),
             (rows.HighContrast, PlayerChoices.Default with { Language = "es", TextScale = 110, Palette = ColourPalette.Deuteranopia, ReducedMotion = true, HighContrast = true }, string.Empty),
             (rows.ReducedMotion, PlayerChoices.Default with { Language = "es", TextScale = 110, Palette = ColourPalette.Deuteranopia, HighContrast = true }, string.Empty),

@@ -4,6 +4,7 @@ using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Tests;
 
@@ -258,13 +259,13 @@ public class DialogTests
         g.Click(rate.Stars[4]);
         Assert.True(g.Click(rate.Rate));
         Assert.True(g.Play.Data.isAppRated);
-        Assert.Equal(RateAppController.Thanks, caption.text);
+        Assert.Equal(Words.Of(RateAppController.Thanks), caption.text);
         Assert.False(g.Click(rate.Later));
         Assert.False(g.Click(rate.Stars[0]));
         Assert.False(g.Click(rate.Rate));
         g.Seconds(RateAppController.ThanksSeconds - 0.1f);
         Assert.True(rate.Root.ActiveSelf);
-        Assert.Equal(RateAppController.Thanks, caption.text);
+        Assert.Equal(Words.Of(RateAppController.Thanks), caption.text);
         g.Seconds(0.1f + DialogClose.Seconds + 0.05f);
         Assert.False(rate.Root.ActiveSelf);
 

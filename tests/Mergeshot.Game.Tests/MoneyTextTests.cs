@@ -1,9 +1,11 @@
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Tests;
 
-/// <summary>Every money text on screen follows the device's number format, so the balance and the
-/// offers beside it never disagree about the decimal separator.</summary>
+/// <summary>Every money text on screen follows the number format of the language in effect (the
+/// device's own where it is of that language), so the balance and the offers beside it never
+/// disagree about the decimal separator.</summary>
 public class MoneyTextTests
 {
     [Fact]
@@ -11,7 +13,7 @@ public class MoneyTextTests
     {
         using var _ = new CultureScope("de-DE");
         var ads = new ScriptedAdSdk { IsInterstitialReady = true };
-        var g = BubbleBonusTests.Started(cash: true, startNoVid: 3, ads: ads);
+        var g = BubbleBonusTests.Started(cash: true, startNoVid: 3, ads: ads, choices: new LiveChoices(PlayerChoices.Default, "de"));
         var play = g.Play;
         play.Data.addPaypal(10.5f);
 

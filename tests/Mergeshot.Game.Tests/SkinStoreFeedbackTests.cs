@@ -3,6 +3,7 @@ using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.SkinStore;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Tests;
 
@@ -41,7 +42,7 @@ public class SkinStoreFeedbackTests
 
         Tap(g, store.Skins[4]);
         Assert.True(message.gameObject.Parent!.ActiveSelf);
-        Assert.Equal(StoreController.LockedText, message.text);
+        Assert.Equal(Words.Of(StoreController.LockedText), message.text);
         var swings = new List<float>();
         for (var i = 0; i < 40; i++)
         {

@@ -5,6 +5,7 @@ using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.SkinStore;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Tests;
 
@@ -100,8 +101,8 @@ public class SkinStoreTests
         Assert.Equal([4], On(again.Play.Store.Marks));
     }
 
-    private const string Buy = StoreController.BuyCaption;
-    private const string AllOwned = StoreController.AllOwnedCaption;
+    private static readonly string Buy = Words.Of(StoreController.BuyCaption);
+    private static readonly string AllOwned = Words.Of(StoreController.AllOwnedCaption);
 
     public static TheoryData<string, int, int, int, bool, string, bool, string, int[], string> Faces => new()
     {
@@ -257,7 +258,7 @@ public class SkinStoreTests
         // Every skin owned: dimmed, with the video face, and the line over it says so.
         Assert.Equal(SpriteNames.SkinBuyDimmed, BuySprite(store));
         Assert.True(store.VideoFace.ActiveSelf);
-        Assert.Equal(StoreController.AllOwnedCaption, store.Controller.buyCaption!.text);
+        Assert.Equal(Words.Of(StoreController.AllOwnedCaption), store.Controller.buyCaption!.text);
     }
 
     // Two skins locked: the highlight goes back and forth between them, and the draw decides which it lands on.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Texts;
 using Mergeshot.Platform.Ads;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -17,8 +18,8 @@ public sealed class AdOverlay(TextPainter text)
     /// <summary>The close button, in canvas units: the top right corner, as players expect it.</summary>
     public static readonly Rect CloseButton = new(Canvas.Width - 74f, 22f, 52f, 52f);
 
-    private (int Seconds, string Text) rewardIn = (-1, string.Empty);
-    private (int Seconds, string Text) closeIn = (-1, string.Empty);
+    private (int Seconds, CultureInfo? Culture, string Text) rewardIn = (-1, null, string.Empty);
+    private (int Seconds, CultureInfo? Culture, string Text) closeIn = (-1, null, string.Empty);
 
     public void Draw(AdScreen screen)
     {
@@ -36,8 +37,8 @@ public sealed class AdOverlay(TextPainter text)
         Raylib.DrawRectangleRounded(tag, 0.5f, 12, new RColor(255, 255, 255, 235));
         text.DrawIn(new Rect(tag.X, tag.Y, tag.Width, tag.Height), ad.CubeLabel, 32f, TextAlign.Center, ad.Top, false);
 
-        text.DrawIn(new Rect(30f, 590f, Canvas.Width - 60f, 64f), ad.Title, 52f, TextAlign.Center, RColor.White, true);
-        text.DrawIn(new Rect(40f, 660f, Canvas.Width - 80f, 34f), ad.Line, 24f, TextAlign.Center, new RColor(255, 255, 255, 225), false);
+        text.DrawIn(new Rect(30f, 590f, Canvas.Width - 60f, 64f), Words.Of(ad.Title), 52f, TextAlign.Center, RColor.White, true);
+        text.DrawIn(new Rect(40f, 660f, Canvas.Width - 80f, 34f), Words.Of(ad.Line), 24f, TextAlign.Center, new RColor(255, 255, 255, 225), false);
         DrawCall(ad, t);
         DrawCountdown(screen);
         if (screen.Kind == AdKind.Rewarded)
@@ -85,15 +86,16 @@ public sealed class AdOverlay(TextPainter text)
         var button = new Rectangle((Canvas.Width - w) / 2f, 740f - (h / 2f), w, h);
         Raylib.DrawRectangleRounded(button with { Y = button.Y + 6f }, 0.5f, 16, new RColor(0, 0, 0, 60));
         Raylib.DrawRectangleRounded(button, 0.5f, 16, new RColor(255, 220, 80, 255));
-        text.DrawIn(new Rect(button.X, button.Y, button.Width, button.Height), ad.Call, 36f, TextAlign.Center, new RColor(70, 36, 10, 255), false);
+        text.DrawIn(new Rect(button.X, button.Y, button.Width, button.Height), Words.Of(ad.Call), 36f, TextAlign.Center, new RColor(70, 36, 10, 255), false);
     }
 
     // The countdown's text changes once a second: it is made then, not every frame.
-    private static string Countdown(ref (int Seconds, string Text) last, string words, int seconds)
+    private static string Countdown(ref (int Seconds, CultureInfo? Culture, string Text) last, Phrase words, int seconds)
     {
-        if (last.Seconds != seconds || last.Text.Length == 0)
+        var culture = CultureInfo.CurrentUICulture;
+        if (last.Seconds != seconds || last.Culture != culture || last.Text.Length == 0)
         {
-            last = (seconds, words + seconds.ToString(CultureInfo.InvariantCulture));
+            last = (seconds, culture, Words.Format(words, seconds));
         }
 
         return last.Text;
@@ -104,10 +106,10 @@ public sealed class AdOverlay(TextPainter text)
         var seconds = (int)Math.Ceiling(screen.SecondsLeft);
         var words = screen.Kind switch
         {
-            AdKind.Rewarded when screen.RewardEarned => "Reward earned!",
-            AdKind.Rewarded => Countdown(ref rewardIn, "Reward in ", seconds),
-            _ when screen.CanClose => "Advert",
-            _ => Countdown(ref closeIn, "Close in ", seconds),
+            AdKind.Rewarded when screen.RewardEarned => Words.Of(Say.AdRewardEarned),
+            AdKind.Rewarded => Countdown(ref rewardIn, Say.AdRewardIn, seconds),
+            _ when screen.CanClose => Words.Of(Say.Advert),
+            _ => Countdown(ref closeIn, Say.AdCloseIn, seconds),
         };
         var pill = new Rectangle(22f, 30f, 210f, 40f);
         Raylib.DrawRectangleRounded(pill, 0.5f, 12, new RColor(0, 0, 0, 110));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Texts;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -40,13 +41,13 @@ public sealed class BannerStrip(TextPainter text)
         Raylib.DrawRectangleGradientH((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, new RColor(38, 30, 92, 255), new RColor(120, 44, 150, 255));
         Raylib.DrawRectangleLinesEx(r, 1.5f, new RColor(255, 255, 255, 60));
         CubeArt.Draw(new Vector2(r.X + 28f, r.Y + (r.Height / 2f)), 34f, Turn(seconds), new RColor(255, 196, 62, 255));
-        text.DrawIn(new Rect(r.X + 52f, r.Y + 5f, 170f, 22f), "Mergeshot Skins", 19f, TextAlign.Left, RColor.White, false);
-        text.DrawIn(new Rect(r.X + 52f, r.Y + 26f, 170f, 18f), "New cube styles every week", 13f, TextAlign.Left, new RColor(230, 220, 255, 255), false);
+        text.DrawIn(new Rect(r.X + 52f, r.Y + 5f, 170f, 22f), Words.Of(Say.BannerTitle), 19f, TextAlign.Left, RColor.White, false);
+        text.DrawIn(new Rect(r.X + 52f, r.Y + 26f, 170f, 18f), Words.Of(Say.BannerLine), 13f, TextAlign.Left, new RColor(230, 220, 255, 255), false);
 
         var call = new Rectangle(r.X + r.Width - 88f, r.Y + 10f, 76f, 30f);
         Raylib.DrawRectangleRounded(call, 0.5f, 10, new RColor(255, 196, 62, 255));
-        text.DrawIn(new Rect(call.X, call.Y, call.Width, call.Height), "OPEN", 16f, TextAlign.Center, new RColor(60, 30, 10, 255), false);
+        text.DrawIn(new Rect(call.X, call.Y, call.Width, call.Height), Words.Of(Say.Open), 16f, TextAlign.Center, new RColor(60, 30, 10, 255), false);
         Raylib.DrawRectangle((int)r.X, (int)r.Y, 18, 11, new RColor(255, 255, 255, 200));
-        text.DrawIn(new Rect(r.X, r.Y - 1f, 18f, 12f), "AD", 9f, TextAlign.Center, new RColor(40, 30, 90, 255), false);
+        text.DrawIn(new Rect(r.X, r.Y - 1f, 18f, 12f), Words.Of(Say.AdBadge), 9f, TextAlign.Center, new RColor(40, 30, 90, 255), false);
     }
 }

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Texts;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -21,15 +23,18 @@ public sealed class SaveNotice
     private static readonly RColor Ink = new(255, 255, 255, 255);
 
     private string problem = string.Empty;
+    private CultureInfo? language;
     private string message = string.Empty;
 
-    /// <summary>What the store answered this frame; "" while it saves. The message is made only when it changes.</summary>
+    /// <summary>What the store answered this frame; "" while it saves. The message is made only when it
+    /// or the language changes.</summary>
     public void Update(string saving)
     {
-        if (saving != problem)
+        if (saving != problem || language != CultureInfo.CurrentUICulture)
         {
             problem = saving;
-            message = saving.Length == 0 ? string.Empty : $"Progress is not being saved: {saving}";
+            language = CultureInfo.CurrentUICulture;
+            message = saving.Length == 0 ? string.Empty : Words.Format(Say.NotSaved, saving);
         }
     }
 

@@ -52,12 +52,19 @@ public sealed class FontBook : IDisposable
         }
     }
 
+    /// <summary>Every character the game's text can be drawn with; the others draw as nothing.</summary>
+    public static IReadOnlyList<int> Characters => Codepoints;
+
     private static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile);
 
     /// <summary>Starts making, away from the window's thread, the sizes a new book loads first;
     /// needs no window.</summary>
     public static FontAtlases MakeAtlases() =>
         FontAtlases.Start(FontPath, [.. OpeningSizes()], Codepoints);
+
+    /// <summary>Starts making <paramref name="sizes"/> of the font as a book loads them (a measure of
+    /// text with no window reads their widths); needs no window.</summary>
+    public static FontAtlases MakeAtlases(IEnumerable<int> sizes) => FontAtlases.Start(FontPath, [.. sizes], Codepoints);
 
     /// <summary>The sizes the opening window's text can take, and those of the numbers on the cubes'
     /// faces, which the first frame paints: loading one inside that frame costs it some 15 ms.</summary>
@@ -97,9 +104,12 @@ public sealed class FontBook : IDisposable
         return fonts.TryGetValue(px, out var font) ? font : Load(px);
     }
 
+    /// <summary>The widths of the letters of the font text covering <paramref name="size"/> pixels is drawn from.</summary>
+    public GlyphWidths Widths(float size) => GlyphWidths.Of(Get(size));
+
     /// <summary>The size text covering <paramref name="size"/> pixels is drawn from: the nearest at
     /// or above it, or the largest.</summary>
-    private static int SizeFor(float size)
+    public static int SizeFor(float size)
     {
         foreach (var s in Sizes)
         {
@@ -122,7 +132,12 @@ public sealed class FontBook : IDisposable
             }
             else if (atlases == null || !atlases.TryTake(px, out font))
             {
-                font = Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+                // Made as the sizes made ahead are, with the letters the font lacks composed.
+                using var one = FontAtlases.Start(path, [px], Codepoints);
+                if (!one.TryTake(px, out font))
+                {
+                    font = Raylib.LoadFontEx(path, px, Codepoints, Codepoints.Length);
+                }
             }
 
             if (available)
@@ -168,6 +183,9 @@ public sealed class FontBook : IDisposable
         // and the minus sign of the text size's button. The ×, U+00D7, is among the first.
         list.AddRange(Enumerable.Range(0xA0, 0x180 - 0xA0).Where(c => c != '×'));
         list.Add('\u2212');
+
+        // The accents the letters the font lacks are composed from (Polish, Turkish).
+        list.AddRange(ComposedLetters.Marks);
         return [.. list];
     }
 }

@@ -26,6 +26,7 @@ public sealed class Scene
     private readonly List<Component> toStart = [];
     private readonly List<SceneObject> toDestroy = [];
     private readonly List<Component> updaters = [];
+    private readonly List<Label> worded = [];
     private readonly ComponentRegistries registries = new();
     private readonly PhysicsWorld.CollisionSink deliverCollision;
     private int building;
@@ -159,6 +160,19 @@ public sealed class Scene
     /// </summary>
     public IReadOnlyList<T> ActiveComponents<T>()
         where T : class => registries.Of<T>(components);
+
+    /// <summary>Composes again the text of every label, on or off, whose words <see cref="Label.Say"/>
+    /// gave: after the language changed. Labels of destroyed objects are let go.</summary>
+    public void Reword()
+    {
+        worded.RemoveAll(l => l.gameObject.IsDestroyed);
+        foreach (var label in worded)
+        {
+            label.Reword();
+        }
+    }
+
+    internal void Worded(Label label) => worded.Add(label);
 
     /// <summary>Tells every live component that the application went to the background or came back.</summary>
     public void SetApplicationPaused(bool paused)

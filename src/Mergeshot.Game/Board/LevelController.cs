@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Board;
 
@@ -26,9 +27,9 @@ public sealed class LevelController : Component
         });
     }
 
-    /// <summary>"LEVEL ", one space, and the level now being played: the bar's one heading, written
-    /// here at start and by the level counter after each cleared level.</summary>
-    public static string Heading(int levelCleared) => "LEVEL " + Number(levelCleared + 1L);
+    /// <summary>"LEVEL ", one space, and the level now being played (in the player's language): the
+    /// bar's one heading, written here at start and by the level counter after each cleared level.</summary>
+    public static string Heading(int levelCleared) => Words.Format(Say.LevelHeading, levelCleared + 1L);
 
     /// <summary>The level being played, its heading and the next level. The level-up renumbers the
     /// bar with it too, so the side numbers never lag behind the heading.</summary>
@@ -37,7 +38,12 @@ public sealed class LevelController : Component
         // In long: at the highest level count the next level is one past what an int holds.
         var n = gdHandler.levelCleared + 1L;
         SetLabel(0, Number(n));
-        SetLabel(1, Heading(gdHandler.levelCleared));
+        var cleared = gdHandler.levelCleared;
+        if (levelTxt.Length > 1)
+        {
+            levelTxt[1].Say(() => Heading(cleared));
+        }
+
         SetLabel(2, Number(n + 1));
     }
 

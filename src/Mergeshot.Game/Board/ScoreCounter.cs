@@ -2,6 +2,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Board;
 
@@ -81,7 +82,8 @@ public sealed class ScoreCounter : Component
         gdHandler = FindObjectOfType<GlobalDataHandler>()!;
         if (levelText != null)
         {
-            levelText.text = LevelController.Heading(gdHandler.levelCleared);
+            var cleared = gdHandler.levelCleared;
+            levelText.Say(() => LevelController.Heading(cleared));
         }
 
         if (fill != null)
@@ -118,7 +120,8 @@ public sealed class ScoreCounter : Component
             gdHandler.levelCleared += 1;
             if (levelText != null)
             {
-                levelText.text = LevelController.Heading(gdHandler.levelCleared);
+                var cleared = gdHandler.levelCleared;
+                levelText.Say(() => LevelController.Heading(cleared));
             }
 
             // The side numbers move on with the heading, as a level cleared by hand moves them.

@@ -1,6 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Bonus;
 
@@ -20,7 +21,7 @@ public sealed class AudioController : CashBonusController
     /// <summary>The button is offered from this many level ends without a video on.</summary>
     public const int LeastStartNoVid = 3;
 
-    private static readonly string[] Texts = ["Awesome Combo!!!", "Great Combo!!!", "Amazing Combo!!!"];
+    private static readonly Phrase[] Texts = [Say.ComboAwesome, Say.ComboGreat, Say.ComboAmazing];
 
     /// <summary>Plays the clicks; its pitch is set before each one.</summary>
     public AudioSource? audSrcPitch;
@@ -38,7 +39,7 @@ public sealed class AudioController : CashBonusController
     // Single precision on purpose: the ladder is a run of float additions of 0.1.
     private float currentPitch = BasePitch;
 
-    protected override IReadOnlyList<string> BannerTexts => Texts;
+    protected override IReadOnlyList<Phrase> BannerTexts => Texts;
 
     protected override int AmountChild => 3;
 

@@ -82,7 +82,9 @@ public sealed class BalanceTally : Component
         label ??= GetComponent<Label>();
         if (label != null)
         {
-            label.text = format(shown);
+            // Written again in another language's number format when the language changes.
+            var value = shown;
+            label.Say(() => format(value));
         }
     }
 }

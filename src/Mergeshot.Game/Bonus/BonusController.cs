@@ -1,6 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Bonus;
 
@@ -22,7 +23,7 @@ public sealed class BonusController : CashBonusController
     public const float BubbleOnShow = 10f;
     public const float BubbleExit = 0.25f;
 
-    private static readonly string[] Texts = ["Awesome Combo!!!", "Super Combo!!!", "Amazing Combo!!!"];
+    private static readonly Phrase[] Texts = [Say.ComboAwesome, Say.ComboSuper, Say.ComboAmazing];
 
     /// <summary>The cash bubble; its object has an animator with the trigger "End".</summary>
     public SceneObject? paypalBubble;
@@ -42,7 +43,7 @@ public sealed class BonusController : CashBonusController
     /// <summary>The banner sequence runs (for the host and tests).</summary>
     public bool IsCheering => isBonusActive;
 
-    protected override IReadOnlyList<string> BannerTexts => Texts;
+    protected override IReadOnlyList<Phrase> BannerTexts => Texts;
 
     protected override int AmountChild => 2;
 

@@ -4,6 +4,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Bonus;
 
@@ -51,7 +52,7 @@ public abstract class CashBonusController : Component
     public bool IsOffering => isPaypalBonus;
 
     /// <summary>The banner's texts, one drawn at random each time.</summary>
-    protected abstract IReadOnlyList<string> BannerTexts { get; }
+    protected abstract IReadOnlyList<Phrase> BannerTexts { get; }
 
     /// <summary>Which child of the button holds, on its first child, the amount label.</summary>
     protected abstract int AmountChild { get; }
@@ -110,8 +111,9 @@ public abstract class CashBonusController : Component
         var banner = appreciation?.gameObject;
         if (appreciation != null && BannerTexts.Count > 0)
         {
-            appreciation.text = BannerTexts[random.Range(0, BannerTexts.Count)];
-            // Drawn, calm or not, so a calm screen's level banner leaves the random numbers as they were.
+            var cheer = BannerTexts[random.Range(0, BannerTexts.Count)];
+            appreciation.Say(() => Words.Of(cheer));
+            // The tilt is drawn from the random numbers calm or not; a calm screen shows the banner level.
             var tilt = random.Range(-MaxTilt, MaxTilt);
             appreciation.transform.LocalRotation = Euler.ToQuaternion(new Vector3(0f, 0f, tilt * ScreenMotion.Of(Scene).Flourish));
         }

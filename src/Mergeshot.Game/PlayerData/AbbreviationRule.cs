@@ -5,7 +5,7 @@ namespace Mergeshot.Game.PlayerData;
 /// <summary>
 /// The K/M/B rule both abbreviations share: the largest key not above |number| wins, the
 /// quotient is printed with a fixed number of decimals (halves away from zero) and the suffix;
-/// below 1000, or for a non-number, the plain general text. The device's number format applies.
+/// below 1000, or for a non-number, the plain general text. The number format of the language in effect applies.
 /// </summary>
 internal static class AbbreviationRule
 {

@@ -73,7 +73,7 @@ public sealed partial class GlobalDataHandler : Component
         get => ReadInt(PrefKeys.CoinCount, 0);
         set
         {
-            ShowBalance(coinText, value, MoneyText.Coins(value));
+            ShowBalance(coinText, value, () => MoneyText.Coins(value));
             store.SetInt(PrefKeys.CoinCount, value);
         }
     }
@@ -84,7 +84,7 @@ public sealed partial class GlobalDataHandler : Component
         set
         {
             Scene.Log.Line("Here");
-            ShowBalance(paypalText, value, MoneyText.CashBalance(value));
+            ShowBalance(paypalText, value, () => MoneyText.CashBalance(value));
             store.SetFloat(PrefKeys.PaypalCount, value);
         }
     }
@@ -241,8 +241,8 @@ public sealed partial class GlobalDataHandler : Component
 
     protected override void Start()
     {
-        ShowBalance(coinText, coins, MoneyText.Coins(coins));
-        ShowBalance(paypalText, paypal, MoneyText.CashBalance(paypal));
+        ShowBalance(coinText, coins, () => MoneyText.Coins(coins));
+        ShowBalance(paypalText, paypal, () => MoneyText.CashBalance(paypal));
         Scene.Time.targetFrameRate = 60;
     }
 
@@ -257,8 +257,9 @@ public sealed partial class GlobalDataHandler : Component
         }
     }
 
-    /// <summary>A balance label that counts up as notes land is told the stored value; any other shows it.</summary>
-    private static void ShowBalance(Label? label, double value, string text)
+    /// <summary>A balance label that counts up as notes land is told the stored value; any other shows
+    /// it, in the language's number format, and again in another's when the language changes.</summary>
+    private static void ShowBalance(Label? label, double value, Func<string> text)
     {
         if (label?.GetComponent<BalanceTally>() is { } tally)
         {
@@ -266,7 +267,7 @@ public sealed partial class GlobalDataHandler : Component
         }
         else if (label != null)
         {
-            label.text = text;
+            label.Say(text);
         }
     }
 

@@ -4,8 +4,9 @@ namespace Mergeshot.Game.PlayerData;
 
 /// <summary>
 /// Every amount of money the player reads: the balances, the offers, the bonus buttons and the
-/// cash bubble. All of them use the device's number format, so a decimal-comma machine reads
-/// "$10,50" on an offer beside "$10,500" in the balance, never two separators on one screen.
+/// cash bubble. All of them use the number format of the language in effect (the device's own
+/// where it speaks that language: <see cref="Texts.GameCulture"/>), so a decimal-comma language
+/// reads "$10,50" on an offer beside "$10,500" in the balance, never two separators on one screen.
 /// Stored values, the board text and numbers written to be parsed back stay invariant elsewhere.
 /// </summary>
 public static class MoneyText

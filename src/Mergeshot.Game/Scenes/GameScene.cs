@@ -17,6 +17,7 @@ using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Screens.Tutorial;
 using Mergeshot.Game.Screens.World;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Scenes;
 
@@ -32,6 +33,9 @@ public static class GameScene
     {
         var scene = new Scene(services.Log, services.Physics) { ApplicationVersion = services.ApplicationVersion };
         ProcessSwitches.Reset(services, scene);
+
+        // The player's language before any text is made.
+        SpokenLanguage.Begin(scene, services.Choices);
 
         // Player data first: the other components find it when they wake.
         var data = scene.CreateObject("GlobalData").AddComponent<GlobalDataHandler>();

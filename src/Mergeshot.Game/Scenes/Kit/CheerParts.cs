@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Scenes.Kit;
 
@@ -28,7 +29,7 @@ public static class CheerParts
         var rain = ConfettiLayout.Build(scene, name + "Confetti", new Vector2(0f, 260f), new Vector2(Canvas.Width, 520f), random);
         var o = UiFactory.Panel(scene, name, null, Anchors.Top, new Vector2(0f, y), BannerSize, ribbon, 0.5f, raycast: false);
         var label = o.AddComponent<Label>();
-        label.text = "Awesome Combo!!!";
+        label.Say(() => Words.Of(Say.ComboAwesome));
         label.fontSize = 50f;
         label.outline = true;
         o.AddComponent<Animator>()
@@ -42,8 +43,8 @@ public static class CheerParts
     }
 
     /// <summary>The cash bonus button, switched off. Its amount is the label on the first child of
-    /// its child number <paramref name="amountChild"/> (2 or 3; the "watch a video" hint takes the other place).</summary>
-    public static (Button Claim, Label Amount) Claim(Scene scene, string name, string caption, float y, int amountChild, Action claim)
+    /// its child number <paramref name="amountChild"/> (2 or 3; the Say.WatchAVideo hint takes the other place).</summary>
+    public static (Button Claim, Label Amount) Claim(Scene scene, string name, Phrase caption, float y, int amountChild, Action claim)
     {
         var button = UiFactory.Button(scene, name, null, Anchors.Top, new Vector2(0f, y), ClaimSize, Palette.Green, caption, 22f, claim);
         var o = button.gameObject;
@@ -67,7 +68,7 @@ public static class CheerParts
             }
             else
             {
-                UiFactory.Text(scene, name + "Hint", o, Anchors.Bottom, new Vector2(0f, 26f), new Vector2(260f, 26f), "watch a video", 20f,
+                UiFactory.Text(scene, name + "Hint", o, Anchors.Bottom, new Vector2(0f, 26f), new Vector2(260f, 26f), Say.WatchAVideo, 20f,
                     Color.White).outline = true;
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Scenes.Kit;
 
@@ -19,7 +20,7 @@ public static class Dialog
     public readonly record struct Parts(SceneObject Root, SceneObject Card, Button[] Buttons);
 
     /// <summary>Builds the dialog switched off; <paramref name="fadeIn"/> fades it in when it opens.</summary>
-    public static Parts Build(Scene scene, string name, Vector2 cardSize, string title, float titleSize,
+    public static Parts Build(Scene scene, string name, Vector2 cardSize, Phrase title, float titleSize,
         bool fadeIn = false)
     {
         var root = UiFactory.Panel(scene, name, null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), Palette.Dim, 0f);
@@ -41,7 +42,7 @@ public static class Dialog
     /// are bound by the dialog's layout). It moves under the pause too. <paramref name="content"/> fills the card between the
     /// title and the buttons; the buttons come after it, on top.
     /// </summary>
-    public static Parts Build(Scene scene, string name, Vector2 cardSize, string title, IReadOnlyList<DialogButton> buttons,
+    public static Parts Build(Scene scene, string name, Vector2 cardSize, Phrase title, IReadOnlyList<DialogButton> buttons,
         Action<SceneObject> content)
     {
         var parts = Build(scene, name, cardSize, title, 40f, fadeIn: true);

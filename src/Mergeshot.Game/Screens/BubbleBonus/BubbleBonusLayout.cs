@@ -6,6 +6,7 @@ using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.BubbleBonus;
 
@@ -41,7 +42,7 @@ public static class BubbleBonusLayout
         bubbles.random = random;
 
         var (banner, rain) = CheerParts.Banner(scene, "BubbleBonusBanner", Ribbon, BannerY, random);
-        var (claim, amount) = CheerParts.Claim(scene, "BubbleBonusButton", "BUBBLE BONUS", ClaimY, 3, audio.videoBonusPaypal);
+        var (claim, amount) = CheerParts.Claim(scene, "BubbleBonusButton", Say.BubbleBonus, ClaimY, 3, audio.videoBonusPaypal);
 
         // The notes fly from the button into the cash balance.
         var notes = NoteTemplate.Spawner(scene, "BubbleBonusNotes", new Vector2(Canvas.Width / 2f, ClaimY), topBar.CashText.gameObject,

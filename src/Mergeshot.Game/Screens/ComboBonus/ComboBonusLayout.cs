@@ -7,6 +7,7 @@ using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.ComboBonus;
 
@@ -32,7 +33,7 @@ public static class ComboBonusLayout
     public static ComboBonusHandles Build(Scene scene, IRandom random, TopBarHandles topBar)
     {
         var (banner, rain) = CheerParts.Banner(scene, "ComboBanner", Ribbon, BannerY, random);
-        var (claim, amount) = CheerParts.Claim(scene, "ComboBonusButton", "CASH BONUS", ClaimY, 2, () => { });
+        var (claim, amount) = CheerParts.Claim(scene, "ComboBonusButton", Say.CashBonus, ClaimY, 2, () => { });
         var (bubble, drift, bubbleAmount) = BuildBubble(scene, random);
         var notes = NoteTemplate.Spawner(scene, "ComboNotes", new Vector2(Canvas.Width / 2f, ClaimY), topBar.CashText.gameObject,
             SpriteNames.Note, random, CheerParts.FirstNotes);

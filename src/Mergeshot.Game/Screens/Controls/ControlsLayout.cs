@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Controls;
 
@@ -17,8 +18,8 @@ public static class ControlsLayout
         // The caption below the button needs about 30 units more above the banner's strip.
         var bottom = -(Anchors.BannerClearance + 30f + (ScrambleSize.Y / 2f));
         var scramble = UiFactory.Button(scene, "ScrambleButton", null, Anchors.BottomRight, new Vector2(-80f, bottom), ScrambleSize,
-            Palette.Violet, "MIX", 30f, scrambleBuy);
-        UiFactory.Text(scene, "ScrambleHint", scramble.gameObject, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), "video", 20f,
+            Palette.Violet, Say.Mix, 30f, scrambleBuy);
+        UiFactory.Text(scene, "ScrambleHint", scramble.gameObject, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), Say.VideoHint, 20f,
             Color.White);
         scramble.gameObject.GetComponent<UiImage>()!.sprite = SpriteNames.Video;
         return new ControlsHandles(scramble, WheelButton(scene, bottom));
@@ -37,7 +38,7 @@ public static class ControlsLayout
         UiFactory.Text(scene, "WheelMarkerMark", marker, Anchors.Centre, new Vector2(0f, -1f), new Vector2(34f, 34f), "!", 26f, Color.White);
         Motion.PopAndShrink(marker);
         marker.SetActive(false);
-        UiFactory.Text(scene, "WheelHint", o, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), "spin", 20f, Color.White)
+        UiFactory.Text(scene, "WheelHint", o, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), Say.SpinHint, 20f, Color.White)
             .outline = true;
         return button;
     }

@@ -5,6 +5,7 @@ using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.FortuneWheel;
 
@@ -36,6 +37,10 @@ public static class FortuneWheelLayout
     /// <summary>The wheel pays with a full burst of notes the first time too.</summary>
     private const int FirstBurstCount = 7;
 
+    /// <summary>The close button, in from the top right corner.</summary>
+    private const float CloseInset = 48f;
+    private const float CloseSize = 62f;
+
     public static FortuneWheelHandles Build(Scene scene, GameServices services, TopBarHandles topBar)
     {
         var root = UiFactory.Panel(scene, "FortuneWheelScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
@@ -43,11 +48,12 @@ public static class FortuneWheelLayout
         var coins = BalancePanels.Coin(scene, "Wheel", root);
         var cash = BalancePanels.Cash(scene, "Wheel", root);
 
-        var title = UiFactory.Text(scene, "WheelTitle", root, Anchors.Top, new Vector2(0f, 132f), new Vector2(400f, 60f), "SPIN THE WHEEL", 46f,
+        // The title keeps clear of the close button beside it, however large its text grows.
+        var title = UiFactory.Text(scene, "WheelTitle", root, Anchors.Top, new Vector2(0f, 132f), new Vector2(Canvas.Width - (2f * (CloseInset + (CloseSize / 2f) + 8f)), 60f), Say.SpinTheWheel, 46f,
             Palette.Gold);
         title.outline = true;
         Motion.RiseIn(title.gameObject, 40f, 132f);
-        UiFactory.Text(scene, "WheelCaption", root, Anchors.Top, new Vector2(0f, 180f), new Vector2(420f, 30f), "Every spin wins a prize!", 22f,
+        UiFactory.Text(scene, "WheelCaption", root, Anchors.Top, new Vector2(0f, 180f), new Vector2(420f, 30f), Say.EverySpinWins, 22f,
             Color.FromHex(0xD8CCFF));
 
         var glow = UiFactory.Rect(scene, "WheelGlow", root, Anchors.TopLeft, Centre, new Vector2(660f, 660f), raycast: false).AddComponent<UiImage>();
@@ -68,14 +74,14 @@ public static class FortuneWheelLayout
 
         var message = UiFactory.Panel(scene, "NotEnoughCoins", root, Anchors.TopLeft, new Vector2(Centre.X, 744f), new Vector2(320f, 50f),
             Palette.Red, 0.5f, raycast: false);
-        UiFactory.Text(scene, "NotEnoughCoinsText", message, Anchors.Centre, Vector2.Zero, new Vector2(320f, 50f), "Not enough coins!", 26f,
+        UiFactory.Text(scene, "NotEnoughCoinsText", message, Anchors.Centre, Vector2.Zero, new Vector2(320f, 50f), Say.NotEnoughCoins, 26f,
             Color.White);
         Motion.PopAndShrink(message);
         message.SetActive(false);
 
         var (spin, coinFace, videoFace) = SpinButton(scene, root);
 
-        var close = UiFactory.Panel(scene, "WheelClose", root, Anchors.TopRight, new Vector2(-48f, 132f), new Vector2(62f, 62f), Color.White, 0.5f)
+        var close = UiFactory.Panel(scene, "WheelClose", root, Anchors.TopRight, new Vector2(-CloseInset, 132f), new Vector2(CloseSize, CloseSize), Color.White, 0.5f)
             .AddComponent<Button>();
         close.GetComponent<UiImage>()!.sprite = SpriteNames.Close;
 
@@ -196,7 +202,7 @@ public static class FortuneWheelLayout
 
         var videoFace = UiFactory.Rect(scene, "SpinVideoFace", o, Anchors.Centre, Vector2.Zero, SpinSize, raycast: false);
         Caption(scene, "SpinVideoCaption", videoFace);
-        var hint = UiFactory.Text(scene, "SpinVideoHint", videoFace, Anchors.Centre, new Vector2(30f, 22f), new Vector2(160f, 30f), "watch a video",
+        var hint = UiFactory.Text(scene, "SpinVideoHint", videoFace, Anchors.Centre, new Vector2(30f, 22f), new Vector2(160f, 30f), Say.WatchAVideo,
             22f, Color.White, TextAlign.Left);
         hint.outline = true;
         UiFactory.Rect(scene, "SpinVideoIcon", videoFace, Anchors.Centre, new Vector2(-74f, 22f), new Vector2(36f, 28f), raycast: false)
@@ -206,5 +212,5 @@ public static class FortuneWheelLayout
     }
 
     private static void Caption(Scene scene, string name, SceneObject face) =>
-        UiFactory.Text(scene, name, face, Anchors.Centre, new Vector2(0f, -18f), new Vector2(280f, 46f), "SPIN", 42f, Color.White).outline = true;
+        UiFactory.Text(scene, name, face, Anchors.Centre, new Vector2(0f, -18f), new Vector2(280f, 46f), Say.Spin, 42f, Color.White).outline = true;
 }

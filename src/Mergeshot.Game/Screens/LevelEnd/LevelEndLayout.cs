@@ -6,6 +6,7 @@ using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.LevelEnd;
 
@@ -28,12 +29,12 @@ public static class LevelEndLayout
 
     public static LevelEndHandles Build(Scene scene, GameServices services, TopBarHandles topBar)
     {
-        var dialog = Dialog.Build(scene, "LevelEndScreen", CardSize, "LEVEL CLEARED!", 44f, fadeIn: true);
+        var dialog = Dialog.Build(scene, "LevelEndScreen", CardSize, Say.LevelCleared, 44f, fadeIn: true);
         var root = dialog.Root;
         var card = dialog.Card;
         Motion.FadeOutOnEnd(root, 0.5f);
         Motion.RiseIn(card, 160f, 0f);
-        UiFactory.Text(scene, "LevelEndCaption", card, Anchors.Top, new Vector2(0f, 114f), new Vector2(400f, 30f), "YOUR REWARD", 22f, Palette.Muted);
+        UiFactory.Text(scene, "LevelEndCaption", card, Anchors.Top, new Vector2(0f, 114f), new Vector2(400f, 30f), Say.YourReward, 22f, Palette.Muted);
 
         UiImage[] icons =
         [
@@ -48,13 +49,13 @@ public static class LevelEndLayout
 
         var (panel, fills) = ProgressPanel(scene, card);
 
-        var video = UiFactory.Button(scene, "LevelEndVideo", card, Anchors.Bottom, new Vector2(0f, -150f), ButtonSize, Palette.Green, "CLAIM",
+        var video = UiFactory.Button(scene, "LevelEndVideo", card, Anchors.Bottom, new Vector2(0f, -150f), ButtonSize, Palette.Green, Say.Claim,
             36f, () => { });
         video.GetComponent<UiImage>()!.sprite = SpriteNames.Video;
         var next = UiFactory.Button(scene, "LevelEndContinue", card, Anchors.Bottom, new Vector2(0f, -150f), ButtonSize, Palette.Blue,
-            "COLLECT", 36f, () => { });
+            Say.Collect, 36f, () => { });
         var decline = UiFactory.Button(scene, "LevelEndDecline", card, Anchors.Bottom, new Vector2(0f, -58f), new Vector2(220f, 52f), Pill,
-            "No, thanks", 24f, () => { });
+            Say.NoThanks, 24f, () => { });
         decline.gameObject.Children[0].GetComponent<Label>()!.color = Palette.Muted;
         Button[] buttons = [video, next, decline];
         for (var i = 0; i < buttons.Length; i++)
@@ -116,7 +117,7 @@ public static class LevelEndLayout
     private static (SceneObject Panel, UiImage[] Fills) ProgressPanel(Scene scene, SceneObject card)
     {
         var panel = UiFactory.Rect(scene, "CashProgress", card, Anchors.Top, new Vector2(0f, 404f), new Vector2(380f, 64f), raycast: false);
-        UiFactory.Text(scene, "CashProgressCaption", panel, Anchors.TopLeft, new Vector2(140f, 8f), new Vector2(280f, 22f), "CASH-OUT PROGRESS",
+        UiFactory.Text(scene, "CashProgressCaption", panel, Anchors.TopLeft, new Vector2(140f, 8f), new Vector2(280f, 22f), Say.CashOutProgress,
             17f, Palette.Muted, TextAlign.Left);
         // The fill is the panel's own child: the screen switches the panel on through it.
         UiFactory.Panel(scene, "CashProgressTrack", panel, Anchors.Left, new Vector2(150f, 12f), new Vector2(300f, 24f),

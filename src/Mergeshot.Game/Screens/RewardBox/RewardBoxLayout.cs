@@ -6,6 +6,7 @@ using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.RewardBox;
 
@@ -29,11 +30,11 @@ public static class RewardBoxLayout
         Motion.FadeIn(root, 0.3f);
         Motion.FadeOutOnEnd(root, 0.45f);
 
-        var title = UiFactory.Text(scene, "RewardBoxTitle", root, Anchors.Top, new Vector2(0f, 230f), new Vector2(480f, 70f), "REWARD BOX!", 56f,
+        var title = UiFactory.Text(scene, "RewardBoxTitle", root, Anchors.Top, new Vector2(0f, 230f), new Vector2(480f, 70f), Say.RewardBoxTitle, 56f,
             Palette.Gold);
         title.outline = true;
         Motion.RiseIn(title.gameObject, 60f, 230f);
-        UiFactory.Text(scene, "RewardBoxCaption", root, Anchors.Top, new Vector2(0f, 300f), new Vector2(480f, 34f), "Watch a video to open it",
+        UiFactory.Text(scene, "RewardBoxCaption", root, Anchors.Top, new Vector2(0f, 300f), new Vector2(480f, 34f), Say.RewardBoxCaption,
             24f, Color.White);
 
         var box = UiFactory.Rect(scene, "RewardBox", root, Anchors.Top, new Vector2(0f, BoxY), new Vector2(240f, 240f), raycast: false);
@@ -59,11 +60,11 @@ public static class RewardBoxLayout
         amount.outline = true;
 
         var open = UiFactory.Button(scene, "RewardBoxOpen", root, Anchors.Top, new Vector2(0f, 770f), new Vector2(300f, 84f), Palette.Green,
-            "OPEN", 38f, () => { });
+            Say.Open, 38f, () => { });
         open.GetComponent<UiImage>()!.sprite = SpriteNames.Video;
         Motion.PopAndShrink(open.gameObject, 0.3f);
         var decline = UiFactory.Button(scene, "RewardBoxDecline", root, Anchors.Top, new Vector2(0f, 852f), new Vector2(220f, 48f),
-            new Color(255, 255, 255, 40), "No, thanks", 24f, () => { });
+            new Color(255, 255, 255, 40), Say.NoThanks, 24f, () => { });
         Motion.PopAndShrink(decline.gameObject, 0.4f);
 
         // The notes rise out of the opened box into the cash balance.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
@@ -5,6 +6,7 @@ using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.ScratchCard;
 
@@ -43,10 +45,10 @@ public static class ScratchLayout
         UiFactory.Panel(scene, "ScratchCardShine", card, Anchors.Top, new Vector2(0f, 83f), new Vector2(CardSize.X - 16f, 150f), CardInner, 0.2f,
             raycast: false);
 
-        var title = UiFactory.Text(scene, "ScratchCardTitle", card, Anchors.Top, new Vector2(0f, 62f), new Vector2(420f, 60f), "DAILY SCRATCH", 46f,
+        var title = UiFactory.Text(scene, "ScratchCardTitle", card, Anchors.Top, new Vector2(0f, 62f), new Vector2(420f, 60f), Say.ScratchTitle, 46f,
             Palette.Gold);
         title.outline = true;
-        UiFactory.Text(scene, "ScratchCardCaption", card, Anchors.Top, new Vector2(0f, 112f), new Vector2(420f, 30f), "Rub the card to win today's prize!",
+        UiFactory.Text(scene, "ScratchCardCaption", card, Anchors.Top, new Vector2(0f, 112f), new Vector2(420f, 30f), Say.ScratchCaption,
             22f, Color.White);
 
         var glow = UiFactory.Rect(scene, "ScratchCardGlow", card, Anchors.Top, new Vector2(0f, TicketY), new Vector2(450f, 450f), raycast: false)
@@ -57,22 +59,23 @@ public static class ScratchLayout
         var ticket = UiFactory.Panel(scene, "ScratchTicket", card, Anchors.Top, new Vector2(0f, TicketY), TicketSize, Color.White, 0.08f, raycast: false);
         ticket.GetComponent<UiImage>()!.sprite = SpriteNames.ScratchTicket;
         var (coinPrize, coinAmount) = Prize(scene, "ScratchCoinPrize", ticket, SpriteNames.Coin, new Vector2(92f, 92f), Palette.Gold,
-            Palette.Ink, 64f, "COINS");
+            Palette.Ink, 64f, Say.Coins);
         var (cashPrize, cashAmount) = Prize(scene, "ScratchCashPrize", ticket, SpriteNames.Note, new Vector2(132f, 78f), Color.White,
-            CashInk, 50f, "CASH PRIZE");
+            CashInk, 50f, Say.CashPrize);
 
         var cover = UiFactory.Rect(scene, "ScratchCover", card, Anchors.Top, new Vector2(0f, TicketY), TicketSize, raycast: true);
         var coverImage = cover.AddComponent<UiImage>();
         coverImage.sprite = SpriteNames.ScratchCover;
         coverImage.roundness = 0.08f;
-        var hint = UiFactory.Text(scene, "ScratchHint", cover, Anchors.Centre, Vector2.Zero, new Vector2(400f, 60f), "SCRATCH HERE", 40f, CoverInk);
+        var hint = UiFactory.Text(scene, "ScratchHint", cover, Anchors.Centre, Vector2.Zero, new Vector2(400f, 60f), Say.ScratchHere, 40f, CoverInk);
         var scratch = cover.AddComponent<ScratchCard>();
         scratch.mask = services.ScratchMask;
         scratch.hint = hint;
 
         var footer = UiFactory.Text(scene, "ScratchCardFooter", card, Anchors.Bottom, new Vector2(0f, -94f), new Vector2(420f, 30f),
-            "Reveal 60% to win", 22f, Palette.Gold);
-        var won = UiFactory.Text(scene, "ScratchCardWon", card, Anchors.Bottom, new Vector2(0f, -100f), new Vector2(420f, 52f), "YOU WON!", 44f,
+            string.Empty, 22f, Palette.Gold);
+        footer.Say(() => Words.Format(Say.RevealToWin, ScratchManager.RevealThreshold.ToString("P0", CultureInfo.CurrentCulture)));
+        var won = UiFactory.Text(scene, "ScratchCardWon", card, Anchors.Bottom, new Vector2(0f, -100f), new Vector2(420f, 52f), Say.YouWon, 44f,
             Palette.Gold);
         won.outline = true;
         Motion.PopAndShrink(won.gameObject);
@@ -80,7 +83,7 @@ public static class ScratchLayout
         scratch.hiddenOnReveal = footer.gameObject;
         scratch.shownOnReveal = won.gameObject;
         UiFactory.Text(scene, "ScratchCardFooterNote", card, Anchors.Bottom, new Vector2(0f, -58f), new Vector2(420f, 28f),
-            "A new card every day", 20f, new Color(255, 255, 255, 170));
+            Say.NewCardDaily, 20f, new Color(255, 255, 255, 170));
 
         var close = UiFactory.Button(scene, "ScratchCardClose", rim, Anchors.TopRight, new Vector2(-10f, 10f), new Vector2(58f, 58f), Palette.Red,
             "×", 40f, () => { });
@@ -111,7 +114,7 @@ public static class ScratchLayout
 
     /// <summary>A prize under the cover, switched off: its amount (the first child), its picture and a caption.</summary>
     private static (SceneObject Prize, Label Amount) Prize(Scene scene, string name, SceneObject ticket, string sprite, Vector2 pictureSize,
-        Color tint, Color ink, float fontSize, string caption)
+        Color tint, Color ink, float fontSize, Phrase caption)
     {
         var prize = UiFactory.Rect(scene, name, ticket, Anchors.Centre, Vector2.Zero, TicketSize, raycast: false);
         var amount = UiFactory.Text(scene, name + "Amount", prize, Anchors.Centre, new Vector2(0f, 40f), new Vector2(400f, 70f), "0", fontSize, ink);

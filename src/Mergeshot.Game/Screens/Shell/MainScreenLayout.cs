@@ -4,6 +4,7 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell;
 
@@ -38,7 +39,7 @@ public static class MainScreenLayout
             raycast: false).GetComponent<UiImage>()!.sprite = SpriteNames.Coin;
         var amount = UiFactory.Text(scene, "VideoBonusAmount", bonus, Anchors.Centre, new Vector2(18f, 0f), new Vector2(100f, 44f), "100",
             30f, Color.White);
-        var free = UiFactory.Text(scene, "VideoBonusHint", bonus, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(170f, 26f), "free coins",
+        var free = UiFactory.Text(scene, "VideoBonusHint", bonus, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(170f, 26f), Say.FreeCoins,
             20f, Color.White);
         free.outline = true;
 
@@ -78,7 +79,7 @@ public static class MainScreenLayout
         marker.SetActive(false);
         UiFactory.Panel(scene, "HintBulb", o, Anchors.Centre, new Vector2(0f, -2f), HintSize * 0.6f, Color.White, raycast: false)
             .GetComponent<UiImage>()!.sprite = SpriteNames.Hint;
-        var caption = UiFactory.Text(scene, "HintCaption", o, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), "hint", 20f,
+        var caption = UiFactory.Text(scene, "HintCaption", o, Anchors.Bottom, new Vector2(0f, 18f), new Vector2(140f, 26f), Say.HintCaption, 20f,
             Color.White);
         caption.outline = true;
         return (button, marker);

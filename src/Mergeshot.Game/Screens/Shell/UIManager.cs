@@ -56,7 +56,7 @@ public sealed class UIManager : Component
     /// <summary>The overlay was on at the end of the last frame, so this frame's keys met it.</summary>
     private bool fadeWasOn;
     private int abbreviatedReward = -1;
-    private string abbreviatedText = string.Empty;
+    private Func<string>? abbreviation;
     private GameController? gameController;
     private GlobalDataHandler? gdHandler;
 
@@ -131,14 +131,15 @@ public sealed class UIManager : Component
     {
         if (gdHandler != null && VideoBonusAmount() is { } amount)
         {
-            // Made again only when the amount changes: the check runs every second, also at rest.
-            if (gdHandler.cashReward != abbreviatedReward)
+            // Composed again only when the amount changes or another text took the label (the check
+            // runs every second, also at rest), and when the language does.
+            if (gdHandler.cashReward != abbreviatedReward || amount.words != abbreviation)
             {
                 abbreviatedReward = gdHandler.cashReward;
-                abbreviatedText = AbbrevationUtility.AbbreviateNumber(abbreviatedReward);
+                var reward = abbreviatedReward;
+                abbreviation = () => AbbrevationUtility.AbbreviateNumber(reward);
+                amount.Say(abbreviation);
             }
-
-            amount.text = abbreviatedText;
         }
 
         var rewarded = AdGateway.rewardedAvailable();
@@ -164,7 +165,8 @@ public sealed class UIManager : Component
         gdHandler.payCashReward();
         if (VideoBonusAmount() is { } amount)
         {
-            amount.text = MoneyText.Coins(gdHandler.cashReward);
+            var reward = gdHandler.cashReward;
+            amount.Say(() => MoneyText.Coins(reward));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.SkinStore;
 
@@ -7,9 +8,10 @@ namespace Mergeshot.Game.Screens.SkinStore;
 public static class SkinCatalogue
 {
     /// <summary>The skins' names, in store order; skin 1 is everyone's first.</summary>
-    public static readonly IReadOnlyList<string> Names =
+    public static readonly IReadOnlyList<Phrase> Names =
     [
-        "Sunset", "Daylight", "Starry Night", "Candy Stripes", "Polka Pop", "Aurora", "Deep Sea", "Neon Grid", "Green Hills",
+        Say.SkinSunset, Say.SkinDaylight, Say.SkinStarryNight, Say.SkinCandyStripes, Say.SkinPolkaPop, Say.SkinAurora, Say.SkinDeepSea,
+        Say.SkinNeonGrid, Say.SkinGreenHills,
     ];
 
     public static int Count => Names.Count;

@@ -4,6 +4,7 @@ using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.SkinStore;
 
@@ -32,9 +33,9 @@ public sealed class StoreController : Component
     /// <summary>The skin every player owns from the start.</summary>
     public const int DefaultSkin = 1;
 
-    public const string BuyCaption = "UNLOCK A RANDOM SKIN";
-    public const string AllOwnedCaption = "ALL SKINS UNLOCKED!";
-    public const string LockedText = "Locked! Unlock it with the button below.";
+    public static readonly Phrase BuyCaption = Say.UnlockRandomSkin;
+    public static readonly Phrase AllOwnedCaption = Say.AllSkinsUnlocked;
+    public static readonly Phrase LockedText = Say.LockedSkin;
 
     /// <summary>The skin buttons; only owned skins' are interactable.</summary>
     public Button[] btns = [];
@@ -197,7 +198,8 @@ public sealed class StoreController : Component
 
         if (buyCaption != null)
         {
-            buyCaption.text = owned.Count < btns.Length ? BuyCaption : AllOwnedCaption;
+            var caption = owned.Count < btns.Length ? BuyCaption : AllOwnedCaption;
+            buyCaption.Say(() => Words.Of(caption));
         }
 
         ShowCoins();

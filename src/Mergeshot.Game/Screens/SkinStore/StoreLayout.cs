@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.SkinStore;
 
@@ -36,7 +37,7 @@ public static class StoreLayout
         UiFactory.Panel(scene, "SkinStoreVeil", root, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height), Veil, 0f,
             raycast: false);
 
-        var title = UiFactory.Text(scene, "SkinStoreTitle", root, Anchors.Top, new Vector2(0f, 124f), new Vector2(400f, 64f), "SKINS", 58f,
+        var title = UiFactory.Text(scene, "SkinStoreTitle", root, Anchors.Top, new Vector2(0f, 124f), new Vector2(400f, 64f), Say.Skins, 58f,
             Palette.Gold);
         title.outline = true;
         Motion.RiseIn(title.gameObject, 40f, 124f);
@@ -76,13 +77,13 @@ public static class StoreLayout
         var videoFace = UiFactory.Rect(scene, "SkinStoreVideoFace", buy, Anchors.Centre, Vector2.Zero, BuySize, raycast: false);
         UiFactory.Panel(scene, "SkinStoreVideoSign", videoFace, Anchors.Centre, new Vector2(-62f, 0f), new Vector2(58f, 42f), Color.White, 0.3f,
             raycast: false).GetComponent<UiImage>()!.sprite = SpriteNames.SkinVideo;
-        UiFactory.Text(scene, "SkinStoreFree", videoFace, Anchors.Centre, new Vector2(24f, 0f), new Vector2(160f, 60f), "FREE", 42f,
+        UiFactory.Text(scene, "SkinStoreFree", videoFace, Anchors.Centre, new Vector2(24f, 0f), new Vector2(160f, 60f), Say.Free, 42f,
             Color.White).outline = true;
         videoFace.SetActive(false);
 
         var message = UiFactory.Panel(scene, "SkinStoreNoCoins", root, Anchors.Top, new Vector2(0f, 460f), new Vector2(400f, 76f), Palette.Red,
             0.5f, raycast: false);
-        UiFactory.Text(scene, "SkinStoreNoCoinsText", message, Anchors.Centre, Vector2.Zero, new Vector2(380f, 60f), "Not enough coins!", 36f,
+        UiFactory.Text(scene, "SkinStoreNoCoinsText", message, Anchors.Centre, Vector2.Zero, new Vector2(380f, 60f), Say.NotEnoughCoins, 36f,
             Color.White).outline = true;
         Motion.PopAndShrink(message);
         message.SetActive(false);
@@ -168,7 +169,7 @@ public static class StoreLayout
         var button = o.AddComponent<Button>();
         UiFactory.Rect(scene, "SkinStoreButtonIcon", o, Anchors.Centre, new Vector2(0f, -2f), new Vector2(58f, 50f), raycast: false)
             .AddComponent<UiImage>().sprite = SpriteNames.SkinIcon;
-        UiFactory.Text(scene, "SkinStoreButtonHint", o, Anchors.Bottom, new Vector2(0f, 16f), new Vector2(120f, 26f), "skins", 20f, Color.White)
+        UiFactory.Text(scene, "SkinStoreButtonHint", o, Anchors.Bottom, new Vector2(0f, 16f), new Vector2(120f, 26f), Say.SkinsHint, 20f, Color.White)
             .outline = true;
         return button;
     }

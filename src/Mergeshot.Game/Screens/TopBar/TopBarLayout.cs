@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
@@ -47,7 +48,7 @@ public static class TopBarLayout
         Label[] labels =
         [
             UiFactory.Text(scene, "LevelNowText", current, Anchors.Centre, Vector2.Zero, new Vector2(52f, 52f), "1", 28f, Palette.Ink),
-            UiFactory.Text(scene, "LevelHeading", null, Anchors.Top, new Vector2(0f, 92f), new Vector2(300f, 34f), "LEVEL 1", 28f, Color.White),
+            UiFactory.Text(scene, "LevelHeading", null, Anchors.Top, new Vector2(0f, 92f), new Vector2(300f, 34f), LevelController.Heading(0), 28f, Color.White),
             UiFactory.Text(scene, "LevelNextText", next, Anchors.Centre, Vector2.Zero, new Vector2(52f, 52f), "2", 28f, Palette.Ink),
         ];
         labels[1].outline = true;

@@ -4,6 +4,7 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 
@@ -18,7 +19,7 @@ public static class MessageLayout
     public static MessageHandles Build(Scene scene, Label mainBalance)
     {
         Label balance = null!;
-        var dialog = Dialog.Build(scene, "Message", CardSize, "YOUR CASH", [new DialogButton("OK", Palette.Green)], card =>
+        var dialog = Dialog.Build(scene, "Message", CardSize, Say.YourCash, [new DialogButton(Say.Ok, Palette.Green)], card =>
         {
             var box = UiFactory.Panel(scene, "MessageBox", card, Anchors.Top, new Vector2(0f, 184f), new Vector2(360f, 104f), CashBox, 0.3f,
                 raycast: false);
@@ -27,7 +28,7 @@ public static class MessageLayout
             balance = UiFactory.Text(scene, "MessageBalance", box, Anchors.Centre, new Vector2(52f, 0f), new Vector2(230f, 64f), string.Empty, 46f,
                 CashInk);
             UiFactory.Text(scene, "MessageLine", card, Anchors.Top, new Vector2(0f, 268f), new Vector2(400f, 56f),
-                "Every cash bonus you win adds up here.", 22f, Palette.Muted);
+                Say.CashAddsUp, 22f, Palette.Muted);
         });
 
         var message = dialog.Root.AddComponent<MessageCotroller>();

@@ -2,6 +2,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 
@@ -12,7 +13,7 @@ namespace Mergeshot.Game.Screens.Shell.Dialogs;
 /// </summary>
 public sealed class RateAppController : Component
 {
-    public const string Thanks = "Thank you!";
+    public static readonly Phrase Thanks = Say.ThankYou;
 
     /// <summary>How long the thanks stands before the dialog closes.</summary>
     public const float ThanksSeconds = 0.8f;
@@ -30,7 +31,7 @@ public sealed class RateAppController : Component
     /// <summary>The line under the title: the request to rate, then the thanks.</summary>
     public Label? caption;
 
-    private (string Text, float Size, Color Color)? ask;
+    private (Func<string> Words, float Size, Color Color)? ask;
 
     /// <summary>[0] an empty star, [1] a filled one.</summary>
     public string[] starImg = [string.Empty, string.Empty];
@@ -82,8 +83,9 @@ public sealed class RateAppController : Component
         SetReach(false);
         if (caption != null)
         {
-            ask ??= (caption.text, caption.fontSize, caption.color);
-            caption.text = Thanks;
+            var asked = caption.text;
+            ask ??= (caption.words ?? (() => asked), caption.fontSize, caption.color);
+            caption.Say(() => Words.Of(Thanks));
             caption.fontSize = ThanksSize;
             caption.color = Palette.Gold;
         }
@@ -130,9 +132,10 @@ public sealed class RateAppController : Component
         {
             SetReach(true);
             IsThanking = false;
-            if (caption != null && ask is var (text, size, color))
+            if (caption != null && ask is var (words, size, color))
             {
-                (caption.text, caption.fontSize, caption.color) = (text, size, color);
+                caption.Say(words);
+                (caption.fontSize, caption.color) = (size, color);
             }
         }
 

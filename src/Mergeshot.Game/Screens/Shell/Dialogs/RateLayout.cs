@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 
@@ -21,11 +22,11 @@ public static class RateLayout
         RateAppController rate = null!;
         Label caption = null!;
         var stars = new Button[StarCount];
-        var dialog = Dialog.Build(scene, "RatePage", CardSize, "ENJOYING IT?",
-            [new DialogButton("LATER", Palette.Muted, Quiet: true), new DialogButton("RATE", Palette.Green)], card =>
+        var dialog = Dialog.Build(scene, "RatePage", CardSize, Say.EnjoyingIt,
+            [new DialogButton(Say.Later, Palette.Muted, Quiet: true), new DialogButton(Say.Rate, Palette.Green)], card =>
             {
                 caption = UiFactory.Text(scene, "RateCaption", card, Anchors.Top, new Vector2(0f, 124f), new Vector2(400f, 30f),
-                    "Tap a star to rate the game", 24f, Palette.Muted);
+                    Say.TapAStar, 24f, Palette.Muted);
                 for (var i = 0; i < StarCount; i++)
                 {
                     var x = (i - ((StarCount - 1) / 2f)) * StarStep;

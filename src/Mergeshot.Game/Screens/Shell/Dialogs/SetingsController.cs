@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
 
@@ -121,19 +122,13 @@ public sealed class SetingsController : Component
     {
         shown = choices.Version;
         var now = choices.Current;
-        SetText(languageText, GameLanguage.Find(choices.Language)?.OwnName ?? choices.Language);
-        SetText(scaleText, SettingsCaptions.Percent(now.TextScale));
-        SetText(paletteText, SettingsCaptions.Of(now.Palette));
+        var language = GameLanguage.Find(choices.Language)?.OwnName ?? choices.Language;
+        languageText?.Say(() => language);
+        scaleText?.Say(() => SettingsCaptions.Percent(now.TextScale));
+        var palette = SettingsCaptions.Of(now.Palette);
+        paletteText?.Say(() => Words.Of(palette));
         ShowSwitch(motionSwitch, now.ReducedMotion);
         ShowSwitch(contrastSwitch, now.HighContrast);
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.text = text;
-        }
     }
 
     /// <summary>On: the green track with its knob at the right; off: grey, the knob at the left.</summary>
