@@ -1,3 +1,4 @@
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Soak;
 
@@ -12,13 +13,14 @@ internal sealed class MonkeyRun
 {
     private bool wasHeld;
 
-    public MonkeyRun(int seed, Action<InMemoryPreferenceStore>? before = null)
+    public MonkeyRun(int seed, Action<InMemoryPreferenceStore>? before = null, LiveChoices? choices = null)
     {
         var store = new InMemoryPreferenceStore(new Engine.ListLog());
         store.SetInt(PrefKeys.IsPayPalActive, 1);
         before?.Invoke(store);
         Ads = new PlayingAdSdk();
-        Game = new TestGame(seed, store, Ads, network: new FixedReachability(true), calendar: new FixedCalendar(new DateTime(2026, 12, 25)));
+        Game = new TestGame(seed, store, Ads, network: new FixedReachability(true), calendar: new FixedCalendar(new DateTime(2026, 12, 25)),
+            choices: choices);
         Monkey = new Monkey(Game.Play, seed);
         Watch = new EconomyWatch(Game.Play, Game.Log);
     }

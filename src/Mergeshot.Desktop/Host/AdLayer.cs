@@ -1,6 +1,8 @@
 using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
+using Mergeshot.Game.Choices;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Soak;
 using Mergeshot.Platform.Ads;
@@ -24,6 +26,7 @@ public sealed class AdLayer
     private readonly AdScreenLog screenLog;
     private readonly TextPainter text;
     private readonly Action closeAdvert;
+    private readonly LiveChoices choices;
     private float clock;
 
     public AdLayer(GameServices services, TextPainter text)
@@ -35,6 +38,7 @@ public sealed class AdLayer
         overlay = new AdOverlay(text);
         closeAdvert = CloseAdvert;
         screenLog = new AdScreenLog(services.Log);
+        choices = services.Choices;
     }
 
     /// <summary>Covering adverts closed so far, by a press, a key or the autoplayer's hand: a
@@ -94,7 +98,11 @@ public sealed class AdLayer
 
     /// <summary>True while something of the advert moves: a covering advert counts down, the
     /// banner's little cube makes its turn.</summary>
-    public bool Moving => network != null && ((network.BannerShown && BannerStrip.Turning(clock)) || network.Screen.Covers);
+    public bool Moving => network != null && (BannerTurns || network.Screen.Covers);
+
+    // The banner's little cube stands still on a calm screen; a covering advert is the network's
+    // own film and plays as it comes.
+    private bool BannerTurns => network is { BannerShown: true } && !MotionAmount.Of(choices).Calm && BannerStrip.Turning(clock);
 
     /// <summary>Draws over the interface, in the canvas's units.</summary>
     public void Draw(float pixelsPerUnit)
@@ -108,7 +116,7 @@ public sealed class AdLayer
         {
             if (network.BannerShown)
             {
-                banner.Draw(clock);
+                banner.Draw(MotionAmount.Of(choices).Calm ? 0f : clock);
             }
 
             if (network.Screen is { Covers: true } screen)

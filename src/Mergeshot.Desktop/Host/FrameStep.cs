@@ -3,6 +3,7 @@ using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 
@@ -154,7 +155,7 @@ public sealed class FrameStep : IDisposable
         replay?.AfterTick(SessionLines);
         sounds.PlayPending(scene.Audio);
 
-        var nudged = nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero;
+        var nudged = nudge?.NextOffset(seconds, ScreenMotion.Of(scene)) ?? System.Numerics.Vector3.Zero;
 
         // Asked every frame, so its count of changes covers one tick.
         var still = scene.Rest.AtRest() && !Ads.Moving && nudged == System.Numerics.Vector3.Zero && !focusChanged

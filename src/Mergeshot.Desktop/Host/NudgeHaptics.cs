@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
 
 namespace Mergeshot.Desktop.Host;
@@ -22,11 +23,12 @@ public sealed class NudgeHaptics : IHaptics
         energy = MathF.Min(1f, energy + 0.45f);
     }
 
-    /// <summary>This frame's camera offset, in world units.</summary>
-    public Vector3 NextOffset(float frameSeconds)
+    /// <summary>This frame's camera offset, in world units: none on a calm screen, where the
+    /// nudge dies away unseen.</summary>
+    public Vector3 NextOffset(float frameSeconds, MotionAmount motion)
     {
         energy = MathF.Max(0f, energy - (DecayPerSecond * frameSeconds));
-        if (energy <= 0f)
+        if (energy <= 0f || motion.Calm)
         {
             return Vector3.Zero;
         }

@@ -1,5 +1,6 @@
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Effects;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -7,7 +8,7 @@ namespace Mergeshot.Desktop.Interface;
 
 /// <summary>The keyboard's focus ring: a gold outline a little outside the focused button, rounded
 /// as the button is, over a soft white halo, breathing gently so the eye finds it; at high
-/// contrast an ink ring over a solid white one, which shows on any ground.</summary>
+/// contrast an ink ring over a solid white one, which shows on any ground. It holds still on a calm screen.</summary>
 public static class FocusRing
 {
     private static readonly Color Gold = new(255, 200, 61, 255);
@@ -22,7 +23,7 @@ public static class FocusRing
         }
 
         var r = rect.CanvasRect;
-        var breath = 0.5f + (0.5f * MathF.Sin((float)scene.Time.UnscaledTime * 5f));
+        var breath = ScreenMotion.Of(scene).Steady(0.5f + (0.5f * MathF.Sin((float)scene.Time.UnscaledTime * 5f)));
         var gap = 5f + (2f * breath);
         var outer = new Rectangle(r.X - gap, r.Y - gap, r.Width + (2f * gap), r.Height + (2f * gap));
         var (ring, halo) = contrast.Focus(Gold, Halo.WithAlpha(0.5f + (0.5f * breath)));

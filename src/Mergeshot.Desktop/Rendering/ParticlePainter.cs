@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Effects;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Rendering;
@@ -24,14 +25,15 @@ public static class ParticlePainter
     ];
 
     /// <summary>Adds a burst's live particles to the batch; call inside 3D mode with the light
-    /// shader on (<see cref="LightShader.BeginBatch"/>), <paramref name="eye"/> in Raylib's space.</summary>
-    public static void Add(ParticleBurst burst, float opacity, Vector3 eye)
+    /// shader on (<see cref="LightShader.BeginBatch"/>), <paramref name="eye"/> in Raylib's space. A calm
+    /// screen (<paramref name="motion"/>) gets fewer of them, and untumbling.</summary>
+    public static void Add(ParticleBurst burst, float opacity, Vector3 eye, MotionAmount motion)
     {
         var particles = burst.Particles;
         for (var i = 0; i < particles.Length; i++)
         {
             var p = particles[i];
-            if (!p.Alive)
+            if (!p.Alive || !motion.Draws(i))
             {
                 continue;
             }
@@ -40,7 +42,7 @@ public static class ParticlePainter
             var fade = t < 0.6f ? 1f : 1f - ((t - 0.6f) / 0.4f);
             var half = p.Size * (1f - (0.4f * t)) / 2f;
             var axis = Vector3.Normalize(new Vector3(1f + (i % 3), 1f + (i % 5), 1f + (i % 7)));
-            var spin = Handedness.Model(Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(axis, (p.Age * 9f) + i)));
+            var spin = Handedness.Model(Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(axis, (p.Age * 9f * motion.Flourish) + i)));
             var centre = Handedness.Point(p.Position);
             var c = p.Color.ToRay(opacity * fade);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 
@@ -241,12 +242,13 @@ public sealed class WorldRenderer : IDisposable
         }
 
         light.BeginBatch();
+        var motion = ScreenMotion.Of(scene);
         for (var i = 0; i < bursts.Count; i++)
         {
             var burst = bursts[i];
             if (burst.enabled && burst.IsPlaying)
             {
-                ParticlePainter.Add(burst, burst.gameObject.DrawnOpacity, eye);
+                ParticlePainter.Add(burst, burst.gameObject.DrawnOpacity, eye, motion);
             }
         }
 

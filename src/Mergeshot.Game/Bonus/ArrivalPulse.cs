@@ -1,10 +1,11 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Effects;
 
 namespace Mergeshot.Game.Bonus;
 
 /// <summary>
 /// Put on a balance label that notes fly to: each arrival swells its text a little, and it
-/// eases back, so the player sees the money land.
+/// eases back, so the player sees the money land. A calm screen keeps the text its size.
 /// </summary>
 public sealed class ArrivalPulse : Component
 {
@@ -33,6 +34,6 @@ public sealed class ArrivalPulse : Component
 
         // Per-frame time, not game time: a pulse should not freeze under a covering advert's time stop.
         Amount = Math.Max(0f, Amount - (EaseBack * Scene.Time.unscaledDeltaTime * Amount) - (0.5f * Scene.Time.unscaledDeltaTime));
-        label.fontSize = baseSize * (1f + ((Swell - 1f) * Amount));
+        label.fontSize = baseSize * (1f + ((Swell - 1f) * Amount * ScreenMotion.Of(Scene).Flourish));
     }
 }

@@ -1,3 +1,4 @@
+using Mergeshot.Game.Effects;
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
@@ -112,7 +113,9 @@ public abstract class CashBonusController : Component
         {
             var cheer = BannerTexts[random.Range(0, BannerTexts.Count)];
             appreciation.Say(() => Words.Of(cheer));
-            appreciation.transform.LocalRotation = Euler.ToQuaternion(new Vector3(0f, 0f, random.Range(-MaxTilt, MaxTilt)));
+            // The tilt is drawn from the random numbers calm or not; a calm screen shows the banner level.
+            var tilt = random.Range(-MaxTilt, MaxTilt);
+            appreciation.transform.LocalRotation = Euler.ToQuaternion(new Vector3(0f, 0f, tilt * ScreenMotion.Of(Scene).Flourish));
         }
 
         if (AmountLabel() is { } amount)

@@ -149,6 +149,7 @@ public sealed class NoteSpawnner : Component
             move.target = target;
             flying.Add(move);
             note.Opacity = hidden ? 0f : 1f;
+            move.Draw();
         }
     }
 }

@@ -45,6 +45,10 @@ public sealed class Confetti
 
     public SceneObject Instance => instance;
 
+    /// <summary>Which piece of its rain this throw is, counted from the first: a calm screen draws
+    /// only some of them (<see cref="MotionAmount.Draws"/>).</summary>
+    public int Number { get; set; }
+
     /// <summary>Starts the piece again from <paramref name="position"/>, switched on, with a new
     /// size, colour, spin and fall: a piece that fell out is thrown again rather than a new one
     /// made, so a long rain makes no garbage.</summary>
@@ -70,14 +74,15 @@ public sealed class Confetti
         instance.SetActive(true);
     }
 
-    /// <summary>One frame of the fall; true when the piece has gone below the bottom and is
-    /// switched off, to be thrown again.</summary>
-    public bool Update(float deltaTime)
+    /// <summary>One frame of the fall, drawn as <paramref name="motion"/> allows; true when the
+    /// piece has gone below the bottom and is switched off, to be thrown again.</summary>
+    public bool Update(float deltaTime, MotionAmount motion)
     {
         anchoredPosition += moveAmount * deltaTime;
         Apply();
-        euler = euler with { Z = euler.Z + (eulerSpeed * deltaTime) };
+        euler = euler with { Z = euler.Z + (eulerSpeed * deltaTime * motion.Flourish) };
         instance.Transform.LocalRotation = Euler.ToQuaternion(euler);
+        instance.Opacity = motion.Draws(Number) ? 1f : 0f;
         if (anchoredPosition.Y < minimumY)
         {
             instance.SetActive(false);

@@ -9,7 +9,8 @@ namespace Mergeshot.Game.Effects;
 /// 0.3 s fall from the top edge and are switched off below the bottom one, to be thrown again
 /// later: a long rain makes no new objects once it has enough. Switched off, the rain and
 /// the pieces in flight wait, hidden, and go on where they were when it is switched on again.
-/// Everything moves in game time, so a covering advert freezes it.
+/// Everything moves in game time, so a covering advert freezes it. A calm screen draws fewer
+/// pieces, falling without their tumble; the rain makes and draws its random numbers all the same.
 /// </summary>
 public sealed class Window_Confetti : Component
 {
@@ -45,6 +46,7 @@ public sealed class Window_Confetti : Component
     protected override void Update()
     {
         var dt = Scene.Time.deltaTime;
+        var motion = ScreenMotion.Of(Scene);
 
         // Over a copy, so a removal does not disturb the pass; the copy's list is kept, so a long
         // rain makes no garbage of its own.
@@ -52,7 +54,7 @@ public sealed class Window_Confetti : Component
         pass.AddRange(confettiList);
         for (var i = 0; i < pass.Count; i++)
         {
-            if (pass[i].Update(dt))
+            if (pass[i].Update(dt, motion))
             {
                 confettiList.Remove(pass[i]);
                 fallen.Push(pass[i]);
@@ -86,7 +88,8 @@ public sealed class Window_Confetti : Component
             piece = new Confetti(pfConfetti, gameObject, at, color, -size.Y / 2f, random);
         }
 
+        piece.Number = Spawned++;
+        piece.Instance.Opacity = ScreenMotion.Of(Scene).Draws(piece.Number) ? 1f : 0f;
         confettiList.Add(piece);
-        Spawned++;
     }
 }

@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Screens.BubbleBonus;
@@ -41,6 +42,9 @@ public static class GameScene
         data.store = services.Store;
         data.analytics = services.Analytics;
         data.adAppKey = services.AdAppKey;
+
+        // How much the screen moves, for every effect that draws a flourish.
+        data.gameObject.AddComponent<ScreenMotion>().choices = services.Choices;
         var ads = scene.CreateObject("Ads").AddComponent<ADController>();
         ads.remote = services.Remote;
         ads.longestVideoSeconds = services.LongestVideoSeconds;

@@ -1,10 +1,12 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Effects;
 
 namespace Mergeshot.Game.Scenes.Kit;
 
 /// <summary>
 /// A short side-to-side shake of an interface piece, dying away: "no" without words. The piece
-/// ends where it stood; a shake asked for while one runs starts again from there.
+/// ends where it stood; a shake asked for while one runs starts again from there. A calm screen
+/// keeps it still: the shake's time runs all the same.
 /// </summary>
 public sealed class Shake : Component
 {
@@ -39,7 +41,7 @@ public sealed class Shake : Component
 
         left = Math.Max(0f, left - Scene.Time.unscaledDeltaTime);
         var done = 1f - (left / Seconds);
-        var swing = MathF.Sin(done * Wiggles * 2f * MathF.PI) * Amplitude * (1f - done);
+        var swing = MathF.Sin(done * Wiggles * 2f * MathF.PI) * Amplitude * (1f - done) * ScreenMotion.Of(Scene).Flourish;
         rect.offset = rect.offset with { X = restX + swing };
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
@@ -11,7 +12,8 @@ namespace Mergeshot.Game.Screens.FortuneWheel;
 /// The fortune wheel. A spin costs <c>spinCost</c> coins (the cost then rises), or a rewarded video
 /// when the coins fall short; the wheel turns eight full turns and more in 4 s, easing in and out,
 /// ticks every 45 degrees, and stops on a sector drawn before it started. Prizes are multiples of the
-/// cost, read again 0.5 s into every spin, so a spin pays from the cost it raised.
+/// cost, read again 0.5 s into every spin, so a spin pays from the cost it raised. A calm screen
+/// draws the disc taking the short way to the same stop in the same 4 s.
 ///
 /// A spin once started is always paid: a press while one turns (or while its video plays) does
 /// nothing, closing the wheel mid-turn pays at once, and the prize is stored with the charge so a
@@ -330,14 +332,17 @@ public sealed class FortuneWheelManager : Component
         noCashTimer.Show(notEnoughCash, popAgain: true);
     }
 
+    /// <summary>Sets the wheel's rotation, and draws the disc there, or, on a calm screen while it
+    /// turns, on its short way to the same stop (the ticks and the payment keep to the rotation).</summary>
     private void Turn(float angle)
     {
         CurrentAngle = angle;
+        var drawn = _isStarted ? ScreenMotion.Of(Scene).WheelAngle(_startAngle, _finalAngle, angle) : angle;
         if (Circle != null)
         {
-            Circle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * (MathF.PI / 180f));
+            Circle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, drawn * (MathF.PI / 180f));
         }
 
-        UprightPrizes.Orient(sectors, _sectorsAngles, angle);
+        UprightPrizes.Orient(sectors, _sectorsAngles, drawn);
     }
 }

@@ -1,10 +1,12 @@
+using Mergeshot.Game.Effects;
 using System.Numerics;
 using Mergeshot.Engine;
 
 namespace Mergeshot.Game.Screens.FortuneWheel;
 
 /// <summary>
-/// The wheel's pointer flicks aside as each peg passes under it and swings back: the tick one sees.
+/// The wheel's pointer flicks aside as each peg passes under it and swings back: the tick one sees
+/// (and on a calm screen only hears: the pointer stands still).
 /// </summary>
 public sealed class PointerKick : Component
 {
@@ -34,5 +36,6 @@ public sealed class PointerKick : Component
         Apply();
     }
 
-    private void Apply() => transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * (MathF.PI / 180f));
+    private void Apply() => transform.LocalRotation =
+        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle * ScreenMotion.Of(Scene).Flourish * (MathF.PI / 180f));
 }

@@ -1,10 +1,12 @@
+using Mergeshot.Game.Effects;
 using System.Numerics;
 using Mergeshot.Engine;
 
 namespace Mergeshot.Game.Screens.FortuneWheel;
 
 /// <summary>
-/// The end of a spin, as the prize flies: the won sector lights up on the disc, pulsing, and the
+/// The end of a spin, as the prize flies: the won sector lights up on the disc, pulsing (steady on a
+/// calm screen), and the
 /// prize stands over the hub ("+1.60K", "+$10.50") for <see cref="Seconds"/> of game time, then
 /// both go. A new spin or closing the wheel ends it at once.
 /// </summary>
@@ -84,7 +86,7 @@ public sealed class WinMoment : Component
             return;
         }
 
-        var glow = 0.5f + (0.5f * MathF.Cos(shown * Pulse * 2f * MathF.PI));
+        var glow = ScreenMotion.Of(Scene).Steady(0.5f + (0.5f * MathF.Cos(shown * Pulse * 2f * MathF.PI)));
         light.color = light.color with { A = (byte)(90 + (110 * glow)) };
     }
 }

@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
@@ -11,7 +12,8 @@ namespace Mergeshot.Game.Screens.SkinStore;
 /// The skin store. A skin is a background: choosing skin j puts picture j of <see cref="bgImages"/> on
 /// every image of <see cref="bgs"/>. Owned skins are chosen with their buttons; the buy button unlocks
 /// a random locked one for <c>storeCost</c> coins, or for a video when the coins fall short, behind a
-/// highlight that jumps among the locked skins, blinks on the winner and unlocks it.
+/// highlight that jumps among the locked skins, blinks on the winner and unlocks it (on a calm
+/// screen, a steady highlight on the winner for the same time).
 /// The entries j of the skin arrays all belong to skin j.
 /// </summary>
 public sealed class StoreController : Component
@@ -99,6 +101,10 @@ public sealed class StoreController : Component
 
     /// <summary>The skin an unlock has bought and not yet shown: owned in the store, still locked on screen.</summary>
     private int pending = -1;
+
+    /// <summary>The unlock's highlight as its jumps and blinks set it: the skin it stands on, and whether it is lit.</summary>
+    private (int Box, bool On) light = (-1, false);
+    private bool lightCalm;
 
     /// <summary>An unlock, or the video that buys one, is under way.</summary>
     public bool IsUnlocking => unlocking is { IsRunning: true } || video.IsRunning;
@@ -221,6 +227,12 @@ public sealed class StoreController : Component
 
         noCashTimer.Tick(notEnoughCash, Scene.Time.deltaTime);
         lockedTimer.Tick(lockedMessage, Scene.Time.deltaTime);
+
+        // A change of the motion chosen shows at once, mid-unlock too.
+        if (unlocking is { IsRunning: true } && ScreenMotion.Of(Scene).Calm != lightCalm)
+        {
+            ShowLight();
+        }
     }
 
     /// <summary>A tap on a locked skin: its picture shakes and the store says how to unlock one.
@@ -286,9 +298,8 @@ public sealed class StoreController : Component
         {
             foreach (var next in path)
             {
-                highlights[selectedBox].SetActive(false);
                 selectedBox = next;
-                highlights[selectedBox].SetActive(true);
+                Light(selectedBox, on: true);
                 Tick();
                 yield return Wait.ForSeconds(random.Range(JumpWaitMin, JumpWaitMax));
             }
@@ -301,9 +312,9 @@ public sealed class StoreController : Component
 
         for (var i = 0; i < Blinks; i++)
         {
-            highlights[selectedBox].SetActive(false);
+            Light(selectedBox, on: false);
             yield return Wait.ForSeconds(BlinkSeconds);
-            highlights[selectedBox].SetActive(true);
+            Light(selectedBox, on: true);
             Tick();
             yield return Wait.ForSeconds(BlinkSeconds);
         }
@@ -316,6 +327,7 @@ public sealed class StoreController : Component
 
         // The skin was stored with its charge; now it is shown as owned and worn.
         pending = -1;
+        light = (-1, false);
         Haptic.Request();
         gdHandler.selectedSkin = selectedBox;
         SetAll(seleted, false);
@@ -324,6 +336,24 @@ public sealed class StoreController : Component
         btns[selectedBox].interactable = true;
         checkPreBuy();
         selectSkin(gdHandler.selectedSkin);
+    }
+
+    private void Light(int box, bool on)
+    {
+        light = (box, on);
+        ShowLight();
+    }
+
+    // A calm screen lights the skin won steadily from the press until it is worn, instead of the
+    // frame jumping to it and blinking; the jumps' ticks and waits run all the same.
+    private void ShowLight()
+    {
+        lightCalm = ScreenMotion.Of(Scene).Calm;
+        var calm = pending >= 0 && lightCalm;
+        for (var j = 0; j < highlights.Length; j++)
+        {
+            highlights[j].SetActive(calm ? j == pending : light.On && j == light.Box);
+        }
     }
 
     /// <summary>The owned skins that exist, each once.</summary>

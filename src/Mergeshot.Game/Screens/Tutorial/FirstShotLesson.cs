@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
+using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 
@@ -11,7 +12,8 @@ namespace Mergeshot.Game.Screens.Tutorial;
 /// trail behind its fingertip, and lets go, over and over, until the player's first shot. The
 /// shot is remembered in the store, so the hand never comes back; a player who already has a
 /// board saved (from before the lesson existed) never sees it. It shows only on the bare board,
-/// with a launch cube waiting, nothing open over it and the player not already aiming.
+/// with a launch cube waiting, nothing open over it and the player not already aiming. On a calm
+/// screen the hand rests on the cube over a still line of the drag instead.
 /// </summary>
 public sealed class FirstShotLesson : Component
 {
@@ -68,7 +70,14 @@ public sealed class FirstShotLesson : Component
         if (show)
         {
             clock += Scene.Time.deltaTime;
-            Pose(clock % Loop);
+            if (ScreenMotion.Of(Scene).Calm)
+            {
+                Rest();
+            }
+            else
+            {
+                Pose(clock % Loop);
+            }
         }
     }
 
@@ -116,6 +125,22 @@ public sealed class FirstShotLesson : Component
             var dot = trail[i];
             dot.gameObject.Opacity = float.IsNaN(at.X) ? 0f : opacity * (1f - ((i + 1f) / (trail.Length + 1f)));
             dot.offset = float.IsNaN(at.X) ? tip : at;
+        }
+    }
+
+    /// <summary>A calm screen's lesson: the hand rests on the cube, still, and the trail lies along
+    /// the way a drag goes, from one side to the other.</summary>
+    private void Rest()
+    {
+        handRect.offset = cube;
+        handRect.transform.LocalScale = Vector3.One;
+        handRect.gameObject.Opacity = 1f;
+        Array.Fill(trailAt, new Vector2(float.NaN));
+        for (var i = 0; i < trail.Length; i++)
+        {
+            var k = trail.Length > 1 ? i / (trail.Length - 1f) : 0.5f;
+            trail[i].offset = cube + new Vector2(Sway * ((2f * k) - 1f), 0f);
+            trail[i].gameObject.Opacity = 0.5f;
         }
     }
 
