@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform.StandIns;
@@ -15,7 +14,10 @@ namespace Mergeshot.Bench;
 /// meets its code as a real run does: what it first does after the first second (a merge, a
 /// burst, a screen) is made ready then. Frames of the first second are left out of the worst
 /// (its own worst is printed apart); a game frame above twice the bare's worst is counted, and
-/// the three longest game frames are named with their frame numbers.
+/// the three longest game frames are named with their frame numbers. Capped, each side's frame
+/// starts on the next sixtieth of a second (the game's own cap of 60), so the machine rests
+/// between frames as it does under a capped game; a frame is still timed from its start to the
+/// end of its presenting.
 /// </summary>
 internal static class AutoplayPair
 {
@@ -23,7 +25,7 @@ internal static class AutoplayPair
     private const int FramesPerPicture = 4;
     private const int FirstSecond = 60;
 
-    public static void Run(int frames)
+    public static void Run(int frames, bool capped = false)
     {
         var ppu = DesktopBench.PixelsPerUnit();
 
@@ -35,21 +37,20 @@ internal static class AutoplayPair
 
         using var painter = new FramePainter(new ListLog());
         using var fonts = new BareFonts();
-        using var sounds = new SoundBank(new ListLog());
-        using var rig = new AutoplayRig(painter, Seed, sounds);
+        using var rig = new AutoplayRig(painter, Seed);
         using var bare = new BareRaylib(Picture(rig, fonts, ppu), fonts);
         var game = new double[frames];
         var bareTimes = new double[frames];
         long bytes = 0;
+        var slots = new Slots(capped);
         Measure.Quiet();
         for (var i = 0; i < frames; i++)
         {
+            slots.Wait();
             var start = Stopwatch.GetTimestamp();
             var before = GC.GetAllocatedBytesForCurrentThread();
             rig.Step();
-            DesktopBench.Paint(painter, rig.Play.Scene, rig.Nudge, rig.Overlays, rig.Ads.CoversCanvas);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            DesktopBench.Present();
             game[i] = Measure.Microseconds(start) / 1000.0;
 
             if (i % FramesPerPicture == 0)
@@ -58,6 +59,7 @@ internal static class AutoplayPair
                 GC.Collect(0);
             }
 
+            slots.Wait();
             start = Stopwatch.GetTimestamp();
             bare.Draw(i * 0.1f);
             bare.Present();
@@ -71,11 +73,42 @@ internal static class AutoplayPair
         var longest = game.Select((ms, i) => (ms, i)).Skip(from).OrderByDescending(f => f.ms).Take(3);
         var firstSecond = game.Select((ms, i) => (ms, i)).Take(from).MaxBy(f => f.ms);
         Console.WriteLine(
-            Measure.Invariant($"desktop_autoplay frames={frames} worst_after_first_second_ms game={gameWorst:F1} bare={bareWorst:F1} ratio={gameWorst / bareWorst:F2} ") +
+            Measure.Invariant($"desktop_autoplay capped={(capped ? Slots.Rate : 0)} frames={frames} worst_after_first_second_ms game={gameWorst:F1} bare={bareWorst:F1} ratio={gameWorst / bareWorst:F2} ") +
             Measure.Invariant($"game_frames_over_twice_bare_worst={over} median_ms game={Measure.Median([.. game]):F2} bare={Measure.Median([.. bareTimes]):F2} ") +
             $"game_longest={string.Join(',', longest.Select(f => Measure.Invariant($"{f.ms:F1}@{f.i}")))} " +
-            Measure.Invariant($"game_first_second_worst={firstSecond.ms:F1}@{firstSecond.i} sounds={(sounds.Ready ? sounds.Played : -1)} ") +
-            Measure.Invariant($"shots={rig.Shots} alloc_bytes_per_frame={(double)bytes / frames:F1}"));
+            Measure.Invariant($"game_first_second_worst={firstSecond.ms:F1}@{firstSecond.i} ") +
+            Measure.Invariant($"alloc_bytes_per_frame={(double)bytes / frames:F1}"));
+        Console.WriteLine($"desktop_autoplay played: {rig.Summary}");
+    }
+
+    /// <summary>Frame starts a sixtieth of a second apart when capped; at once otherwise.</summary>
+    private sealed class Slots(bool capped)
+    {
+        public const int Rate = 60;
+        private readonly long start = Stopwatch.GetTimestamp();
+        private long slot;
+
+        public void Wait()
+        {
+            if (!capped)
+            {
+                return;
+            }
+
+            var due = TimeSpan.FromSeconds(slot++ / (double)Rate);
+            var late = Stopwatch.GetElapsedTime(start) - due;
+            if (late > TimeSpan.FromSeconds(1.0 / Rate))
+            {
+                // A frame that overran does not make the next ones run back to back.
+                slot = (long)(Stopwatch.GetElapsedTime(start).TotalSeconds * Rate) + 1;
+                return;
+            }
+
+            while (Stopwatch.GetElapsedTime(start) < due)
+            {
+                Thread.Sleep(1);
+            }
+        }
     }
 
     private static BarePicture Picture(AutoplayRig rig, BareFonts fonts, float ppu)

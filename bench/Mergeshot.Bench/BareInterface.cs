@@ -19,12 +19,6 @@ namespace Mergeshot.Bench;
 internal sealed class BareInterface
 {
     private const float PressDepth = 4f;
-    private static readonly HashSet<string> Painted =
-        [
-            SpriteNames.Coin, SpriteNames.Note, SpriteNames.Gift, SpriteNames.GiftBody, SpriteNames.GiftLid, SpriteNames.Glow, SpriteNames.Bubble,
-            SpriteNames.WheelDisc, SpriteNames.WheelRays, SpriteNames.WheelPointer, SpriteNames.SpinReady, SpriteNames.SpinDimmed, SpriteNames.WheelIcon,
-            SpriteNames.PlayBadge, SpriteNames.Close, SpriteNames.ScratchCover, SpriteNames.ScratchTicket,
-        ];
 
     private readonly List<Action> calls = [];
     private readonly BareFonts fonts;
@@ -60,7 +54,7 @@ internal sealed class BareInterface
             var look = ControlLook.Of(o);
             if (o.ActiveInHierarchy && look.Opacity > 0.003f)
             {
-                if (Covers(o, rects[i].CanvasRect, look))
+                if (Covers(rects[i]))
                 {
                     ui.Cover();
                 }
@@ -136,15 +130,12 @@ internal sealed class BareInterface
         Runs(text, at, size, color);
     }
 
-    /// <summary>An unturned, square-cornered, fully opaque plain panel over the whole canvas.</summary>
-    private static bool Covers(SceneObject o, Rect r, ControlLook look) =>
-        o.GetComponent<UiImage>() is { enabled: true } image
-        && (image.sprite == null || !Painted.Contains(image.sprite))
-        && image.fillMethod is not (FillMethod.Radial or FillMethod.Horizontal or FillMethod.Vertical)
-        && image.roundness <= 0f
-        && image.color.ToRay(look.Opacity).A == 255
-        && r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height
-        && Turns(o).Count == 0;
+    /// <summary>A solid panel (by the game's own rule: a plain colour or a skin, opaque, unturned)
+    /// with square corners over the whole canvas.</summary>
+    private static bool Covers(UiRect rect) =>
+        OpaquePanel.IsSolid(rect, out var r, out var radius)
+        && radius <= 0f
+        && r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;
 
     private void Element(SceneObject o, Rect r, ControlLook look)
     {
@@ -206,9 +197,9 @@ internal sealed class BareInterface
     private void Image(UiImage image, Rect r, ControlLook look)
     {
         var color = image.color.ToRay(look.Opacity);
-        color = look.Disabled ? color.Greyed() : look.Pressed ? color.Shade(0.8f) : color;
+        color = StoreArt.Recolour(image.sprite, look.Disabled ? color.Greyed() : look.Pressed ? color.Shade(0.8f) : color);
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (image.sprite is { } sprite && Painted.Contains(sprite))
+        if (image.sprite is { } sprite && Pictures.Paints(sprite))
         {
             calls.Add(() => Pictures.TryDraw(sprite, full, color));
             return;

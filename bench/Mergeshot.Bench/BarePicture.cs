@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
@@ -24,6 +25,9 @@ internal sealed class BarePicture
     public RColor SkyTop { get; init; }
 
     public RColor SkyBottom { get; init; }
+
+    /// <summary>The skin the player wears, drawn as the sky instead of the gradient; null for none.</summary>
+    public string? Skin { get; init; }
 
     public Vector3 LightDirection { get; init; }
 
@@ -63,6 +67,7 @@ internal sealed class BarePicture
             Camera = view,
             SkyTop = camera.skyTop.ToRay(),
             SkyBottom = camera.background.ToRay(),
+            Skin = camera.GetComponent<UiImage>() is { enabled: true } skin && SkinPainter.IsOpaque(skin.sprite) ? skin.sprite : null,
             LightDirection = Vector3.Normalize(Handedness.Direction(sun?.direction ?? new Vector3(-0.4f, -1f, 0.6f))),
             LightColor = new Vector3(sunColor.R, sunColor.G, sunColor.B) / 255f,
             Ambient = sun?.ambient ?? 0.45f,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
@@ -93,7 +94,10 @@ internal sealed unsafe class BareRaylib : IDisposable
             return;
         }
 
-        Raylib.DrawRectangleGradientV(0, 0, width, height, Picture.SkyTop, Picture.SkyBottom);
+        if (Picture.Skin is not { } skin || !SkinPainter.TryDraw(skin, new Rectangle(0f, 0f, width, height), RColor.White))
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, Picture.SkyTop, Picture.SkyBottom);
+        }
         light.Set(Picture.LightDirection, Picture.LightColor, Picture.Ambient, Picture.Camera.Position, Picture.Haze);
         Raylib.BeginMode3D(Picture.Camera);
         foreach (var (model, color) in Picture.LitBoxes)

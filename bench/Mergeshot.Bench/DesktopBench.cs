@@ -1,3 +1,4 @@
+using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform.StandIns;
@@ -11,14 +12,20 @@ namespace Mergeshot.Bench;
 /// each against a bare Raylib-cs program drawing the same picture at the window's own pixel
 /// size, in turns: resting boards of 10 and 200 cubes; the level-end card, the reward box over
 /// it, a covering advert, a burst of particles and a burst of flying notes, each also against
-/// the game's own resting board. The headline of every line is the whole frame, presenting
-/// included; the part before presenting is printed beside it.
+/// the game's own resting board. The game's side is the window's own frame step. The headline of
+/// every line is the whole frame, presenting included; the part before presenting is printed
+/// beside it.
 /// </summary>
 internal static class DesktopBench
 {
     /// <summary>The game's default window, in pixels: the canvas's size.</summary>
     public const int WindowWidth = (int)Canvas.Width;
     public const int WindowHeight = (int)Canvas.Height;
+
+    private static SoundBank? sounds;
+
+    /// <summary>The window's sound bank, opened the first time a frame step needs it.</summary>
+    internal static SoundBank Sounds => sounds ??= new SoundBank(new ListLog());
 
     /// <summary>Opens a window as the game does (same size, resizable, visible) and runs
     /// <paramref name="body"/> in it; false when no window could be opened.</summary>
@@ -40,6 +47,8 @@ internal static class DesktopBench
         }
         finally
         {
+            sounds?.Dispose();
+            sounds = null;
             Raylib.CloseWindow();
         }
 
@@ -52,26 +61,17 @@ internal static class DesktopBench
     /// <summary>Window pixels per canvas unit: what the bare program draws at.</summary>
     public static float PixelsPerUnit() => Box().Scale;
 
-    /// <summary>The game's frame: a tick and the painting, then the presenting, through the
-    /// window's own painter.</summary>
-    /// <param name="overlayCovers">Whether the overlay paints the whole canvas this frame, as the
-    /// window asks its advert layer.</param>
-    public static FrameSide GameSide(PlayScene play, FramePainter painter, Action<float>? overlay = null, Action? beforeTick = null, Func<bool>? overlayCovers = null) =>
-        new(() =>
-        {
-            beforeTick?.Invoke();
-            play.Scene.Tick(Boards.Frame);
-            Paint(painter, play.Scene, System.Numerics.Vector3.Zero, overlay, overlayCovers?.Invoke() ?? false);
-        }, Present);
+    /// <summary>The window's frame as its loop plays it (<see cref="FrameStep"/>): the advert's
+    /// clock, the store's check, the input's sampling, the focus, the tick, the sounds, the
+    /// painting and the presenting, uncapped unless <paramref name="options"/> say otherwise.
+    /// Its one sound bank serves every step of the window.</summary>
+    public static FrameStep Step(PlayScene play, FramePainter painter, WindowOptions? options = null) =>
+        new(play, painter, Sounds, WindowMemory.Restore(null, (null, null), WindowWidth, WindowHeight, new ListLog()), options ?? new WindowOptions { Uncapped = true }, new ListLog());
 
-    /// <summary>The window's painting of a frame, as its frame loop calls it: the one place the
-    /// bench calls into the painter before presenting.</summary>
-    /// <param name="overlayCovers">Whether the overlay paints the whole canvas this frame.</param>
-    public static void Paint(FramePainter painter, Scene scene, System.Numerics.Vector3 cameraNudge, Action<float>? overlay, bool overlayCovers) =>
-        painter.Paint(scene, Box(), cameraNudge, overlay, overlayCovers);
-
-    /// <summary>The window's presenting of a frame, as its frame loop does it.</summary>
-    public static void Present() => FramePainter.Present();
+    /// <summary>The game's side of a timed pair: one whole frame of <paramref name="step"/>; its
+    /// part before presenting is the frame's own count of it.</summary>
+    public static FrameSide GameSide(FrameStep step) =>
+        new(() => step.Next(), () => { }, () => step.Stats.LastWorkSeconds * 1000.0);
 
     /// <summary>The bare program's frame, its cubes swaying a little from frame to frame.</summary>
     public static FrameSide BareSide(BareRaylib bare)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -7,109 +6,101 @@ namespace Mergeshot.Bench;
 /// <summary>
 /// The game's first frame after its process starts, against a lean bare window program (a
 /// window of the same size, one frame presented, nothing else loaded), each started as its own
-/// process in turns (game, bare, game, bare …) after one unrecorded start of each: medians of
-/// the time each reports from its process's start to the end of its first frame. The plain line
-/// runs both as built beside the bench (compiled as they run); the published line publishes both
-/// first, as the game ships (compiled ahead of time), and runs those.
+/// process in rounds (fresh player, bare, returning player, bare …) after one unrecorded round:
+/// medians of the time each reports from its process's start to the end of its first frame. A
+/// fresh player starts on an empty data folder (today's scratch card comes up over the board); a
+/// returning player on a copy of the folder an earlier run of the same game left (the day's card
+/// already given). A start whose card did not match its player is left out and counted. The
+/// plain lines run both programs as built beside the bench (compiled as they run); the published
+/// lines publish both first, as the game ships (compiled ahead of time, or to native code), or
+/// take two programs published elsewhere.
 /// </summary>
 internal static partial class FirstFrameBench
 {
-    public static void Run(int starts) => Compare(
-        "desktop_first_frame", starts, Path.Combine(AppContext.BaseDirectory, "Mergeshot.dll"), Path.Combine(AppContext.BaseDirectory, "Mergeshot.BareWindow.dll"));
+    private const string CardOffered = "Daily scratch card offered";
+
+    public static void Run(int starts) => Compare("desktop_first_frame", starts, Programs.BuiltGame, Programs.BuiltBareWindow);
 
     /// <summary>Publishes the game and the bare window program into a temporary folder with the
-    /// repository's publish settings, then times those.</summary>
-    public static void RunPublished(int starts)
+    /// repository's publish settings (to native code when <paramref name="aot"/>), then times those.</summary>
+    public static void RunPublished(int starts, bool aot)
     {
-        if (RepositoryRoot() is not { } root)
-        {
-            Console.WriteLine("desktop_first_frame_published skipped: the repository is not above the bench's folder");
-            return;
-        }
-
+        var what = aot ? "desktop_first_frame_aot" : "desktop_first_frame_published";
         using var folder = new TempFolder();
-        var artifacts = Path.Combine(folder.Path, "artifacts");
-        string? Publish(string project, string name)
+        if (Programs.Publish("src/Mergeshot.Desktop", "Mergeshot", folder.Path, aot, what) is { } game &&
+            Programs.Publish("bench/Mergeshot.BareWindow", "Mergeshot.BareWindow", folder.Path, aot, what) is { } bare)
         {
-            var output = Path.Combine(folder.Path, name);
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "publish", Path.Combine(root, project), "-c", "Release", "--artifacts-path", artifacts, "-o", output, "--nologo" })
-            {
-                start.ArgumentList.Add(a);
-            }
-
-            using var process = Process.Start(start)!;
-            _ = process.StandardError.ReadToEndAsync();
-            var said = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            if (process.ExitCode != 0)
-            {
-                Console.WriteLine($"desktop_first_frame_published skipped: publishing {project} failed: {said.Trim().Split('\n')[^1]}");
-                return null;
-            }
-
-            return output;
-        }
-
-        if (Publish("src/Mergeshot.Desktop", "game") is { } game && Publish("bench/Mergeshot.BareWindow", "bare") is { } bare)
-        {
-            Compare("desktop_first_frame_published", starts, Path.Combine(game, "Mergeshot.dll"), Path.Combine(bare, "Mergeshot.BareWindow.dll"));
+            Compare(what, starts, game, bare);
         }
     }
 
-    private static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Mergeshot.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>Times two programs published elsewhere (a .dll, or a native executable).</summary>
+    public static void RunOn(int starts, string game, string bare) => Compare("desktop_first_frame_given", starts, Path.GetFullPath(game), Path.GetFullPath(bare));
 
     private static void Compare(string what, int starts, string mergeshot, string lean)
     {
-        var game = new List<double>();
+        using var earlier = new ReturningPlayer(mergeshot);
+        var fresh = new List<double>();
+        var returning = new List<double>();
         var bare = new List<double>();
-        for (var i = -1; i < starts; i++)
+        var mismatched = 0;
+        for (var round = -1; round < starts; round++)
         {
-            using var folder = new TempFolder();
-            var g = FirstFrameOf([mergeshot, "--frames", "1", "--data-dir", folder.Path, "--seed", "3"]);
-            var b = FirstFrameOf([lean]);
-            if (i >= 0 && g is { } gm && b is { } bm)
+            var f = StartAs(mergeshot, folder => { }, offered: true);
+            var b1 = FirstFrame(Programs.Run(lean, []));
+            var r = StartAs(mergeshot, earlier.CopyInto, offered: false);
+            var b2 = FirstFrame(Programs.Run(lean, []));
+            if (round < 0)
             {
-                game.Add(gm);
-                bare.Add(bm);
+                continue;
             }
+
+            mismatched += (f.Mismatched ? 1 : 0) + (r.Mismatched ? 1 : 0);
+            Add(fresh, f.Ms);
+            Add(returning, r.Ms);
+            Add(bare, b1);
+            Add(bare, b2);
         }
 
-        if (game.Count == 0)
+        if (fresh.Count == 0 || returning.Count == 0 || bare.Count == 0)
         {
-            Console.WriteLine($"{what} skipped: a process did not report its first frame (is DISPLAY set?)");
+            Console.WriteLine($"{what} skipped: a process did not report its first frame, or no start showed the card its player should see (is DISPLAY set?)");
             return;
         }
 
-        double gMedian = Measure.Median(game), bMedian = Measure.Median(bare);
-        Console.WriteLine(
-            what + Measure.Invariant($" starts={game.Count} game_ms={gMedian:F0} bare_window_ms={bMedian:F0} ratio={gMedian / bMedian:F2} ") +
-            $"game_each={string.Join(',', game.Select(v => Measure.Invariant($"{v:F0}")))} bare_each={string.Join(',', bare.Select(v => Measure.Invariant($"{v:F0}")))}");
+        Print(what, "returning", returning, bare, mismatched);
+        Print(what, "fresh", fresh, bare, mismatched);
     }
 
-    private static double? FirstFrameOf(string[] args)
+    private static (double? Ms, bool Mismatched) StartAs(string mergeshot, Action<string> prepare, bool offered)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
+        using var folder = new TempFolder();
+        prepare(folder.Path);
+        var said = Programs.Run(mergeshot, Programs.GameArguments(folder.Path, frames: 1));
+        var wrong = said.Contains(CardOffered, StringComparison.Ordinal) != offered;
+        return (wrong ? null : FirstFrame(said), wrong);
+    }
 
-        using var process = Process.Start(start)!;
-        _ = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
+    private static void Add(List<double> list, double? ms)
+    {
+        if (ms is { } m)
+        {
+            list.Add(m);
+        }
+    }
+
+    private static void Print(string what, string player, List<double> game, List<double> bare, int mismatched)
+    {
+        double gMedian = Measure.Median(game), bMedian = Measure.Median(bare);
+        Console.WriteLine(
+            what + Measure.Invariant($" player={player} starts={game.Count} game_ms={gMedian:F0} bare_window_ms={bMedian:F0} ratio={gMedian / bMedian:F2} ") +
+            $"game_each={Each(game)} bare_each={Each(bare)}" + (mismatched > 0 ? Measure.Invariant($" left_out_wrong_card={mismatched}") : string.Empty));
+    }
+
+    private static string Each(List<double> values) => string.Join(',', values.Select(v => Measure.Invariant($"{v:F0}")));
+
+    private static double? FirstFrame(string errors)
+    {
         var match = FirstFrameLine().Match(errors);
         return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : null;
     }

@@ -17,12 +17,7 @@ internal static partial class FpsBench
     {
         using var folder = new TempFolder();
         var frames = seconds * CappedRate;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Mergeshot.dll"), "--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path, "--seed", "5" })
-        {
-            start.ArgumentList.Add(a);
-        }
-
+        var start = Programs.StartInfo(Programs.BuiltGame, ["--autoplay", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", folder.Path, "--seed", "5"]);
         using var process = Process.Start(start)!;
         _ = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEnd();

@@ -52,7 +52,7 @@ internal static class FrameTurns
             var before = GC.GetAllocatedBytesForCurrentThread();
             side.Draw();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            drawn += Measure.Microseconds(start);
+            drawn += side.BeforePresentMs is { } own ? own() * 1000.0 : Measure.Microseconds(start);
             side.Present();
             presented += Measure.Microseconds(start);
         }

@@ -2,17 +2,26 @@ using Mergeshot.Bench;
 
 // Run in Release: dotnet run -c Release --project bench/Mergeshot.Bench [-- NAME [ARG]]
 // With no NAME every case that needs no window runs; "desktop" runs the window's cases (needs a
-// display); any other NAME runs that one line alone. The first, unprinted run of a case lets the
-// JIT settle before anything is timed.
+// display); "targets" runs the lines the game's speed targets are read from; any other NAME runs
+// that one line alone. The first, unprinted run of a case lets the JIT settle before anything is
+// timed.
 var name = args.Length > 0 ? args[0] : null;
 var argument = args.Length > 1 ? args[1] : null;
 int Number(int fallback) => int.TryParse(argument, out var n) && n > 0 ? n : fallback;
+
+// "--aot" anywhere: the published first-frame lines publish both programs to native code.
+var aot = args.Contains("--aot");
+const int CappedAutoplayFrames = 3600;
+const int IdleSeconds = 30;
+const int IdlePairs = 2;
+const int FirstFrameStarts = 7;
 
 // "frame10 2", "frame200 2": the bare program draws a canvas of twice the window's units and
 // scales it down, as the game's fixed canvas does: a cross-check with the same pixel work.
 
 Action? desktopCase = name switch
 {
+    "rest" => () => ScreenFrames.Resting(null),
     "frame10" => () => ScreenFrames.Resting(10, bareCanvasScale: Number(0)),
     "frame200" => () => ScreenFrames.Resting(200, bareCanvasScale: Number(0)),
     "card" => ScreenFrames.Card,
@@ -21,10 +30,14 @@ Action? desktopCase = name switch
     "burst" => ScreenFrames.Burst,
     "notes" => ScreenFrames.Notes,
     "wheel" => ScreenFrames.Wheel,
+    "skin-store" => ScreenFrames.SkinStore,
+    "pause" => ScreenFrames.Pause,
     "scratch-card" => ScratchFrames.Card,
     "scratching" => ScratchFrames.Scratching,
-    "autoplay" => () => { },
+    "autoplay" or "autoplay-capped" => () => { },
     "desktop" => DesktopCases,
+    "targets" => TargetCases,
+    StillPicture.Name => StillPicture.Run,
     "desktop-shot" when argument != null => () =>
     {
         ScreenFrames.ShotFolder = Directory.CreateDirectory(argument).FullName;
@@ -37,13 +50,23 @@ if (desktopCase != null)
 {
     var opened = DesktopBench.InWindow(() =>
     {
-        if (name is "desktop" or "autoplay")
+        if (name == StillPicture.Name)
         {
-            // First in the process, so that the game meets its code as a real run does.
-            AutoplayPair.Run(Number(1200));
+            desktopCase();
+            return;
         }
 
-        if (name != "autoplay")
+        // First in the process, so that the game meets its code as a real run does.
+        if (name is "desktop" or "autoplay")
+        {
+            AutoplayPair.Run(Number(1200));
+        }
+        else if (name is "targets" or "autoplay-capped")
+        {
+            AutoplayPair.Run(name == "targets" ? CappedAutoplayFrames : Number(CappedAutoplayFrames), capped: true);
+        }
+
+        if (name is not ("autoplay" or "autoplay-capped"))
         {
             // A first, unprinted run lets the JIT settle.
             ScreenFrames.Resting(10, print: false);
@@ -52,8 +75,13 @@ if (desktopCase != null)
     });
     if (opened && name == "desktop")
     {
-        FirstFrameBench.Run(7);
-        FirstFrameBench.RunPublished(7);
+        FirstFrameBench.Run(FirstFrameStarts);
+        FirstFrameBench.RunPublished(FirstFrameStarts, aot);
+    }
+    else if (opened && name == "targets")
+    {
+        FirstFrameBench.RunPublished(FirstFrameStarts, aot);
+        IdleBench.Run(IdleSeconds, IdlePairs);
     }
 
     return;
@@ -81,15 +109,21 @@ switch (name)
         FpsBench.Run(Number(60));
         return;
     case "first-frame":
-        FirstFrameBench.Run(Number(7));
+        FirstFrameBench.Run(Number(FirstFrameStarts));
+        return;
+    case "first-frame-published" when args.Length == 4:
+        FirstFrameBench.RunOn(Number(FirstFrameStarts), args[2], args[3]);
         return;
     case "first-frame-published":
-        FirstFrameBench.RunPublished(Number(7));
+        FirstFrameBench.RunPublished(Number(FirstFrameStarts), aot);
+        return;
+    case "idle":
+        IdleBench.Run(Number(IdleSeconds), IdlePairs);
         return;
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, watch, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], first-frame-published [STARTS], fps [SECONDS], desktop, card, reward-box, advert, burst, notes, wheel, scratch-card, scratching, autoplay [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, watch, rest, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], first-frame-published [STARTS] [--aot | GAME BARE], fps [SECONDS], idle [SECONDS], desktop, targets [--aot], card, reward-box, advert, burst, notes, wheel, skin-store, pause, scratch-card, scratching, autoplay [FRAMES], autoplay-capped [FRAMES], desktop-shot FOLDER");
         return;
 }
 
@@ -122,4 +156,19 @@ static void DesktopCases()
     ScreenFrames.Wheel();
     ScratchFrames.Card();
     ScratchFrames.Scratching();
+    ScreenFrames.SkinStore();
+    ScreenFrames.Pause();
+}
+
+// The lines the speed targets are read from: the resting opening board against the bare program
+// drawing its picture (and the bytes its frame allocates), then each screen against it.
+static void TargetCases()
+{
+    ScreenFrames.Resting(null);
+    ScreenFrames.SkinStore();
+    ScratchFrames.Scratching();
+    ScreenFrames.Pause();
+    ScreenFrames.Wheel();
+    ScreenFrames.Card();
+    ScreenFrames.RewardBox();
 }

@@ -29,21 +29,25 @@ internal static class ScratchFrames
         var card = play.Scratch.Card;
         var r = card.GetComponent<UiRect>()!.CanvasRect;
         var frame = 0;
-        void Rub()
+        void Rub(InputState input)
         {
             // Twelve frames across, twelve back, a little lower each time, over the card's top band.
             var step = frame % 24;
             var along = step < 12 ? step / 12f : (24 - step) / 12f;
             var x = r.X + 20f + (along * (r.Width - 40f));
             var y = r.Y + 30f + (frame / 24 % 3 * 25f);
-            play.Scene.Input.SetPointer(new Vector2(x, y), true);
+            input.SetPointer(new Vector2(x, y), true);
             frame++;
         }
 
-        ScreenFrames.Compare("desktop_scratching", play, beforeTick: Rub);
+        ScreenFrames.Compare("desktop_scratching", play, hand: Rub);
         if (!play.Scratch.Manager.IsTracking)
         {
             Console.WriteLine("desktop_scratching: the card was revealed while timed, so not every frame rubbed it");
+        }
+        else if (card.progress <= 0f)
+        {
+            Console.WriteLine("desktop_scratching: the card was not rubbed at all");
         }
     }
 

@@ -24,11 +24,14 @@ internal static class ScreenFrames
     /// <param name="bareCanvasScale">Zero for the bare program at the window's pixel size; else
     /// the scale of a canvas it draws first and scales down, as the game's fixed canvas (a
     /// cross-check: the same pixel work on both sides).</param>
-    public static void Resting(int cubes, bool print = true, float bareCanvasScale = 0f)
+    /// <param name="cubes">A grid of that many cubes; null for the opening board (the resting
+    /// board the screens are set against).</param>
+    public static void Resting(int? cubes, bool print = true, float bareCanvasScale = 0f)
     {
         var play = Boards.Build(new InMemoryPreferenceStore(new ListLog()), cubes);
         Boards.Settle(play, 300);
-        var what = bareCanvasScale > 0f ? Measure.Invariant($"desktop_frame cubes={cubes} bare_canvas_scale={bareCanvasScale}") : $"desktop_frame cubes={cubes}";
+        var board = cubes is { } n ? Measure.Invariant($"{n}") : "opening";
+        var what = bareCanvasScale > 0f ? Measure.Invariant($"desktop_frame cubes={board} bare_canvas_scale={bareCanvasScale}") : $"desktop_frame cubes={board}";
         Compare(what, play, withRest: false, print: print, bareCanvasScale: bareCanvasScale);
     }
 
@@ -49,6 +52,24 @@ internal static class ScreenFrames
         play.RewardBox.Root.SetActive(true);
         Boards.Settle(play, OpenFrames);
         Compare("desktop_reward_box", play);
+    }
+
+    /// <summary>The skin store open over the opening board, its nine thumbnails showing.</summary>
+    public static void SkinStore()
+    {
+        var play = DesktopBench.OpeningBoard();
+        play.Store.Root.SetActive(true);
+        Boards.Settle(play, OpenFrames);
+        Compare("desktop_skin_store", play);
+    }
+
+    /// <summary>The pause card open over the opening board.</summary>
+    public static void Pause()
+    {
+        var play = DesktopBench.OpeningBoard();
+        play.Pause.Menu.Open();
+        Boards.Settle(play, OpenFrames);
+        Compare("desktop_pause", play);
     }
 
     /// <summary>A rewarded video covering the opening board, drawn over it as the window does;
@@ -75,10 +96,7 @@ internal static class ScreenFrames
 
         network.ShowRewarded();
         network.Update(Boards.Frame);
-        using var text = new FramePainter(new ListLog());
-        var ads = new AdLayer(play.Services, text.Text);
-        Compare($"desktop_advert covers={network.Screen.Covers}", play, ads.Draw, () => ads.Pump(Boards.Frame), cover: ui => BareCover.Add(ui, network), painter: text,
-            overlayCovers: () => ads.CoversCanvas);
+        Compare($"desktop_advert covers={network.Screen.Covers}", play, cover: ui => BareCover.Add(ui, network));
     }
 
     /// <summary>300 particles in flight (the level-end confetti and two cube blasts); each turn
@@ -153,34 +171,38 @@ internal static class ScreenFrames
 
     /// <summary>Times the game's frame of <paramref name="play"/> against the bare program drawing
     /// the same picture and, unless <paramref name="withRest"/> is false, the resting opening board.</summary>
+    /// <param name="hand">Input the bench sets into the scene each frame after the devices'.</param>
+    /// <param name="cover">Adds to the bare picture what covers the board (an advert).</param>
     internal static void Compare(
         string what,
         PlayScene play,
-        Action<float>? overlay = null,
-        Action? beforeTick = null,
+        Action<Engine.InputState>? hand = null,
         Action? eachTurn = null,
         Action<BareInterface>? cover = null,
         bool withRest = true,
         bool print = true,
-        FramePainter? painter = null,
-        float bareCanvasScale = 0f,
-        Func<bool>? overlayCovers = null)
+        float bareCanvasScale = 0f)
     {
-        using var ownPainter = painter == null ? new FramePainter(new ListLog()) : null;
+        // Made first: a frame step hands the window's scratch painter its scene's cover mask, and
+        // the resting board has none.
+        using var restPainter = withRest ? new FramePainter(new ListLog()) : null;
+        using var restStep = restPainter != null ? DesktopBench.Step(DesktopBench.OpeningBoard(), restPainter) : null;
+        using var painter = new FramePainter(new ListLog());
+        using var step = DesktopBench.Step(play, painter);
+        step.Hand = hand;
         using var fonts = new BareFonts();
         var picture = BarePicture.From(play, fonts, bareCanvasScale > 0f ? bareCanvasScale : DesktopBench.PixelsPerUnit());
         cover?.Invoke(picture.Interface);
         using var bare = new BareRaylib(picture, fonts, bareCanvasScale);
-        var sides = new List<FrameSide> { DesktopBench.GameSide(play, painter ?? ownPainter!, overlay, beforeTick, overlayCovers), DesktopBench.BareSide(bare) };
-        using var restPainter = withRest ? new FramePainter(new ListLog()) : null;
-        if (restPainter != null)
+        var sides = new List<FrameSide> { DesktopBench.GameSide(step), DesktopBench.BareSide(bare) };
+        if (restStep != null)
         {
-            sides.Add(DesktopBench.GameSide(DesktopBench.OpeningBoard(), restPainter));
+            sides.Add(DesktopBench.GameSide(restStep));
         }
 
         if (ShotFolder != null)
         {
-            Shot(what, sides);
+            Shot(what, step, sides[1]);
             return;
         }
 
@@ -191,19 +213,23 @@ internal static class ScreenFrames
         }
     }
 
-    private static void Shot(string what, List<FrameSide> sides)
+    /// <summary>The game's last frame as the window saves it, and the bare program's read back
+    /// from the window before it is shown.</summary>
+    private static void Shot(string what, FrameStep game, FrameSide bare)
     {
         var name = what.Split(' ')[0].Replace("desktop_", string.Empty, StringComparison.Ordinal) + (what.Contains("cubes=", StringComparison.Ordinal) ? what[(what.IndexOf('=', StringComparison.Ordinal) + 1)..] : string.Empty);
-        for (var i = 0; i < 2; i++)
+        game.Next();
+        if (game.Picture() is { } png)
         {
-            // Both draw straight into the window: its pixels are read back before they are shown.
-            sides[i].Draw();
-            Raylib_cs.Rlgl.DrawRenderBatchActive();
-            var image = Raylib_cs.Raylib.LoadImageFromScreen();
-            Raylib_cs.Raylib.ExportImage(image, Path.Combine(ShotFolder!, $"{(i == 0 ? "game" : "bare")}-{name}.png"));
-            Raylib_cs.Raylib.UnloadImage(image);
-            sides[i].Present();
+            File.WriteAllBytes(Path.Combine(ShotFolder!, $"game-{name}.png"), png);
         }
+
+        bare.Draw();
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.ExportImage(image, Path.Combine(ShotFolder!, $"bare-{name}.png"));
+        Raylib_cs.Raylib.UnloadImage(image);
+        bare.Present();
         Console.WriteLine($"saved {name} in {ShotFolder}");
     }
 }

@@ -65,6 +65,37 @@ public class CoverMaskTests
         Assert.Equal(generation, mask.Generation);
     }
 
+    // A cover asked for again is the fresh cover's very pixels: one still whole (painted ahead,
+    // before the card first shows) is kept and sends nothing up again; one rubbed or revealed is
+    // painted whole again and goes up whole.
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("a rub", true)]
+    [InlineData("the reveal", true)]
+    public void A_cover_asked_for_again_is_whole_and_goes_up_only_if_it_changed(string since, bool uploads)
+    {
+        var fresh = new CoverMask();
+        fresh.Cover(Size);
+        var mask = new CoverMask();
+        mask.Cover(Size);
+        mask.TakeDirty();
+        if (since == "a rub")
+        {
+            mask.Erase(new Vector2(100f, 100f), new Vector2(300f, 120f), 30f);
+        }
+        else if (since == "the reveal")
+        {
+            mask.Reveal();
+        }
+
+        mask.TakeDirty();
+        mask.Cover(Size);
+
+        Assert.True(fresh.Pixels.SequenceEqual(mask.Pixels), $"after {since} the cover is not the fresh one");
+        Assert.Equal(0f, mask.ClearedShare());
+        Assert.Equal(uploads ? (0, 0, mask.Width, mask.Height) : (0, 0, 0, 0), mask.TakeDirty());
+    }
+
     // Along the top rows, on past the right edge: nothing of the next rows' left edge goes.
     [Fact]
     public void A_stroke_past_the_right_edge_clears_nothing_on_the_next_rows()

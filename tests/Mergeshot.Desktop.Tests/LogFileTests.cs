@@ -25,6 +25,42 @@ public class LogFileTests
         Assert.Equal(["Mergeshot 1.0", "Session tracked successfully!", "Network: Organic"], Lines(file));
     }
 
+    /// <summary>The file is made on a worker while the start goes on: what was logged meanwhile is in
+    /// it first, in order, and a file that cannot be made leaves the terminal's lines as they were.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_made_while_the_start_goes_on_gets_the_lines_logged_before_it_first(bool made)
+    {
+        var terminal = new StringWriter();
+        var file = new StringWriter();
+        using var opened = new ManualResetEventSlim();
+        var log = ConsoleLog.Opening(terminal, verbose: false, self =>
+        {
+            opened.Wait();
+            if (!made)
+            {
+                self.Line("No log file this time");
+            }
+
+            return made ? file : null;
+        });
+
+        log.Line("one");
+        log.Detail("detail");
+        opened.Set();
+        log.Line("two");
+        log.Dispose();
+        log.Line("three");
+
+        Assert.Equal(made ? ["one", "detail", "two", "three"] : [], Lines(file));
+
+        // The worker's own line comes whenever it finds out: before "two" or after it.
+        var onTerminal = Lines(terminal).Where(l => made || l != "No log file this time");
+        Assert.Equal(["one", "two", "three"], onTerminal);
+        Assert.Equal(made ? 3 : 4, Lines(terminal).Length);
+    }
+
     [Theory]
     [InlineData("full disk")]
     [InlineData("closed")]

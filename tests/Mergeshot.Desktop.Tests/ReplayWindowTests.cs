@@ -100,7 +100,7 @@ public class ReplayWindowTests
         Assert.Contains("The recorded window of 32767 × 32767 does not fit on the monitors there are now: the replay plays in ", replay.Errors, StringComparison.Ordinal);
     }
 
-    private static int DifferentPixels(string a, string b)
+    internal static int DifferentPixels(string a, string b)
     {
         var (x, y) = (Raylib.LoadImage(a), Raylib.LoadImage(b));
         try

@@ -48,10 +48,10 @@ public class ArrivalFeedbackTests
         g.Frames(2);
 
         // A shot and its landing: at least two requests.
-        var requests = Haptic.Requests;
+        var requests = g.Haptics.Requests;
         g.Shoot();
         g.Seconds(2f);
-        var made = Haptic.Requests - requests;
+        var made = g.Haptics.Requests - requests;
         Assert.True(made >= 2);
         Assert.Equal(Enumerable.Repeat(1, made), motor.Buzzes);
 
@@ -59,7 +59,7 @@ public class ArrivalFeedbackTests
         g.Seconds(1f);
         g.Shoot();
         g.Seconds(2f);
-        Assert.True(Haptic.Requests - requests >= made + 2);
+        Assert.True(g.Haptics.Requests - requests >= made + 2);
         Assert.Equal(made, motor.Buzzes.Count);
         Haptic.vibrationEnabled = true;
     }

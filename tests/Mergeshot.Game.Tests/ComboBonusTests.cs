@@ -45,12 +45,12 @@ public class ComboBonusTests
         var g = BubbleBonusTests.Started(cash, startNoVid, ads);
         var combo = g.Play.Combo;
         var banner = combo.Banner.gameObject;
-        var haptics = Haptic.Requests;
+        var haptics = g.Haptics.Requests;
         var t0 = g.Scene.Time.Time;
         g.Play.Bonus.initiatePaypalBonus();
 
         Near(0.05, When(g, t0, () => banner.ActiveSelf));
-        Assert.Equal(haptics + 1, Haptic.Requests);
+        Assert.Equal(haptics + 1, g.Haptics.Requests);
         Assert.Contains(combo.Banner.text, new[] { "Awesome Combo!!!", "Super Combo!!!", "Amazing Combo!!!" });
         var tilt = Euler.FromQuaternion(combo.Banner.transform.LocalRotation).Z;
         Assert.True(tilt <= 20.001f || tilt >= 339.999f, $"tilt {tilt}");
@@ -82,7 +82,7 @@ public class ComboBonusTests
         var g = BubbleBonusTests.Started();
         var bonus = g.Play.Bonus;
         var banner = g.Play.Combo.Banner.gameObject;
-        var haptics = Haptic.Requests;
+        var haptics = g.Haptics.Requests;
         var t0 = g.Scene.Time.Time;
         bonus.initiatePaypalBonus();
         BubbleBonusTests.To(g, t0, 0.5);
@@ -92,7 +92,7 @@ public class ComboBonusTests
         Near(1.55, When(g, t0, () => !banner.ActiveSelf));
         g.Seconds(1f);
         Assert.False(banner.ActiveSelf);
-        Assert.Equal(haptics + 1, Haptic.Requests);
+        Assert.Equal(haptics + 1, g.Haptics.Requests);
 
         bonus.initiatePaypalBonus();
         g.Seconds(0.1f);

@@ -232,11 +232,11 @@ public class DialogTests
 
         Assert.Equal(".....", Filled());
         Assert.False(rate.Rate.interactable);
-        var requests = Haptic.Requests;
+        var requests = g.Haptics.Requests;
         g.Click(rate.Stars[4]);
         Assert.Equal("*****", Filled());
         g.Click(rate.Stars[2]);
-        Assert.Equal(("***..", 3, 2), (Filled(), rate.Controller.Rating, Haptic.Requests - requests));
+        Assert.Equal(("***..", 3, 2), (Filled(), rate.Controller.Rating, g.Haptics.Requests - requests));
         Assert.True(rate.Rate.interactable);
 
         // Closed and opened again: every star empty, RATE still ready.

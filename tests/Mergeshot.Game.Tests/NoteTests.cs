@@ -75,7 +75,7 @@ public class NoteTests
     public void Switching_on_during_a_burst_starts_nothing_and_switching_off_keeps_the_count_it_reached()
     {
         var (g, spawner) = Ready();
-        var haptics = Haptic.Requests;
+        var haptics = g.Haptics.Requests;
         spawner.gameObject.SetActive(true);
         g.Seconds(0.12f);
         spawner.gameObject.SetActive(true);
@@ -88,12 +88,12 @@ public class NoteTests
         Assert.Equal(3, spawner.count);
         g.Seconds(3f);
         Assert.Equal(0, Notes(g));
-        Assert.Equal(4 + 4, Haptic.Requests - haptics);
+        Assert.Equal(4 + 4, g.Haptics.Requests - haptics);
 
         // The next burst resumes from that count: four notes, then the count is reset.
         spawner.gameObject.SetActive(true);
         g.Seconds(2.6f);
-        Assert.Equal(16, Haptic.Requests - haptics);
+        Assert.Equal(16, g.Haptics.Requests - haptics);
         Assert.Equal(7, spawner.count);
     }
 
@@ -102,7 +102,7 @@ public class NoteTests
     {
         var (g, spawner) = Ready();
         var pulse = g.Play.TopBar.CoinText.GetComponent<ArrivalPulse>()!;
-        var before = Haptic.Requests;
+        var before = g.Haptics.Requests;
         spawner.gameObject.SetActive(true);
         var pulsed = false;
         for (var i = 0; i < 90; i++)
@@ -114,7 +114,7 @@ public class NoteTests
         Assert.True(pulsed);
         Assert.Equal(0, Notes(g));
         Assert.Equal(16, Made(spawner));
-        Assert.Equal(16, Haptic.Requests - before);
+        Assert.Equal(16, g.Haptics.Requests - before);
     }
 
     /// <summary>A note of the coin template, on a canvas-sized scene of its own, flying to a point.</summary>

@@ -13,11 +13,16 @@ namespace Mergeshot.Game.Tests;
 /// </summary>
 public sealed class ProcessSwitchesTests
 {
+    private static class Planted
+    {
+        public static int Value = 1;
+    }
     [Fact]
     public void The_reset_brings_back_every_mutable_static_of_the_game()
     {
-        var fields = MutableStatics();
-        Assert.NotEmpty(fields);
+        // The finder sees a static that can change (this class's own), so an empty list below means none is left.
+        Assert.Contains(MutableStatics(typeof(ProcessSwitchesTests).Assembly), f => f.Name == nameof(Planted.Value));
+        var fields = MutableStatics(typeof(GameScene).Assembly);
 
         var (services, scene) = Fresh();
         ProcessSwitches.Reset(services, scene);
@@ -33,6 +38,14 @@ public sealed class ProcessSwitchesTests
         Assert.True(missed.Count == 0, "not reset: " + string.Join(", ", missed));
     }
 
+    // Scenes built side by side (the tests run in parallel) would share a static even where each build resets it.
+    [Fact]
+    public void The_game_keeps_no_mutable_static_its_switches_are_the_scenes()
+    {
+        var shared = MutableStatics(typeof(GameScene).Assembly).Select(Name).ToList();
+        Assert.True(shared.Count == 0, "shared by every scene of the process: " + string.Join(", ", shared));
+    }
+
     private static (GameServices, Scene) Fresh()
     {
         var log = new ListLog();
@@ -40,12 +53,16 @@ public sealed class ProcessSwitchesTests
         return (services, new Scene(log, services.Physics));
     }
 
-    private static List<FieldInfo> MutableStatics() =>
-        typeof(GameScene).Assembly.GetTypes()
-            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && !t.IsGenericTypeDefinition)
+    /// <summary>The game's own statics only: a tool that rewrites the assembly (a mutation run, for one)
+    /// may add types of its own, in namespaces of its own, whose state is not the game's to reset.</summary>
+    private static List<FieldInfo> MutableStatics(Assembly assembly) =>
+        assembly.GetTypes()
+            .Where(t => IsGames(t) && !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && !t.IsGenericTypeDefinition)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsInitOnly && !f.IsLiteral)
             .ToList();
+
+    private static bool IsGames(Type t) => t.Namespace is { } ns && (ns == "Mergeshot" || ns.StartsWith("Mergeshot.", StringComparison.Ordinal));
 
     /// <summary>A value of the field's type that differs from <paramref name="start"/>.</summary>
     private static object? Scrambled(Type type, object? start)

@@ -145,13 +145,13 @@ public class ScratchCardTests
         Assert.Equal("YOU WON!", won.text);
         Assert.Equal((true, false), (won.gameObject.ActiveSelf, footer.gameObject.ActiveSelf));
         Assert.False(s.Manager.IsTracking);
-        var hapticsBefore = Haptic.Requests;
+        var hapticsBefore = g.Haptics.Requests;
         Assert.Equal(0, g.Play.Data.coins);
 
         g.Seconds(ScratchManager.PayDelay);
         Assert.Equal(100, g.Play.Data.coins);
         Assert.Equal(1, s.Manager.prize!.PlayCount);
-        Assert.True(Haptic.Requests > hapticsBefore);
+        Assert.True(g.Haptics.Requests > hapticsBefore);
 
         g.Seconds(ScratchManager.EndDelay);
         Assert.True(s.Root.ActiveSelf);
@@ -182,13 +182,13 @@ public class ScratchCardTests
 
         // A drag on the board no longer buzzes for the hidden card (the shot at its release does, as ever).
         g.Pointer(270f, 500f, true);
-        var buzzes = Haptic.Requests;
+        var buzzes = g.Haptics.Requests;
         for (var x = 275f; x <= 300f; x += 5f)
         {
             g.Pointer(x, 500f, true);
         }
 
-        Assert.Equal(buzzes, Haptic.Requests);
+        Assert.Equal(buzzes, g.Haptics.Requests);
         g.Pointer(300f, 500f, false);
 
         Assert.False(Start(store, Today).Play.Scratch.Root.ActiveSelf);
@@ -208,14 +208,14 @@ public class ScratchCardTests
         var rect = card.GetComponent<UiRect>()!.CanvasRect;
         var from = new Vector2(rect.X + 60f, rect.Y + 130f);
         var to = new Vector2(rect.X + 360f, rect.Y + 130f);
-        var buzzes = Haptic.Requests;
+        var buzzes = g.Haptics.Requests;
 
         Drag(g, from, to, steps);
 
         var r = card.brushRadius;
         var swept = (2f * r * 300f) + (MathF.PI * r * r);
         Assert.Equal(swept / (card.Size.X * card.Size.Y), card.progress, 2);
-        Assert.Equal(steps, Haptic.Requests - buzzes);
+        Assert.Equal(steps, g.Haptics.Requests - buzzes);
 
         // No gap along the way: every cell on the line is erased.
         for (var x = 60f; x <= 360f; x += card.Grid.Cell)

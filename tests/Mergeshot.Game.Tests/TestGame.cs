@@ -33,9 +33,13 @@ internal sealed class TestGame
             Choices = choices ?? new LiveChoices(PlayerChoices.Default),
         };
         Play = GameScene.Build(services);
+        Haptics = new HapticCount(Play);
     }
 
     public PlayScene Play { get; }
+
+    /// <summary>The scene's touch-feedback requests so far.</summary>
+    public HapticCount Haptics { get; }
 
     public Scene Scene => Play.Scene;
 

@@ -146,11 +146,11 @@ public class WheelTests
         // The next spin starts from −90: already past −45, it ticks with a haptic request at once,
         // and the pointer, swung back to rest since the last tick, flicks aside.
         g.Seconds(3f);
-        var haptics = Haptic.Requests;
+        var haptics = g.Haptics.Requests;
         Assert.Equal(0f, w.Manager.pointer!.Angle);
         Assert.True(g.Click(w.SpinButton));
         Assert.Equal(ticks + 1, tick.PlayCount);
-        Assert.Equal(haptics + 1, Haptic.Requests);
+        Assert.Equal(haptics + 1, g.Haptics.Requests);
 
         Assert.InRange(w.Manager.pointer.Angle, PointerKick.KickDegrees / 2f, PointerKick.KickDegrees);
     }

@@ -92,6 +92,10 @@ public sealed class AdLayer
     /// <summary>True while a covering advert paints the whole canvas, hiding the game under it.</summary>
     public bool CoversCanvas => network?.Screen.Covers == true;
 
+    /// <summary>True while something of the advert moves: a covering advert counts down, the
+    /// banner's little cube makes its turn.</summary>
+    public bool Moving => network != null && ((network.BannerShown && BannerStrip.Turning(clock)) || network.Screen.Covers);
+
     /// <summary>Draws over the interface, in the canvas's units.</summary>
     public void Draw(float pixelsPerUnit)
     {

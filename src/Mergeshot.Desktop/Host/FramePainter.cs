@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
+using Mergeshot.Game.Choices;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -21,6 +22,8 @@ public sealed class FramePainter : IDisposable
     private readonly WorldRenderer world;
     private readonly InterfaceRenderer hud;
     private float fontScale;
+    private static bool presented;
+    private bool painted;
 
     /// <param name="atlases">Font sizes made ahead while the window opened, if any.</param>
     public FramePainter(ILog log, FontAtlases? atlases = null)
@@ -33,6 +36,9 @@ public sealed class FramePainter : IDisposable
 
     public TextPainter Text { get; }
 
+    /// <summary>The player's choices the frames are drawn with; none draws the interface at normal contrast.</summary>
+    public LiveChoices? Choices { get; set; }
+
     /// <summary>Starts the window's frame and draws the scene into it; <paramref name="overlay"/>
     /// draws over the interface (notices, adverts) at the pixels-per-unit it is given, its origin at
     /// the canvas's corner, and <paramref name="overlayCovers"/> says that it paints the whole canvas
@@ -42,22 +48,51 @@ public sealed class FramePainter : IDisposable
     {
         if (box.Scale > fontScale)
         {
-            // Text of a bigger window covers bigger font sizes: load them now, not one by one in play.
+            // Text of a bigger window covers bigger font sizes: they are loaded one a frame from now
+            // on, not each in the frame whose text first needs it.
             fontScale = box.Scale;
             fonts.Preload(fontScale);
         }
+        else
+        {
+            // The first frame (and one after a resize) loads only what it draws.
+            fonts.LoadNext();
+        }
+
+        var first = !painted;
+        painted = true;
+        if (first)
+        {
+            StartTimes.Mark("first frame begun");
+        }
 
         world.Prepare(scene);
+        if (first)
+        {
+            StartTimes.Mark("cube faces made");
+        }
+
+        hud.Contrast = new Contrast(Choices?.Current.HighContrast ?? false);
+        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
+        if (!overlayCovers)
+        {
+            hud.Prepare(scene, box.Scale, cover);
+        }
+
         var view = box.Pixels;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         LetterboxBars.Draw(scene, box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-        var cover = overlayCovers ? int.MaxValue : InterfaceRenderer.CoverIndex(scene);
         if (cover < 0)
         {
             BoardMask.Draw(scene, view, box.Scale);
             world.Draw(scene, view, cameraNudge);
+        }
+
+        if (first)
+        {
+            StartTimes.Mark("board drawn");
         }
 
         Rlgl.PushMatrix();
@@ -71,10 +106,22 @@ public sealed class FramePainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         Raylib.EndScissorMode();
+        if (first)
+        {
+            StartTimes.Mark("interface drawn");
+        }
     }
 
     /// <summary>Ends the frame begun by <see cref="Paint"/>: the window shows it.</summary>
-    public static void Present() => Raylib.EndDrawing();
+    public static void Present()
+    {
+        Raylib.EndDrawing();
+        if (!presented)
+        {
+            presented = true;
+            StartTimes.Mark("first frame presented");
+        }
+    }
 
     /// <summary>Draws the scene once more and gives the letterbox's pixels of it as a PNG file's
     /// bytes; null when the picture could not be encoded.</summary>
@@ -117,6 +164,7 @@ public sealed class FramePainter : IDisposable
 
     public void Dispose()
     {
+        hud.Dispose();
         world.Dispose();
         fonts.Dispose();
     }

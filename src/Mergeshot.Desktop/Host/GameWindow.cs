@@ -2,12 +2,10 @@ using System.Globalization;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
-using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Files;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Mergeshot.Desktop.Host;
 
@@ -27,28 +25,10 @@ public sealed class GameWindow : IDisposable
     private readonly WindowOptions options;
     private readonly ILog log;
     private readonly DateTime processStart;
-    private readonly FocusWatch focus = new();
-    private readonly FrameStats stats = new();
     private readonly FramePainter painter;
     private readonly SoundBank sounds;
-    private readonly AutoplayRun? autoplay;
-    private readonly NudgeHaptics? nudge;
-    private readonly AdLayer ads;
-    private readonly MouseFeed mouse = new();
-    private readonly GamepadInput pad = new(new RaylibGamepad());
-    private readonly SaveNotice saveNotice = new();
-    private readonly Action<float> drawOverlays;
-    private readonly Func<List<string>> summary;
     private readonly WindowMemory place;
-
-    // Made once: the keyboard asks it every frame, and a frame at rest allocates nothing.
-    private readonly Func<Engine.Key, bool> advertTakesKey;
-    private int targetFps = -1;
-
-    // The size a replay last asked for, and the size it was given on the monitors there are.
-    private (int W, int H) recordedSize;
-    private (int W, int H) replaySize;
-    private bool toldReplaySize;
+    private readonly FrameStep step;
 
     private GameWindow(PlayScene play, FramePainter painter, SoundBank sounds, WindowMemory place, WindowOptions options, ILog log, DateTime processStart)
     {
@@ -56,60 +36,55 @@ public sealed class GameWindow : IDisposable
         this.place = place;
         this.painter = painter;
         this.sounds = sounds;
-        nudge = play.Services.Haptics as NudgeHaptics;
-        ScratchPainter.Mask = play.Services.ScratchMask as CoverMask;
         this.options = options;
         this.log = log;
         this.processStart = processStart;
-        if (WindowSystem.MissedClicks(WindowSystem.Current, mouse.SeesEveryEdge) is { } missed && !options.Autoplay)
-        {
-            log.Line(missed);
-        }
-
-        ads = new AdLayer(play.Services, painter.Text);
-        advertTakesKey = ads.TakesKey;
-        drawOverlays = DrawOverlays;
-        summary = () => SessionSummary.Lines(play, ads.CoversCanvas);
-        if (options.Autoplay)
-        {
-            autoplay = new AutoplayRun(play, options.Seed ?? Environment.TickCount, log);
-        }
+        step = new FrameStep(play, painter, sounds, place, options, log);
     }
 
     /// <summary>Opens the window, or says why it cannot and returns null: every Raylib call after a
     /// failed window creation would crash the process. <paramref name="play"/> is asked for once the
-    /// window, its fonts, faces and sounds are made, so a scene built elsewhere meanwhile is ready
-    /// sooner.</summary>
-    public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart)
+    /// window, its painter and sounds are made, so a scene built elsewhere meanwhile is ready
+    /// sooner; <paramref name="ahead"/> holds what was started for the window before.</summary>
+    public static GameWindow? Open(Func<PlayScene> play, WindowOptions options, ILog log, DateTime processStart, WindowAhead ahead)
     {
-        Raylib.SetTraceLogLevel(RaylibLogLevel);
+        var atlases = ahead.TakeAtlases();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Hidden ? ConfigFlags.HiddenWindow : 0));
 
-        // The fonts' glyphs are drawn on a worker while the window opens; only their upload waits for it.
-        var atlases = FontBook.MakeAtlases();
-
-        // And the game's code is compiled on another, so what play first meets later does not stall a frame.
+        // The game's code is compiled on another worker, so what play first meets later does not stall a frame.
         CodeWarmup.Start();
+
+        // The sound device and the saved window's file need no window: they are opened and read on
+        // workers while the window opens.
+        var opening = Task.Run(() => new SoundBank(log));
+        var saved = Task.Run(() => WindowMemory.Read(options.WindowPlaceFile));
 
         // Before the window exists the monitor is unknown: start at the canvas's size, which fits a
         // 1080p screen, and let the player resize.
+        StartTimes.Mark("window asked for");
         Raylib.InitWindow((int)Canvas.Width, (int)Canvas.Height, "Mergeshot");
+        StartTimes.Mark("window open");
+        ahead.WindowMade();
+        var sounds = opening.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             log.Line(WindowSystem.CannotOpen(WindowSystem.Current, Environment.GetEnvironmentVariable));
+            sounds.Dispose();
             atlases.Dispose();
             return null;
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         WindowIcon.Set(log);
-        var place = WindowMemory.Restore(options.WindowPlaceFile, MinWidth, MinHeight, log);
+        var place = WindowMemory.Restore(options.WindowPlaceFile, saved.GetAwaiter().GetResult(), MinWidth, MinHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
-        var sounds = new SoundBank(log);
+        StartTimes.Mark("painter made");
         try
         {
-            return new GameWindow(play(), painter, sounds, place, options, log, processStart);
+            var scene = play();
+            StartTimes.Mark("scene taken");
+            return new GameWindow(scene, painter, sounds, place, options, log, processStart);
         }
         catch
         {
@@ -124,8 +99,6 @@ public sealed class GameWindow : IDisposable
     /// false when what was asked for could not be done (the screenshot could not be written).</summary>
     public bool Run(IStopRequest stop)
     {
-        var scene = play.Scene;
-        var (record, replay) = (options.Recorder, options.Replayer);
         while (!Raylib.WindowShouldClose())
         {
             if (stop.Received is { } signal)
@@ -140,64 +113,26 @@ public sealed class GameWindow : IDisposable
                 break;
             }
 
-            if (replay != null && !NextReplayed(replay))
+            options.Raise?.Poll();
+            if (!step.Next())
             {
                 break;
             }
 
-            stats.BeginFrame();
-            options.Raise?.Poll();
-            // A replay's window takes the size of the recorded one frame by frame, not the keys'.
-            if (replay == null && HostKeys.FullscreenPressed())
-            {
-                place.Toggle();
-            }
-
-            // A replayed frame lasts as long as it did when it was recorded, whatever this one takes.
-            var seconds = replay?.Frame.Seconds ?? Raylib.GetFrameTime();
-            ads.Pump(seconds);
-
-            // Asking the store each frame is also what lets it retry writes it had to hold back.
-            var saving = play.Services.Store.CheckSaving();
-            saveNotice.Update(replay?.Frame.Saving ?? saving);
-            Pace(scene);
-            var (focused, minimised) = replay is { Frame: var f } ? (f.Focused, f.Minimised) : ((bool)Raylib.IsWindowFocused(), (bool)Raylib.IsWindowMinimized());
-            WatchFocus(scene, focused, minimised);
-            var closes = ads.Closes;
-            FeedInput(scene, seconds, replay);
-            record?.Capture(seconds, focused, minimised, ads.Closes != closes, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), saving, scene.Input);
-            if (autoplay != null)
-            {
-                autoplay.Tick(scene, seconds);
-            }
-            else
-            {
-                scene.Tick(seconds);
-            }
-
-            record?.AfterTick(summary);
-            replay?.AfterTick(summary);
-            sounds.PlayPending(scene.Audio);
-
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            painter.Paint(scene, box, nudge?.NextOffset(seconds) ?? System.Numerics.Vector3.Zero, drawOverlays, ads.CoversCanvas);
-            stats.EndWork();
-            FramePainter.Present();
-
-            if (stats.Frames == 1)
+            if (step.Stats.Frames == 1)
             {
                 var ms = (DateTime.Now - processStart).TotalMilliseconds;
                 log.Line(string.Create(CultureInfo.InvariantCulture, $"First frame {ms:0} ms after the process started"));
             }
 
-            if (options.Frames is { } frames && stats.Frames >= frames)
+            if (options.Frames is { } frames && step.Stats.Frames >= frames)
             {
                 break;
             }
         }
 
-        record?.Close(summary);
-        if (replay != null)
+        options.Recorder?.Close(step.SessionLines);
+        if (options.Replayer is { } replay)
         {
             log.Line(replay.Verdict());
         }
@@ -205,11 +140,11 @@ public sealed class GameWindow : IDisposable
         var done = true;
         if (options.Screenshot is { } path)
         {
-            done = SaveScreenshot(scene, path);
+            done = SaveScreenshot(path);
         }
 
-        log.Line(stats.Summary());
-        if (autoplay != null)
+        log.Line(step.Stats.Summary());
+        if (step.Autoplay is { } autoplay)
         {
             log.Line(autoplay.Summary(sounds.Played));
         }
@@ -220,7 +155,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         place.Save();
-        mouse.Dispose();
+        step.Dispose();
         sounds.Dispose();
         ScratchPainter.Unload();
         painter.Dispose();
@@ -228,9 +163,9 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>The last frame as a PNG at <paramref name="path"/>, written whole or not at all.</summary>
-    private bool SaveScreenshot(Scene scene, string path)
+    private bool SaveScreenshot(string path)
     {
-        var picture = painter.Picture(scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), drawOverlays, ads.CoversCanvas);
+        var picture = step.Picture();
         if (picture == null)
         {
             log.Line($"Could not save the last frame to {OneLine.Of(path)}: the picture could not be made");
@@ -248,121 +183,5 @@ public sealed class GameWindow : IDisposable
             log.Line($"Could not save the last frame to {OneLine.Of(path)}: {OneLine.Of(e.Message)}");
             return false;
         }
-    }
-
-    private void Pace(Scene scene)
-    {
-        var wanted = options.Uncapped ? 0 : Math.Max(0, scene.Time.targetFrameRate);
-        if (wanted != targetFps)
-        {
-            targetFps = wanted;
-            Raylib.SetTargetFPS(wanted);
-        }
-    }
-
-    /// <summary>The next recorded frame, in a window of the size it was played in; false at the recording's end.</summary>
-    private bool NextReplayed(SessionReplayer replay)
-    {
-        if (!replay.Next())
-        {
-            log.Line($"The recording ends after {replay.Played} frames");
-            return false;
-        }
-
-        var (w, h) = (replay.Frame.Width, replay.Frame.Height);
-        if (w > 0 && h > 0 && (w, h) != recordedSize)
-        {
-            recordedSize = (w, h);
-            replaySize = ReplayedSize(w, h);
-        }
-
-        if (replaySize is ( > 0, > 0) && replaySize != (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
-        {
-            Raylib.SetWindowSize(replaySize.W, replaySize.H);
-        }
-
-        return true;
-    }
-
-    /// <summary>
-    /// The recorded window's size as a saved window's is made to fit: no larger than the monitor the
-    /// window is on, no smaller than the game's least. Where no monitor is known the window keeps
-    /// its size. The input is the scene's, so the size changes only the picture, never the play.
-    /// </summary>
-    private (int W, int H) ReplayedSize(int w, int h)
-    {
-        var monitors = WindowMemory.Monitors();
-        if (monitors.Count == 0)
-        {
-            return (0, 0);
-        }
-
-        var at = Raylib.GetWindowPosition();
-        var fitted = WindowPlacement.Restore(monitors, new WindowRect((int)at.X, (int)at.Y, w, h), MinWidth, MinHeight);
-
-        if ((fitted.Width, fitted.Height) != (w, h) && !toldReplaySize)
-        {
-            toldReplaySize = true;
-            log.Line($"The recorded window of {w} × {h} does not fit on the monitors there are now: the replay plays in {fitted.Width} × {fitted.Height}");
-        }
-
-        return (fitted.Width, fitted.Height);
-    }
-
-    private void WatchFocus(Scene scene, bool focused, bool minimised)
-    {
-        if (focus.Update(focused, minimised, pauses: autoplay == null) is { } change)
-        {
-            // The game checkpoints its store when it is paused; the host checkpoints again at exit.
-            // The autoplayer plays on unwatched: a soak test must not stop when its window is covered.
-            log.Line(change.Line);
-            scene.SetApplicationPaused(change.Away);
-            if (autoplay == null)
-            {
-                scene.Input.SetWindowAway(change.Away);
-            }
-        }
-    }
-
-    private void DrawOverlays(float pixelsPerUnit)
-    {
-        saveNotice.Draw(painter.Text, pixelsPerUnit);
-        ads.Draw(pixelsPerUnit);
-    }
-
-    private void FeedInput(Scene scene, float seconds, SessionReplayer? replay)
-    {
-        if (replay != null)
-        {
-            if (replay.Frame.AdvertClosed)
-            {
-                ads.CloseAdvert();
-            }
-
-            replay.Apply(scene.Input);
-            return;
-        }
-
-        // Sampled every frame, so the taps an advert takes never reach the scene after it closes.
-        mouse.Sample(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        KeyboardInput.Feed(scene.Input, advertTakesKey);
-        pad.Feed(scene.Input, advertTakesKey);
-        if (autoplay != null)
-        {
-            autoplay.FeedInput(scene, ads, seconds);
-            return;
-        }
-
-        if (ads.TakesInput(mouse.Position, mouse.Held, mouse.Released))
-        {
-            return;
-        }
-
-        // The keys and the pad aim alike; whichever is pushed harder wins.
-        var keys = KeyboardInput.Aim();
-        var stick = pad.Aim();
-        scene.Input.SetAim(MathF.Abs(keys) >= MathF.Abs(stick) ? keys : stick);
-        scene.Input.SetRubHeld(KeyboardInput.RubHeld() || pad.RubHeld());
-        mouse.Apply(scene.Input);
     }
 }

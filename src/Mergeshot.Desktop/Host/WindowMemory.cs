@@ -27,17 +27,25 @@ public sealed class WindowMemory
 
     public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Reads the saved window (none when <paramref name="path"/> is null) and puts the
-    /// window there; call once the window exists.</summary>
-    public static WindowMemory Restore(string? path, int minWidth, int minHeight, ILog log)
+    /// <summary>The saved window at <paramref name="path"/> (none when it is null), and what is wrong
+    /// with the file; needs no window, so it can be read while the window opens.</summary>
+    public static (SavedWindow? Saved, string? Problem) Read(string? path)
     {
-        var memory = new WindowMemory(path, log);
         if (path == null)
         {
-            return memory;
+            return (null, null);
         }
 
         var saved = WindowFile.Read(path, out var problem);
+        return (saved, problem);
+    }
+
+    /// <summary>Puts the window where <paramref name="read"/> from <paramref name="path"/> says;
+    /// call once the window exists.</summary>
+    public static WindowMemory Restore(string? path, (SavedWindow? Saved, string? Problem) read, int minWidth, int minHeight, ILog log)
+    {
+        var memory = new WindowMemory(path, log);
+        var (saved, problem) = read;
         if (problem != null)
         {
             log.Line($"{problem}: the window opens at its usual size and place");

@@ -15,6 +15,9 @@ public sealed class CoverMask : IScratchMask
 
     private byte[] pixels = [];
     private int clearAtStart;
+
+    // Whole as painted: nothing rubbed or revealed since the last cover.
+    private bool whole;
     private int dirtyX0;
     private int dirtyY0;
     private int dirtyX1;
@@ -32,10 +35,18 @@ public sealed class CoverMask : IScratchMask
 
     public bool IsDirty => dirtyX1 > dirtyX0 && dirtyY1 > dirtyY0;
 
+    /// <summary>Paints a whole cover of <paramref name="size"/>; a cover of that size still whole is
+    /// kept as it is, the very pixels a new one would have. The cover can so be painted ahead, away
+    /// from the window's thread, and the card that shows it costs its first frame nothing.</summary>
     public void Cover(Vector2 size)
     {
         var w = Math.Max(1, (int)MathF.Round(size.X * PixelsPerUnit));
         var h = Math.Max(1, (int)MathF.Round(size.Y * PixelsPerUnit));
+        if (whole && w == Width && h == Height)
+        {
+            return;
+        }
+
         if (w != Width || h != Height)
         {
             Width = w;
@@ -46,6 +57,7 @@ public sealed class CoverMask : IScratchMask
 
         CoverArt.Paint(pixels, w, h, PixelsPerUnit);
         clearAtStart = CountClear();
+        whole = true;
         MarkDirty(0, 0, w, h);
     }
 
@@ -69,6 +81,7 @@ public sealed class CoverMask : IScratchMask
             return;
         }
 
+        whole = false;
         var ab = b - a;
         var length = ab.LengthSquared();
         for (var y = y0; y < y1; y++)
@@ -95,6 +108,7 @@ public sealed class CoverMask : IScratchMask
 
     public void Reveal()
     {
+        whole = false;
         for (var i = 3; i < pixels.Length; i += 4)
         {
             pixels[i] = 0;

@@ -10,7 +10,7 @@ namespace Mergeshot.Desktop.Interface;
 /// The interface canvas, in canvas units, in the scene's object order (later objects on top):
 /// panels, bars, pictures and text of every active object.
 /// </summary>
-public sealed class InterfaceRenderer
+public sealed class InterfaceRenderer : IDisposable
 {
     /// <summary>How far a held button, with its caption, sinks into its lip.</summary>
     private const float PressDepth = 4f;
@@ -18,10 +18,14 @@ public sealed class InterfaceRenderer
     private readonly TextPainter text;
     private readonly System.Numerics.Vector2[] fillOutline = new System.Numerics.Vector2[RoundedFill.MaxPoints];
     private readonly DrawingOrder drawingOrder = new();
+    private readonly PieceCache pieces = new();
+    private readonly Action<PieceLook> drawPiece;
+    private bool blendingKept;
 
     public InterfaceRenderer(TextPainter text)
     {
         this.text = text;
+        drawPiece = DrawPiece;
     }
 
     /// <summary>
@@ -47,6 +51,45 @@ public sealed class InterfaceRenderer
         OpaquePanel.IsSolid(rect, out var r, out var radius) && radius <= 0f &&
         r.X <= 0f && r.Y <= 0f && r.Right >= Canvas.Width && r.Bottom >= Canvas.Height;
 
+    /// <summary>Before the window's frame begins: notes how each element looks and draws into the
+    /// cache of pieces those that have stood unchanged since the last frame, so that
+    /// <see cref="Draw"/> copies them. Without it every element is drawn from its shapes.</summary>
+    /// <param name="pixelsPerUnit">Pixels of the target per canvas unit, as for <see cref="Draw"/>.</param>
+    /// <param name="from">The first element to draw (see <see cref="CoverIndex"/>).</param>
+    public void Prepare(Scene scene, float pixelsPerUnit, int from = 0)
+    {
+        pieces.BeginFrame(pixelsPerUnit);
+        var rects = scene.ActiveComponents<UiRect>();
+        for (var i = Math.Max(0, from); i < rects.Count; i++)
+        {
+            var rect = rects[i];
+            var o = rect.gameObject;
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var control = ControlLook.Of(o);
+            if (control.Opacity <= 0.003f)
+            {
+                continue;
+            }
+
+            var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
+            var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
+            var solid = image != null && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _);
+            var look = PieceLook.Of(rect.CanvasRect, control, image, label, Contrast, solid);
+            if (Keeps(look))
+            {
+                pieces.Note(rect, look);
+            }
+        }
+
+        text.PixelScale = pixelsPerUnit;
+        pieces.DrawQueued(drawPiece);
+        text.PixelScale = 1f;
+    }
+
     /// <param name="pixelsPerUnit">Pixels of the target per canvas unit.</param>
     /// <param name="from">The first element to draw (see <see cref="CoverIndex"/>).</param>
     public void Draw(Scene scene, float pixelsPerUnit, int from = 0)
@@ -54,9 +97,15 @@ public sealed class InterfaceRenderer
         using (CanvasScale.Begin(text, pixelsPerUnit))
         {
             DrawObjects(scene, Math.Max(0, from));
-            FocusRing.Draw(scene);
+            Blend(kept: false);
+            FocusRing.Draw(scene, Contrast);
         }
     }
+
+    /// <summary>The contrast the interface is drawn at from the next <see cref="Prepare"/> on.</summary>
+    public Contrast Contrast { get; set; } = Contrast.Normal;
+
+    public void Dispose() => pieces.Dispose();
 
     private void DrawObjects(Scene scene, int from)
     {
@@ -84,19 +133,31 @@ public sealed class InterfaceRenderer
             return;
         }
 
-        var look = ControlLook.Of(o);
-        if (look.Opacity <= 0.003f)
+        if (pieces.Has(rect))
+        {
+            var pushed = PushTurns(o);
+            Blend(kept: true);
+            pieces.Draw(rect);
+            PopTurns(pushed);
+            return;
+        }
+
+        var control = ControlLook.Of(o);
+        if (control.Opacity <= 0.003f)
         {
             return;
         }
 
+        Blend(kept: false);
         var turns = PushTurns(o);
-
-        if (o.GetComponent<UiImage>() is { enabled: true } image)
+        var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
+        var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
+        var look = PieceLook.Of(rect.CanvasRect, control, image, label, Contrast);
+        if (image != null)
         {
-            if (holes && turns == 0 && look is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
+            if (holes && turns == 0 && control is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
             {
-                PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, image.color.ToRay(look.Opacity));
+                PanelHole.Draw(rect.CanvasRect, hole.Area, hole.Radius, Contrast.Panel(image.color.ToRay()).WithAlpha(control.Opacity));
             }
             else if (turns == 0 && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _))
             {
@@ -104,28 +165,104 @@ public sealed class InterfaceRenderer
                 // not blended, which spares the software renderer reading each one back.
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
-                DrawImage(image, rect.CanvasRect, look);
+                DrawImage(look);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.EnableColorBlend();
             }
             else
             {
-                DrawImage(image, rect.CanvasRect, look);
+                DrawImage(look);
             }
         }
 
-        if (o.GetComponent<Label>() is { enabled: true } label)
+        DrawLabel(look);
+        PopTurns(turns);
+    }
+
+    /// <summary>An element's picture and text as its look gives them, where they would be drawn
+    /// at any moment: into the window or into the cache of pieces.</summary>
+    private void DrawPiece(PieceLook look)
+    {
+        if (look.HasImage)
         {
-            var color = label.color.ToRay(look.Opacity * (look.Disabled ? 0.75f : 1f));
-            var area = rect.CanvasRect;
-            if (look.Pressed)
-            {
-                area = area with { Y = area.Y + PressDepth };
-            }
-
-            text.DrawIn(area, label.text, label.fontSize, label.align, color, label.outline);
+            DrawImage(look);
         }
 
+        DrawLabel(look);
+    }
+
+    private void DrawLabel(in PieceLook look)
+    {
+        if (look.Text == null)
+        {
+            return;
+        }
+
+        var control = look.Control;
+        var area = look.Area;
+        if (control.Pressed)
+        {
+            area = area with { Y = area.Y + PressDepth };
+        }
+
+        var own = look.TextColor.ToRay();
+        if (look.Contrast.PlateUnder(own) is { } plate)
+        {
+            // On its plate the text needs no outline, and stays at full strength while greyed: the
+            // button's dashed outline says it cannot be used.
+            var box = ContrastPen.PlateOf(area, text.Measure(look.Text, look.FontSize).X, look.FontSize, look.Align);
+            ContrastPen.Plate(box, plate.WithAlpha(control.Opacity), CornerSegments(box.Height * 0.35f * text.PixelScale));
+            text.DrawIn(area, look.Text, look.FontSize, look.Align, look.Contrast.TextColour(own).WithAlpha(control.Opacity), false);
+            return;
+        }
+
+        var color = own.WithAlpha(control.Opacity * (control.Disabled ? 0.75f : 1f));
+        text.DrawIn(area, look.Text, look.FontSize, look.Align, color, look.Outline);
+    }
+
+    /// <summary>Which elements are drawn from the cache of pieces: pictures, buttons and text,
+    /// which are drawn from many shapes or letters, layer on layer. Plain panels are not (one
+    /// rounded shape, cheaper than the copy of its picture with its margin), nor large plain
+    /// buttons or text panels, nor the scratch card's cover, which changes under the player's finger.</summary>
+    private static bool Keeps(in PieceLook look)
+    {
+        if (look.Sprite == SpriteNames.ScratchCover)
+        {
+            return false;
+        }
+
+        var picture = look.Sprite is { Length: > 0 };
+        if (!picture && !look.Control.IsButton && look.Text == null)
+        {
+            return false;
+        }
+
+        return picture || !IsLarge(look.Area);
+    }
+
+    /// <summary>Switches between ordinary blending and that of pictures from the cache, flushing
+    /// what is batched only when it changes.</summary>
+    private void Blend(bool kept)
+    {
+        if (kept == blendingKept)
+        {
+            return;
+        }
+
+        if (kept)
+        {
+            PieceAtlas.BeginBlending();
+        }
+        else
+        {
+            PieceAtlas.EndBlending();
+        }
+
+        blendingKept = kept;
+    }
+
+    private static void PopTurns(int turns)
+    {
         for (var k = 0; k < turns; k++)
         {
             Rlgl.PopMatrix();
@@ -184,9 +321,13 @@ public sealed class InterfaceRenderer
         return pushed + 1;
     }
 
-    private void DrawImage(UiImage image, Rect r, ControlLook look)
+    private void DrawImage(in PieceLook piece)
     {
-        var color = image.color.ToRay(look.Opacity);
+        var r = piece.Area;
+        var look = piece.Control;
+        var sprite = piece.Sprite ?? string.Empty;
+        var own = piece.ImageColor.ToRay();
+        var color = (sprite.Length == 0 ? piece.Contrast.Panel(own) : own).WithAlpha(look.Opacity);
         if (look.Disabled)
         {
             color = color.Greyed();
@@ -196,27 +337,32 @@ public sealed class InterfaceRenderer
             color = color.Shade(0.8f);
         }
 
-        color = StoreArt.Recolour(image.sprite, color);
+        color = StoreArt.Recolour(sprite, color);
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (Pictures.TryDraw(image.sprite, full, color))
+        var roundness = Math.Clamp(piece.Roundness * 2f, 0f, 1f);
+        if (Pictures.TryDraw(sprite, full, color))
         {
+            if (look.IsButton)
+            {
+                DrawOutline(piece, full, roundness, color);
+            }
+
             return;
         }
 
-        if (image.fillMethod == FillMethod.Radial)
+        if (piece.Fill == FillMethod.Radial)
         {
             var centre = new System.Numerics.Vector2(r.Center.X, r.Center.Y);
-            Raylib.DrawCircleSector(centre, MathF.Min(r.Width, r.Height) / 2f, -90f, -90f + (360f * image.fillAmount), 48, color);
+            Raylib.DrawCircleSector(centre, MathF.Min(r.Width, r.Height) / 2f, -90f, -90f + (360f * piece.FillAmount), 48, color);
             return;
         }
 
-        var area = Filled(full, image);
+        var area = Filled(full, piece);
         if (area.Width <= 0.5f || area.Height <= 0.5f)
         {
             return;
         }
 
-        var roundness = Math.Clamp(image.roundness * 2f, 0f, 1f);
         if (look.IsButton)
         {
             // Buttons stand on a darker lip that they sink into while held.
@@ -231,13 +377,14 @@ public sealed class InterfaceRenderer
                 Rounded(new Rectangle(top.X + 10f, top.Y + 5f, top.Width - 20f, top.Height * 0.28f), 1f, color.Shade(1.1f));
             }
             area = top;
+            DrawOutline(piece, top, roundness, color);
         }
-        else if (image.fillMethod == FillMethod.Horizontal && roundness > 0f)
+        else if (piece.Fill == FillMethod.Horizontal && roundness > 0f)
         {
             // A rounded bar fills inside its own shape, flush with its left end at any share.
             var radius = MathF.Min(full.Width, full.Height) * roundness / 2f;
             var n = RoundedFill.Outline(fillOutline, new System.Numerics.Vector4(full.X, full.Y, full.Width, full.Height), radius,
-                image.fillAmount, CornerSegments(radius * text.PixelScale));
+                piece.FillAmount, CornerSegments(radius * text.PixelScale));
             if (n >= 3 && color.A > 0)
             {
                 Raylib.DrawTriangleFan(fillOutline, n, color);
@@ -248,10 +395,21 @@ public sealed class InterfaceRenderer
             Rounded(area, roundness, color);
         }
 
-        if (image.sprite == SpriteNames.Video)
+        if (sprite == SpriteNames.Video)
         {
             SpritePainter.DrawVideoBadge(area, new RColor(232, 62, 88, (int)(255 * look.Opacity)));
         }
+    }
+
+    /// <summary>A button's outline at high contrast, against its face: dashed while it cannot be
+    /// used, or while it wears the dimmed picture of a price the player cannot pay.</summary>
+    private void DrawOutline(in PieceLook piece, Rectangle face, float roundness, RColor color)
+    {
+        var width = piece.Contrast.OutlineWidth;
+        var radius = MathF.Min(face.Width, face.Height) * roundness / 2f;
+        var dashed = piece.Control.Disabled || piece.Sprite is SpriteNames.SpinDimmed or SpriteNames.SkinBuyDimmed;
+        var outline = Contrast.OutlineOn(color with { A = 255 }).WithAlpha(piece.Control.Opacity);
+        ContrastPen.Outline(face, roundness, outline, width, dashed, CornerSegments(radius * text.PixelScale));
     }
 
     /// <summary>Segments for a rounded corner of <paramref name="radiusPixels"/> on screen: as few as
@@ -269,10 +427,10 @@ public sealed class InterfaceRenderer
         return Math.Clamp((int)MathF.Ceiling(MathF.PI / (4f * step)), 1, 12);
     }
 
-    private static Rectangle Filled(Rectangle r, UiImage image) => image.fillMethod switch
+    private static Rectangle Filled(Rectangle r, in PieceLook piece) => piece.Fill switch
     {
-        FillMethod.Horizontal => r with { Width = r.Width * image.fillAmount },
-        FillMethod.Vertical => r with { Y = r.Y + (r.Height * (1f - image.fillAmount)), Height = r.Height * image.fillAmount },
+        FillMethod.Horizontal => r with { Width = r.Width * piece.FillAmount },
+        FillMethod.Vertical => r with { Y = r.Y + (r.Height * (1f - piece.FillAmount)), Height = r.Height * piece.FillAmount },
         _ => r,
     };
 

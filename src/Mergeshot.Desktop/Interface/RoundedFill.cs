@@ -41,7 +41,7 @@ public static class RoundedFill
 
         // Each corner's centre and the angle its arc starts at, counted anticlockwise as seen (the
         // screen's y runs down, so a point is the centre plus (cos, -sin)).
-        (Vector2 Centre, float From)[] corners =
+        ReadOnlySpan<(Vector2 Centre, float From)> corners =
         [
             (new Vector2(x + r, y + r), MathF.PI * 0.5f),
             (new Vector2(x + r, y + height - r), MathF.PI),

@@ -82,7 +82,7 @@ public static class SkinPainter
         }
 
         p.Circle(sun, 0.16f, 0xFFF1C8, 1f);
-        foreach (var (x, y, w) in new[] { (0.16f, 0.24f, 0.3f), (0.8f, 0.3f, 0.36f), (0.3f, 0.44f, 0.3f), (0.84f, 0.52f, 0.26f) })
+        foreach (var (x, y, w) in (ReadOnlySpan<(float, float, float)>)[(0.16f, 0.24f, 0.3f), (0.8f, 0.3f, 0.36f), (0.3f, 0.44f, 0.3f), (0.84f, 0.52f, 0.26f)])
         {
             p.Pill(x, y, w, 0.018f, 0xFFB3A7, 0.55f);
         }
@@ -93,7 +93,7 @@ public static class SkinPainter
     private static void Daylight(SkinPen p)
     {
         p.Gradient((0f, 0x4B6FD8), (1f, 0x8FB8F0));
-        foreach (var (x, y, s) in new[] { (0.2f, 0.14f, 1f), (0.74f, 0.26f, 1.3f), (0.42f, 0.46f, 0.8f), (0.86f, 0.6f, 0.9f), (0.16f, 0.7f, 1.1f) })
+        foreach (var (x, y, s) in (ReadOnlySpan<(float, float, float)>)[(0.2f, 0.14f, 1f), (0.74f, 0.26f, 1.3f), (0.42f, 0.46f, 0.8f), (0.86f, 0.6f, 0.9f), (0.16f, 0.7f, 1.1f)])
         {
             p.Cloud(x, y, s);
         }
@@ -103,7 +103,7 @@ public static class SkinPainter
     {
         p.Gradient((0f, 0x070B1F), (0.55f, 0x18204A), (1f, 0x3A3F7A));
         p.Stars(110, 0f, 1f, 0.0035f, 1f);
-        foreach (var (x, y) in new[] { (0.18f, 0.22f), (0.62f, 0.12f), (0.84f, 0.52f), (0.3f, 0.66f) })
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0.18f, 0.22f), (0.62f, 0.12f), (0.84f, 0.52f), (0.3f, 0.66f)])
         {
             p.Sparkle(x, y, 0.03f);
         }
@@ -163,7 +163,7 @@ public static class SkinPainter
     private static void DeepSea(SkinPen p)
     {
         p.Gradient((0f, 0x1A8FD8), (0.45f, 0x0B5C9E), (1f, 0x06264F));
-        foreach (var (x, w) in new[] { (0.2f, 0.1f), (0.5f, 0.14f), (0.78f, 0.08f) })
+        foreach (var (x, w) in (ReadOnlySpan<(float, float)>)[(0.2f, 0.1f), (0.5f, 0.14f), (0.78f, 0.08f)])
         {
             p.Ray(x, w, 0.12f);
         }

@@ -40,7 +40,7 @@ internal readonly record struct SkinPen(Rectangle R, float Alpha)
         new((rgb >> 16) & 0xFF, (rgb >> 8) & 0xFF, rgb & 0xFF, (int)Math.Clamp(255f * opacity * Alpha, 0f, 255f));
 
     /// <summary>A vertical gradient through colour stops at fractions of the height.</summary>
-    public void Gradient(params (float At, int Rgb)[] stops)
+    public void Gradient(params ReadOnlySpan<(float At, int Rgb)> stops)
     {
         for (var i = 0; i + 1 < stops.Length; i++)
         {
@@ -116,11 +116,12 @@ internal readonly record struct SkinPen(Rectangle R, float Alpha)
         var step = period * R.Width;
         var w = width * R.Width;
         var color = C(rgb, opacity);
+        Span<Vector2> poly = stackalloc Vector2[BandCorners];
         for (var s = R.X - R.Height + (shift * R.Width); s < R.X + R.Width; s += step)
         {
             // The band between the lines x - y' = s and x - y' = s + w, y' measured from the top.
-            var poly = ClipBand(s, s + w);
-            for (var i = 1; i + 1 < poly.Count; i++)
+            var n = ClipBand(s, s + w, poly);
+            for (var i = 1; i + 1 < n; i++)
             {
                 Triangle(poly[0], poly[i], poly[i + 1], color);
             }
@@ -175,39 +176,44 @@ internal readonly record struct SkinPen(Rectangle R, float Alpha)
         Triangle(a, c, b, color);
     }
 
-    private List<Vector2> ClipBand(float from, float to)
+    /// <summary>Corners a band can have: the rectangle's four, and one more for each of its two cuts.</summary>
+    private const int BandCorners = 6;
+
+    /// <summary>The rectangle's part between the lines x - y' = <paramref name="from"/> and x - y' =
+    /// <paramref name="to"/> (y' measured from the top), into <paramref name="into"/>; answers its corners.</summary>
+    private int ClipBand(float from, float to, Span<Vector2> into)
     {
-        List<Vector2> poly =
+        ReadOnlySpan<Vector2> rectangle =
         [
             new(R.X, R.Y), new(R.X, R.Y + R.Height), new(R.X + R.Width, R.Y + R.Height), new(R.X + R.Width, R.Y),
         ];
-        var top = R.Y;
-        poly = Cut(poly, v => v.X - (v.Y - top) - from);
-        return Cut(poly, v => to - (v.X - (v.Y - top)));
+        Span<Vector2> half = stackalloc Vector2[BandCorners];
+        var n = Cut(rectangle, R.Y, 1f, -from, half);
+        return Cut(half[..n], R.Y, -1f, to, into);
     }
 
-    /// <summary>The part of a convex polygon where <paramref name="side"/> is not negative.</summary>
-    private static List<Vector2> Cut(List<Vector2> poly, Func<Vector2, float> side)
+    /// <summary>The part of a convex polygon where sign · (x - (y - top)) + offset is not negative; answers its corners.</summary>
+    private static int Cut(ReadOnlySpan<Vector2> poly, float top, float sign, float offset, Span<Vector2> into)
     {
-        var result = new List<Vector2>(poly.Count + 2);
-        for (var i = 0; i < poly.Count; i++)
+        var n = 0;
+        for (var i = 0; i < poly.Length; i++)
         {
             var a = poly[i];
-            var b = poly[(i + 1) % poly.Count];
-            var sa = side(a);
-            var sb = side(b);
+            var b = poly[(i + 1) % poly.Length];
+            var sa = (sign * (a.X - (a.Y - top))) + offset;
+            var sb = (sign * (b.X - (b.Y - top))) + offset;
             if (sa >= 0f)
             {
-                result.Add(a);
+                into[n++] = a;
             }
 
             if ((sa >= 0f) != (sb >= 0f))
             {
-                result.Add(a + ((b - a) * (sa / (sa - sb))));
+                into[n++] = a + ((b - a) * (sa / (sa - sb)));
             }
         }
 
-        return result;
+        return n;
     }
 
     private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => CubeArt.Triangle(a, b, c, color);

@@ -11,18 +11,60 @@ namespace Mergeshot.Desktop.Launch;
 /// name cannot forge a line of its own, nor an escape sequence reach the terminal. A message already
 /// made one line reads the same again. A line that cannot be written is dropped; a file that fails
 /// once (a full disk) says so on the terminal and is written no more.</remarks>
-public sealed class ConsoleLog : ILog
+public sealed class ConsoleLog : ILog, IDisposable
 {
     private readonly TextWriter writer;
     private readonly bool verbose;
     private readonly Lock gate = new();
     private TextWriter? file;
 
+    // While the file is being opened: the lines for it, written to it first once it is open.
+    private List<string>? held;
+    private Task opening = Task.CompletedTask;
+
     public ConsoleLog(TextWriter writer, TextWriter? file = null, bool verbose = false)
     {
         this.writer = writer;
         this.file = file;
         this.verbose = verbose;
+    }
+
+    /// <summary>A log whose file <paramref name="open"/> makes on a worker (null when it cannot; it
+    /// may say why in the log it is given): the terminal has each line at once, the file each line
+    /// in the same order once it is open.</summary>
+    public static ConsoleLog Opening(TextWriter writer, bool verbose, Func<ConsoleLog, TextWriter?> open)
+    {
+        var log = new ConsoleLog(writer, verbose: verbose) { held = [] };
+        log.opening = Task.Run(() =>
+        {
+            TextWriter? opened = null;
+            try
+            {
+                opened = open(log);
+            }
+            finally
+            {
+                log.Attach(opened);
+            }
+        });
+        return log;
+    }
+
+    /// <summary>Waits until the file has every line logged so far.</summary>
+    public void Dispose() => ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+
+    private void Attach(TextWriter? opened)
+    {
+        lock (gate)
+        {
+            var lines = held ?? [];
+            held = null;
+            file = opened;
+            foreach (var line in lines)
+            {
+                ToFile(line);
+            }
+        }
     }
 
     public void Line(string text) => Write(OneLine.Of(text), toTerminal: true);
@@ -38,16 +80,28 @@ public sealed class ConsoleLog : ILog
                 ToTerminal(line);
             }
 
-            try
+            if (held != null)
             {
-                file?.WriteLine(line);
-                file?.Flush();
+                held.Add(line);
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            else
             {
-                file = null;
-                ToTerminal(OneLine.Of($"The log file can be written no more ({e.Message}); the log goes on here only."));
+                ToFile(line);
             }
+        }
+    }
+
+    private void ToFile(string line)
+    {
+        try
+        {
+            file?.WriteLine(line);
+            file?.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            file = null;
+            ToTerminal(OneLine.Of($"The log file can be written no more ({e.Message}); the log goes on here only."));
         }
     }
 

@@ -43,4 +43,7 @@ public static class DisplayCheck
 
     /// <summary>The check as the game makes it, with the real environment and a real connection attempt.</summary>
     public static string? Problem() => Problem(WindowSystem.Current, Environment.GetEnvironmentVariable, X11Probe.CanOpen);
+
+    /// <summary>As above, with the connection held by <paramref name="probe"/> until it is disposed.</summary>
+    public static string? Problem(X11Probe probe) => Problem(WindowSystem.Current, Environment.GetEnvironmentVariable, probe.TryOpen);
 }

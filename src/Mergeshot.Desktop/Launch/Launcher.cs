@@ -6,6 +6,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Services;
 using Mergeshot.Platform.Settings;
@@ -13,8 +14,8 @@ using Mergeshot.Platform.Storage;
 
 namespace Mergeshot.Desktop.Launch;
 
-/// <summary>From the command line to a running window: options, data folder, lock, then the store
-/// and the scene beside the window.</summary>
+/// <summary>From the command line to a running window: options, then the log, settings, data folder
+/// and lock while workers load what the window needs, then the store and the scene beside the window.</summary>
 public static class Launcher
 {
     public static int Run(string[] args, TextWriter output, TextWriter errors)
@@ -57,6 +58,12 @@ public static class Launcher
             return DumpSounds(soundFolder, output, errors);
         }
 
+        // The game will play or replay: what its window needs that needs no window starts now, on workers.
+        StartTimes.Mark("options read");
+        using var probe = new X11Probe();
+        using var ahead = WindowAhead.Start(() => DisplayCheck.Problem(probe), probe);
+        _ = WindowAhead.LoadCulture();
+
         // From here on a SIGTERM or Ctrl+C closes the game through its exit steps, the last of which
         // (the store's checkpoint, the lock's release) come before this stops listening.
         using var stop = StopSignals.Listen();
@@ -70,10 +77,12 @@ public static class Launcher
                 return ExitCodes.CannotStart;
             }
 
-            return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop);
+            return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop, ahead);
         }
 
-        var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
+        // The store's library is readied meanwhile, so the store opens sooner beside the window.
+        _ = StoreAhead.Start();
+        using var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
 
         log.Line(AppVersion.Current.Banner);
         var settingsPath = ServiceSetup.SettingsPath(options.Settings);
@@ -95,12 +104,15 @@ public static class Launcher
             return ExitCodes.CannotStart;
         }
 
-        if (DisplayCheck.Problem() is { } problem)
+        // The display was asked while the log and the settings were read: the window library would
+        // crash the process on a display that does not answer.
+        if (ahead.DisplayProblem is { } problem)
         {
             log.Line(problem);
             return ExitCodes.CannotStart;
         }
 
+        StartTimes.Mark("settings read");
         string folder;
         try
         {
@@ -125,6 +137,7 @@ public static class Launcher
             }
         }
 
+        StartTimes.Mark("lock taken");
         using var raise = new RaiseWatch(folder, log);
         using var recorder = options.Record is { } recordTo ? SessionRecording.Open(recordTo, log) : null;
         if (options.Record != null && recorder == null)
@@ -143,6 +156,7 @@ public static class Launcher
         var building = Task.Run(() =>
         {
             store = PreferenceStoreFactory.Open(folder, log, instanceLock);
+            StartTimes.Mark("store open");
             var seed = options.Seed ?? Environment.TickCount;
             var device = ServiceSetup.Device(settings, settingsPath, folder, log);
             var choices = ServiceSetup.Choices(settings, settingsPath, options, log);
@@ -152,19 +166,25 @@ public static class Launcher
                 (calendar, device) = SessionRecording.Start(recorder, store, ServiceSetup.AsPlayed(settings, choices), device, calendar.Today, seed, options.RecordRealIds);
             }
 
+            // The daily scratch card's cover is painted here rather than in the frame that first shows
+            // it, where it would take the window's thread some 25 ms.
+            var cover = new CoverMask();
+            cover.Cover(ScratchLayout.TicketSize);
             var services = ServiceSetup.WithSimulators(new GameServices(store, new SeededRandom(seed), log)
             {
                 Haptics = new NudgeHaptics(),
                 Calendar = calendar,
-                ScratchMask = new CoverMask(),
+                ScratchMask = cover,
                 Analytics = new LogAnalytics(log),
                 Choices = choices,
             }, settings, device, seed);
-            return GameScene.Build(services);
+            var scene = GameScene.Build(services);
+            StartTimes.Mark("scene built");
+            return scene;
         });
         try
         {
-            var code = Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name), Raise = raise }, log, stop);
+            var code = Play(building, options.Window() with { Recorder = recorder, WindowPlaceFile = Path.Combine(folder, WindowFile.Name), Raise = raise }, log, stop, ahead);
             return code == ExitCodes.Ok && recorder is { Stopped: true } ? ExitCodes.IncompleteRun : code;
         }
         finally
@@ -182,9 +202,9 @@ public static class Launcher
 
     /// <summary>The window, once the scene <paramref name="building"/> is ready, until the game ends;
     /// the exit code.</summary>
-    internal static int Play(Task<PlayScene> building, WindowOptions window, ILog log, IStopRequest stop)
+    internal static int Play(Task<PlayScene> building, WindowOptions window, ILog log, IStopRequest stop, WindowAhead ahead)
     {
-        using var game = GameWindow.Open(() => building.GetAwaiter().GetResult(), window, log, StartedAt());
+        using var game = GameWindow.Open(() => building.GetAwaiter().GetResult(), window, log, StartedAt(), ahead);
         if (game == null)
         {
             return ExitCodes.CannotStart;

@@ -17,7 +17,7 @@ namespace Mergeshot.Desktop.Launch;
 /// </summary>
 public static class ReplayLaunch
 {
-    public static int Run(LaunchOptions options, string path, ILog log, IStopRequest stop)
+    public static int Run(LaunchOptions options, string path, ILog log, IStopRequest stop, WindowAhead ahead)
     {
         // A recording that cannot be played is one line, before anything else is said or opened.
         Recording recording;
@@ -44,11 +44,11 @@ public static class ReplayLaunch
                 return ExitCodes.BadArguments;
             }
 
-            return Play(options, path, recording, settings, log, stop);
+            return Play(options, path, recording, settings, log, stop, ahead);
         }
     }
 
-    private static int Play(LaunchOptions options, string path, Recording recording, GameSettings settings, ILog log, IStopRequest stop)
+    private static int Play(LaunchOptions options, string path, Recording recording, GameSettings settings, ILog log, IStopRequest stop, WindowAhead ahead)
     {
         var header = recording.Header;
         var recordedBy = new AppVersion(header.GameVersion, header.GameCommit);
@@ -64,7 +64,7 @@ public static class ReplayLaunch
             log.Line("The recording was not closed (the game stopped while recording): it plays as far as it goes");
         }
 
-        if (DisplayCheck.Problem() is { } problem)
+        if (ahead.DisplayProblem is { } problem)
         {
             log.Line(problem);
             return ExitCodes.CannotStart;
@@ -79,7 +79,7 @@ public static class ReplayLaunch
         }));
         try
         {
-            return Launcher.Play(building, options.Window() with { Replayer = replayer }, log, stop);
+            return Launcher.Play(building, options.Window() with { Replayer = replayer }, log, stop, ahead);
         }
         finally
         {

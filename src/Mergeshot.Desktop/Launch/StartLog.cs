@@ -4,8 +4,9 @@ using Mergeshot.Platform.Logs;
 
 namespace Mergeshot.Desktop.Launch;
 
-/// <summary>A playing start's log: the terminal and a new file in the log folder. A folder that cannot
-/// be made or written costs one line on the terminal, and the game logs there only.</summary>
+/// <summary>A playing start's log: the terminal and a new file in the log folder, made beside the start
+/// and given every line from the first. A folder that cannot be made or written costs one line on the
+/// terminal, and the game logs there only.</summary>
 public static class StartLog
 {
     public static ConsoleLog Open(TextWriter terminal, bool verbose, Func<string, string?> environment)
@@ -17,17 +18,20 @@ public static class StartLog
             return new ConsoleLog(terminal, verbose: verbose);
         }
 
-        try
+        // The file is made on a worker: its folder, its name from the clock and the culture data that
+        // writes it, and the pruning of old files would otherwise hold up the window.
+        return ConsoleLog.Opening(terminal, verbose, log =>
         {
-            using var self = Process.GetCurrentProcess();
-            var file = LogFile.Open(folder, DateTime.UtcNow, self.Id);
-            return new ConsoleLog(terminal, file, verbose);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            var log = new ConsoleLog(terminal, verbose: verbose);
-            log.Line($"No log file this time: {folder} cannot be written ({OneLine.Of(e.Message)}). The log is on this terminal only.");
-            return log;
-        }
+            try
+            {
+                using var self = Process.GetCurrentProcess();
+                return LogFile.Open(folder, DateTime.UtcNow, self.Id);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                log.Line($"No log file this time: {folder} cannot be written ({OneLine.Of(e.Message)}). The log is on this terminal only.");
+                return null;
+            }
+        });
     }
 }

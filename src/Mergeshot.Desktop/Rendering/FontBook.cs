@@ -4,10 +4,13 @@ using Raylib_cs;
 namespace Mergeshot.Desktop.Rendering;
 
 /// <summary>
-/// The game's font at a ladder of pixel sizes, all loaded when the book opens: loading a size
-/// takes milliseconds, too long inside a frame. Text is drawn from the nearest size at or above
-/// the one it covers, so it is scaled down by less than a quarter and stays crisp, which one big
-/// atlas scaled down does not.
+/// The game's font at a ladder of pixel sizes. Loading a size from the font file takes
+/// milliseconds, too long inside a frame, so the sizes the window's text can take are made ahead:
+/// by <see cref="MakeAtlases"/> on a worker while the window opens, each then uploaded the first
+/// time text asks for it or, for those the first frame did not ask for, one a frame after it
+/// (<see cref="LoadNext"/>); a book made without atlases loads them all when it opens. Text is
+/// drawn from the nearest size at or above the one it covers, so it is scaled down by less than a
+/// quarter and stays crisp, which one big atlas scaled down does not.
 /// </summary>
 public sealed class FontBook : IDisposable
 {
@@ -23,11 +26,13 @@ public sealed class FontBook : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<int, Font> fonts = [];
+    private readonly SortedSet<int> wanted = [];
     private readonly string path;
     private readonly bool available;
-    private readonly FontAtlases? atlases;
+    private FontAtlases? atlases;
 
-    /// <param name="atlases">Sizes made ahead by <see cref="MakeAtlases"/>, taken over by the book.</param>
+    /// <param name="atlases">Sizes made ahead by <see cref="MakeAtlases"/>, taken over by the book:
+    /// they are uploaded as they are asked for. Without them every opening size is loaded now.</param>
     public FontBook(ILog log, FontAtlases? atlases = null)
     {
         this.atlases = atlases;
@@ -38,13 +43,13 @@ public sealed class FontBook : IDisposable
             log.Line($"Font {path} is missing: text is drawn in Raylib's small built-in font");
         }
 
-        foreach (var px in OpeningSizes())
+        wanted.UnionWith(OpeningSizes());
+        if (atlases == null)
         {
-            Load(px);
+            while (LoadNext())
+            {
+            }
         }
-
-        // Sizes made ahead that a bigger window would want are loaded again then, not kept idle.
-        atlases?.Dispose();
     }
 
     /// <summary>Every character the game's text can be drawn with; the others draw as nothing.</summary>
@@ -61,14 +66,29 @@ public sealed class FontBook : IDisposable
     /// faces, which the first frame paints: loading one inside that frame costs it some 15 ms.</summary>
     private static IEnumerable<int> OpeningSizes() => SizesFor(OpeningScale).Union(CubeLabels.TextSizes.Select(SizeFor));
 
-    /// <summary>Loads every size text can take at <paramref name="pixelsPerUnit"/> window pixels per
-    /// canvas unit: the interface's text is at most about 60 units. Call when the window grows, not in play.</summary>
-    public void Preload(float pixelsPerUnit)
+    /// <summary>Asks for every size text can take at <paramref name="pixelsPerUnit"/> window pixels per
+    /// canvas unit (the interface's text is at most about 60 units), to be loaded by <see cref="LoadNext"/>
+    /// before text needs it. Call when the window grows.</summary>
+    public void Preload(float pixelsPerUnit) => wanted.UnionWith(SizesFor(pixelsPerUnit).Where(px => !fonts.ContainsKey(px)));
+
+    /// <summary>Loads the smallest size asked for ahead and not loaded yet; false when there is none.
+    /// Call once a frame, after the first.</summary>
+    public bool LoadNext()
     {
-        foreach (var px in SizesFor(pixelsPerUnit))
+        if (wanted.Count == 0)
         {
-            Load(px);
+            return false;
         }
+
+        Load(wanted.Min);
+        if (wanted.Count == 0)
+        {
+            // Sizes made ahead that nobody asked for are loaded again if a bigger window wants them, not kept idle.
+            atlases?.Dispose();
+            atlases = null;
+        }
+
+        return true;
     }
 
     private static IEnumerable<int> SizesFor(float pixelsPerUnit) => Sizes.Where(px => px <= LargestText * pixelsPerUnit);
@@ -119,6 +139,7 @@ public sealed class FontBook : IDisposable
             }
 
             fonts[px] = font;
+            wanted.Remove(px);
         }
 
         return font;
@@ -126,6 +147,8 @@ public sealed class FontBook : IDisposable
 
     public void Dispose()
     {
+        atlases?.Dispose();
+        atlases = null;
         if (available)
         {
             foreach (var font in fonts.Values)

@@ -10,10 +10,11 @@ namespace Mergeshot.Desktop.Rendering;
 /// </summary>
 public static class KeepOpaque
 {
-    private const int SrcAlpha = 0x0302;
-    private const int OneMinusSrcAlpha = 0x0303;
-    private const int One = 1;
-    private const int FuncAdd = 0x8006;
+    /// <summary>OpenGL's blend factors and equation, as Rlgl takes them.</summary>
+    internal const int SrcAlpha = 0x0302;
+    internal const int OneMinusSrcAlpha = 0x0303;
+    internal const int One = 1;
+    internal const int FuncAdd = 0x8006;
 
     public static void Begin()
     {

@@ -31,15 +31,15 @@ public sealed class WorldRenderer : IDisposable
 
     public int LabelFaces => labels.Count;
 
-    /// <summary>Makes the faces of the cubes on the board that are new; call before the frame's
-    /// texture drawing begins. The first frame makes only those; each frame after it also makes one
-    /// face of a level not seen yet, a few milliseconds, so every face a cube can show is ready
-    /// within the first second and a merge never waits for one.</summary>
+    /// <summary>Makes the faces of the cubes on the board that are new, all in one pass; call before
+    /// the frame's texture drawing begins. The first frame makes only those; each frame after it
+    /// also makes one face of a level not seen yet, a few milliseconds, so every face a cube can
+    /// show is ready within the first second and a merge never waits for one.</summary>
     public void Prepare(Scene scene)
     {
         if (nextAhead >= 0 && nextAhead < LevelColors.ByLevel.Length)
         {
-            labels.Prepare(CubeController.LabelFor(nextAhead), LevelColors.ByLevel[nextAhead].ToRay(), Raylib_cs.Color.White);
+            labels.Want(CubeController.LabelFor(nextAhead), LevelColors.ByLevel[nextAhead].ToRay(), Raylib_cs.Color.White);
             nextAhead++;
         }
 
@@ -51,9 +51,19 @@ public sealed class WorldRenderer : IDisposable
             var mesh = all[i];
             if (mesh.enabled && LabelOf(mesh.gameObject) is { } label && label.text.Length > 0)
             {
-                labels.Prepare(label.text, mesh.color.ToRay(), label.color.ToRay());
+                labels.Want(label.text, mesh.color.ToRay(), label.color.ToRay());
             }
         }
+
+        labels.PreparePending();
+    }
+
+    /// <summary>Gives up every cube face made (when the colours they were made in change): the next
+    /// frame makes those it draws, and the levels not on the board follow one a frame again.</summary>
+    public void RemakeFaces()
+    {
+        labels.Forget();
+        nextAhead = 0;
     }
 
     private static readonly Engine.Color NoCameraSky = new(40, 44, 66);

@@ -7,7 +7,7 @@ namespace Mergeshot.Engine;
 /// object is switched on. It runs in the time <see cref="time"/> names: game time unless told
 /// otherwise (a dialog that must move under a pause); switched off, it stops where it is.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IMoving
 {
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private AnimationClip? playing;
@@ -20,6 +20,8 @@ public sealed class Animator : Component
     public string? CurrentTrigger { get; private set; }
 
     public bool IsPlaying => playing != null;
+
+    public bool Moving => IsPlaying;
 
     public Animator On(string trigger, AnimationClip clip)
     {

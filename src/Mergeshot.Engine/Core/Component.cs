@@ -47,7 +47,18 @@ public abstract class Component
             }
 
             _enabled = value;
+            Scene.Rest.Changed();
             Scene.EnabledChanged(this);
+        }
+    }
+
+    /// <summary>Sets a property that is drawn: a new value is a change to the picture (<see cref="RestWatch"/>).</summary>
+    protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Scene.Rest.Changed();
         }
     }
 

@@ -42,6 +42,7 @@ public sealed class Scene
         Input = new InputState();
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
+        Rest = new RestWatch(this);
         deliverCollision = DeliverCollision;
         building = 1;
     }
@@ -59,6 +60,12 @@ public sealed class Scene
     public UiSystem Ui { get; }
 
     public AudioSystem Audio { get; }
+
+    /// <summary>Whether the scene's picture stands still: what the host asks before presenting a frame.</summary>
+    public RestWatch Rest { get; }
+
+    /// <summary>What the game keeps for this scene alone (its switches and services); the engine only carries it.</summary>
+    public object? Context { get; set; }
 
     /// <summary>The application's version string.</summary>
     public string ApplicationVersion { get; set; } = "1.0";
@@ -87,6 +94,7 @@ public sealed class Scene
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
         var root = CreateObject(template.Name, parent);
+        Rest.Changed();
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = rotation;
         building++;
@@ -117,6 +125,7 @@ public sealed class Scene
 
         target.IsPendingDestroy = true;
         toDestroy.Add(target);
+        Rest.Changed();
     }
 
     /// <summary>The first component of a type on an active object, in creation order.</summary>
@@ -168,18 +177,39 @@ public sealed class Scene
     /// <summary>Tells every live component that the application went to the background or came back.</summary>
     public void SetApplicationPaused(bool paused)
     {
-        for (var i = 0; i < components.Count; i++)
+        var previous = CurrentScene.Enter(this);
+        try
         {
-            var c = components[i];
-            if (c.IsLive)
+            for (var i = 0; i < components.Count; i++)
             {
-                c.OnApplicationPause(paused);
+                var c = components[i];
+                if (c.IsLive)
+                {
+                    c.OnApplicationPause(paused);
+                }
             }
+        }
+        finally
+        {
+            CurrentScene.Leave(this, previous);
         }
     }
 
     /// <summary>One frame of the game, in the order documented on this class.</summary>
     public void Tick(float frameSeconds)
+    {
+        var previous = CurrentScene.Enter(this);
+        try
+        {
+            Step(frameSeconds);
+        }
+        finally
+        {
+            CurrentScene.Leave(this, previous);
+        }
+    }
+
+    private void Step(float frameSeconds)
     {
         Load();
         Time.Advance(frameSeconds);

@@ -43,7 +43,18 @@ public sealed class SceneObject
     public bool ActiveInHierarchy { get; private set; }
 
     /// <summary>Opacity multiplier for everything drawn of this object and its children (0 … 1).</summary>
-    public float Opacity { get; set; } = 1f;
+    public float Opacity
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Scene.Rest.Changed();
+            }
+        }
+    } = 1f;
 
     /// <summary>The opacity this object is drawn with: its own times every parent's, each kept to 0 … 1.</summary>
     public float DrawnOpacity
@@ -74,6 +85,7 @@ public sealed class SceneObject
         }
 
         activeSelf = active;
+        Scene.Rest.Changed();
         RefreshActive();
     }
 

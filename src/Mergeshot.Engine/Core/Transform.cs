@@ -17,14 +17,30 @@ public sealed class Transform
 
     public Transform? Parent => Owner.Parent?.Transform;
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Owner.Scene.Rest.Changed();
+            }
+        }
+    } = Vector3.One;
 
     public Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
-            localPosition = value;
+            if (localPosition != value)
+            {
+                localPosition = value;
+                Owner.Scene.Rest.Changed();
+            }
+
             Moved?.Invoke();
         }
     }
@@ -34,7 +50,13 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (localRotation != rotation)
+            {
+                localRotation = rotation;
+                Owner.Scene.Rest.Changed();
+            }
+
             Moved?.Invoke();
         }
     }

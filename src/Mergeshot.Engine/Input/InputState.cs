@@ -20,6 +20,7 @@ public sealed class InputState
     private float aimAxis;
     private bool rubHeld;
     private bool windowAway;
+    private Vector2 pointerAtLastFrame;
 
     public Vector2 PointerPosition { get => pointerPosition; private set => pointerPosition = value; }
 
@@ -92,12 +93,19 @@ public sealed class InputState
     /// <summary>Host side: whether Space (or a pad's A) is held this frame.</summary>
     public void SetRubHeld(bool held) => RubHeld = held;
 
+    /// <summary>Whether the frame that just ended had input: a press, a release, a held button or
+    /// key, an aim, or a pointer that moved. Not recorded: it follows from the fields that are.</summary>
+    public bool StirredLastFrame { get; private set; }
+
     public bool GetKeyDown(Key key) => key > Key.None && key < Key.Count && keysDown[(int)key];
 
     public Vector3 mousePosition => new(PointerPosition, 0f);
 
     internal void EndFrame()
     {
+        StirredLastFrame = pointerWentDown || pointerWentUp || pointerHeld || aimAxis != 0f || rubHeld
+            || pointerPosition != pointerAtLastFrame || Array.IndexOf(keysDown, true) >= 0;
+        pointerAtLastFrame = pointerPosition;
         PointerWentDown = false;
         PointerWentUp = false;
         AimAxis = 0f;

@@ -11,7 +11,7 @@ namespace Mergeshot.Engine;
 /// at the end of a step whether a body sleeps in the next one, and a wake-up request made in
 /// between is lost, so a shot on that one frame would leave the body asleep with its velocity.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IMoving
 {
     private RigidBody? body;
     private BodyLink? link;
@@ -90,6 +90,9 @@ public sealed class Rigidbody : Component
     public float speed => velocity.Length();
 
     public bool IsSleeping => body is { IsActive: false };
+
+    /// <summary>The physics moves it: awake and not kinematic (game code moves a kinematic one).</summary>
+    public bool Moving => body is { IsActive: true } && !_isKinematic;
 
     public void AddForce(Vector3 force, ForceMode mode)
     {

@@ -7,7 +7,7 @@ namespace Mergeshot.Engine;
 /// again restarts it). Particles fly in game time under a light gravity. With
 /// <see cref="destroyWhenDone"/> the object removes itself once the last particle has faded.
 /// </summary>
-public sealed class ParticleBurst : Component
+public sealed class ParticleBurst : Component, IMoving
 {
     private Particle[] particles = [];
     private Random random = null!;
@@ -32,6 +32,8 @@ public sealed class ParticleBurst : Component
     public ReadOnlySpan<Particle> Particles => particles;
 
     public bool IsPlaying { get; private set; }
+
+    public bool Moving => IsPlaying;
 
     protected internal override void Awake()
     {

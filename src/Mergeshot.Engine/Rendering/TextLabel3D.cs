@@ -4,7 +4,7 @@ namespace Mergeshot.Engine;
 /// (position at the face centre, forward axis pointing out of it).</summary>
 public sealed class TextLabel3D : Component
 {
-    public string text { get; set; } = string.Empty;
+    public string text { get; set => SetDrawn(ref field, value); } = string.Empty;
 
-    public Color color { get; set; } = Color.White;
+    public Color color { get; set => SetDrawn(ref field, value); } = Color.White;
 }

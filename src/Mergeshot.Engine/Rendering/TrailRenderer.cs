@@ -4,7 +4,7 @@ namespace Mergeshot.Engine;
 
 /// <summary>A fading ribbon behind a moving object: while _emitting, it records the object's
 /// position every frame; points older than <see cref="time"/> fall away.</summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Component, IMoving
 {
     private const int Capacity = 64;
     private readonly Vector3[] points = new Vector3[Capacity];
@@ -19,6 +19,9 @@ public sealed class TrailRenderer : Component
     public Color color { get; set; } = new(255, 255, 255, 140);
 
     public int Count { get; private set; }
+
+    /// <summary>Its points fade as they age.</summary>
+    public bool Moving => Count > 0;
 
     public bool emitting
     {

@@ -3,7 +3,7 @@ namespace Mergeshot.Engine;
 /// <summary>A button: a press that begins and ends over it, while it is interactable, clicks it.</summary>
 public sealed class Button : Component
 {
-    public bool interactable { get; set; } = true;
+    public bool interactable { get; set => SetDrawn(ref field, value); } = true;
 
     public Action? onClick { get; set; }
 

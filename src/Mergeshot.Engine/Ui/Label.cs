@@ -12,7 +12,7 @@ public sealed class Label : Component
         get => shown;
         set
         {
-            shown = value;
+            SetDrawn(ref shown, value);
             words = null;
         }
     }
@@ -20,20 +20,20 @@ public sealed class Label : Component
     /// <summary>Composes the text, again whenever <see cref="Reword"/> is called; null for a set text.</summary>
     public Func<string>? words { get; private set; }
 
-    public float fontSize { get; set; } = 32f;
+    public float fontSize { get; set => SetDrawn(ref field, value); } = 32f;
 
-    public Color color { get; set; } = Color.White;
+    public Color color { get; set => SetDrawn(ref field, value); } = Color.White;
 
-    public TextAlign align { get; set; } = TextAlign.Center;
+    public TextAlign align { get; set => SetDrawn(ref field, value); } = TextAlign.Center;
 
     /// <summary>Draws a soft dark outline behind the text, for text over busy pictures.</summary>
-    public bool outline { get; set; }
+    public bool outline { get; set => SetDrawn(ref field, value); }
 
     /// <summary>Shows what <paramref name="compose"/> makes, now and at every <see cref="Reword"/>:
     /// a text in the player's language, composed again when the language changes.</summary>
     public void Say(Func<string> compose)
     {
-        shown = compose();
+        SetDrawn(ref shown, compose());
         words = compose;
         if (!listed)
         {
@@ -47,7 +47,7 @@ public sealed class Label : Component
     {
         if (words != null)
         {
-            shown = words();
+            SetDrawn(ref shown, words());
         }
     }
 }

@@ -7,18 +7,18 @@ public sealed class UiImage : Component
     private float _fillAmount = 1f;
 
     /// <summary>Sprite name that the host draws; empty draws a plain rounded panel.</summary>
-    public string sprite { get; set; } = string.Empty;
+    public string sprite { get; set => SetDrawn(ref field, value); } = string.Empty;
 
-    public Color color { get; set; } = Color.White;
+    public Color color { get; set => SetDrawn(ref field, value); } = Color.White;
 
     /// <summary>Corner radius as a fraction of the shorter side (0 … 0.5).</summary>
-    public float roundness { get; set; } = 0.25f;
+    public float roundness { get; set => SetDrawn(ref field, value); } = 0.25f;
 
-    public FillMethod fillMethod { get; set; }
+    public FillMethod fillMethod { get; set => SetDrawn(ref field, value); }
 
     public float fillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+        set => SetDrawn(ref _fillAmount, float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f);
     }
 }

@@ -9,13 +9,13 @@ namespace Mergeshot.Engine;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 anchor { get; set; } = new(0.5f, 0.5f);
+    public Vector2 anchor { get; set => SetDrawn(ref field, value); } = new(0.5f, 0.5f);
 
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 pivot { get; set => SetDrawn(ref field, value); } = new(0.5f, 0.5f);
 
-    public Vector2 offset { get; set; }
+    public Vector2 offset { get; set => SetDrawn(ref field, value); }
 
-    public Vector2 size { get; set; } = new(100f, 100f);
+    public Vector2 size { get; set => SetDrawn(ref field, value); } = new(100f, 100f);
 
     /// <summary>Whether the pointer over this rectangle counts as over the interface.</summary>
     public bool raycastTarget { get; set; } = true;

@@ -1,4 +1,3 @@
-using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 
 namespace Mergeshot.Game.Ads;
@@ -6,23 +5,24 @@ namespace Mergeshot.Game.Ads;
 /// <summary>
 /// The only way in to the ad-mediation service. With <see cref="adActive"/> cleared (ads-off
 /// mode) nothing is shown, every rewarded video and interstitial reports ready, and a rewarded
-/// video counts as watched a moment after it is asked for.
+/// video counts as watched a moment after it is asked for. The switch, the service and the scene
+/// are the current scene's (<see cref="GameContext"/>).
 /// </summary>
 public static class AdGateway
 {
-    public static bool adActive { get; set; } = true;
-
-    public static IAdMediationSdk? Sdk { get; private set; }
-
-    private static Scene? scene;
-
-    /// <summary>As at a fresh start of the process.</summary>
-    public static void Reset(IAdMediationSdk sdk, Scene playScene)
+    public static bool adActive
     {
-        Sdk = sdk;
-        scene = playScene;
-        adActive = true;
+        get => GameContext.Current?.AdActive ?? true;
+        set
+        {
+            if (GameContext.Current is { } context)
+            {
+                context.AdActive = value;
+            }
+        }
     }
+
+    public static IAdMediationSdk? Sdk => GameContext.Current?.Ads;
 
     public static void Initialize(string appKey) => Sdk?.Initialize(appKey);
 
@@ -38,7 +38,7 @@ public static class AdGateway
         }
         else
         {
-            scene?.FindObjectOfType<ADController>()?.testCallback();
+            GameContext.Current?.Scene.FindObjectOfType<ADController>()?.testCallback();
         }
     }
 

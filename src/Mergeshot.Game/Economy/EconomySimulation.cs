@@ -41,9 +41,14 @@ public sealed class EconomySimulation
     /// <summary>The scene the player plays in.</summary>
     public PlayScene Play => play;
 
-    /// <summary>Plays every path for <paramref name="levels"/> level ends, each on a scene of its own with the same seed.</summary>
-    public static List<EconomyLevel> RunAll(int levels, int seed) =>
-        [.. EconomyPlayer.All.SelectMany(p => new EconomySimulation(p, seed).Run(levels))];
+    /// <summary>Plays every path for <paramref name="levels"/> level ends, each on a scene of its own with the
+    /// same seed. The paths play at once, each scene built and played on a worker of its own; the rows come
+    /// in the paths' order, and a path that stops throws its own exception.</summary>
+    public static List<EconomyLevel> RunAll(int levels, int seed)
+    {
+        var runs = EconomyPlayer.All.Select(p => Task.Run(() => new EconomySimulation(p, seed).Run(levels))).ToList();
+        return [.. runs.SelectMany(r => r.GetAwaiter().GetResult())];
+    }
 
     public List<EconomyLevel> Run(int levels)
     {

@@ -25,8 +25,6 @@ public sealed partial class GlobalDataHandler : Component
     /// <summary>Shots that one bought hint guides.</summary>
     public const int HintShotsBought = 3;
 
-    private static IPreferenceStore? shared;
-
     private readonly PlausibleRead read = new();
 
     /// <summary>Coin balance on the main screen.</summary>
@@ -41,8 +39,18 @@ public sealed partial class GlobalDataHandler : Component
     /// <summary>Opens a screen in its turn (the scene's stack of screens); else at once.</summary>
     public Action<SceneObject>? openScreen;
 
-    /// <summary>The interstitial counter; 0 at each start of the process, never stored.</summary>
-    public static int interShow;
+    /// <summary>The interstitial counter; 0 at each start of the scene, never stored (the current scene's).</summary>
+    public static int interShow
+    {
+        get => GameContext.Current?.InterShow ?? 0;
+        set
+        {
+            if (GameContext.Current is { } context)
+            {
+                context.InterShow = value;
+            }
+        }
+    }
 
     /// <summary>The preference store (set by the scene).</summary>
     public IPreferenceStore store = null!;
@@ -52,11 +60,12 @@ public sealed partial class GlobalDataHandler : Component
     /// <summary>The ad-mediation app key: eight hexadecimal characters, from the settings.</summary>
     public string adAppKey = string.Empty;
 
-    /// <summary>Cash mode: whether the cash side of the economy is offered. Once on, it stays on.</summary>
+    /// <summary>Cash mode: whether the cash side of the economy is offered. Once on, it stays on.
+    /// Kept in the current scene's store.</summary>
     public static bool isPayPalActive
     {
-        get => shared != null && shared.GetInt(PrefKeys.IsPayPalActive) == 1;
-        set => shared?.SetInt(PrefKeys.IsPayPalActive, value ? 1 : 0);
+        get => GameContext.Current?.Store is { } store && store.GetInt(PrefKeys.IsPayPalActive) == 1;
+        set => GameContext.Current?.Store?.SetInt(PrefKeys.IsPayPalActive, value ? 1 : 0);
     }
 
     public int coins
@@ -150,9 +159,6 @@ public sealed partial class GlobalDataHandler : Component
         get => ReadInt(PrefKeys.HintShots, 0, max: HintShotsBought);
         set => store.SetInt(PrefKeys.HintShots, Math.Clamp(value, 0, HintShotsBought));
     }
-
-    /// <summary>Binds the store that the static cash-mode flag reads; the scene calls it once.</summary>
-    public static void BindSharedStore(IPreferenceStore? store) => shared = store;
 
     public string addCoins(int i)
     {

@@ -3,6 +3,7 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Screens.BubbleBonus;
 using Mergeshot.Game.Screens.ComboBonus;
@@ -27,6 +28,9 @@ public sealed class PlayScene
     public required Scene Scene { get; init; }
 
     public required GameServices Services { get; init; }
+
+    /// <summary>The switches and services the game reads through static names, this scene's own.</summary>
+    public GameContext Context => (GameContext)Scene.Context!;
 
     public required GameController Game { get; init; }
 

@@ -76,6 +76,12 @@ public sealed class AttributionSimulator : IAttributionSdk
             now += realSeconds;
         }
 
+        // Nothing due is the usual frame, and costs no allocation.
+        if (!AnyDue())
+        {
+            return;
+        }
+
         // Stable by due time: what is due together goes out in the order it was queued.
         var due = pending.Where(p => p.Due <= now).ToList();
         pending.RemoveAll(p => p.Due <= now);
@@ -83,6 +89,19 @@ public sealed class AttributionSimulator : IAttributionSdk
         {
             fire();
         }
+    }
+
+    private bool AnyDue()
+    {
+        foreach (var (due, _) in pending)
+        {
+            if (due <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void ReportSession()

@@ -55,6 +55,8 @@ public sealed class UIManager : Component
 
     /// <summary>The overlay was on at the end of the last frame, so this frame's keys met it.</summary>
     private bool fadeWasOn;
+    private int abbreviatedReward = -1;
+    private Func<string>? abbreviated;
     private GameController? gameController;
     private GlobalDataHandler? gdHandler;
 
@@ -129,8 +131,18 @@ public sealed class UIManager : Component
     {
         if (gdHandler != null && VideoBonusAmount() is { } amount)
         {
-            var reward = gdHandler.cashReward;
-            amount.Say(() => AbbrevationUtility.AbbreviateNumber(reward));
+            // Made again only when the amount changes: the check runs every second, also at rest.
+            if (gdHandler.cashReward != abbreviatedReward || abbreviated == null)
+            {
+                abbreviatedReward = gdHandler.cashReward;
+                var reward = abbreviatedReward;
+                abbreviated = () => AbbrevationUtility.AbbreviateNumber(reward);
+            }
+
+            if (amount.words != abbreviated)
+            {
+                amount.Say(abbreviated);
+            }
         }
 
         var rewarded = AdGateway.rewardedAvailable();

@@ -1,0 +1,90 @@
+using Mergeshot.Engine;
+
+namespace Mergeshot.Desktop.Interface;
+
+/// <summary>
+/// Everything an interface element's picture depends on: where it stands, its image and its text,
+/// and how its button looks. Two equal looks draw the same pixels at the same scale, so an element
+/// whose look has not changed can be drawn from the picture made of it before. The contrast it is
+/// drawn at is part of it, so a kept picture is drawn anew when the player's choice changes.
+/// </summary>
+public readonly record struct PieceLook(
+    Rect Area,
+    ControlLook Control,
+    string? Sprite,
+    Color ImageColor,
+    FillMethod Fill,
+    float FillAmount,
+    float Roundness,
+    string? Text,
+    float FontSize,
+    TextAlign Align,
+    Color TextColor,
+    bool Outline,
+    bool Solid,
+    Contrast Contrast)
+{
+    /// <param name="solid">Whether the element is an opaque panel that covers exactly its rectangle
+    /// (see <see cref="OpaquePanel"/>): its picture needs no margin and hides what is under it.</param>
+    public static PieceLook Of(Rect area, ControlLook control, UiImage? image, Label? label, Contrast contrast, bool solid = false) => new(
+        area,
+        control,
+        image?.sprite,
+        image?.color ?? default,
+        image?.fillMethod ?? FillMethod.None,
+        image?.fillAmount ?? 0f,
+        image?.roundness ?? 0f,
+        label?.text,
+        label?.fontSize ?? 0f,
+        label?.align ?? TextAlign.Center,
+        label?.color ?? default,
+        label?.outline ?? false,
+        solid,
+        contrast);
+
+    /// <summary>Whether the element shows an image (<see cref="Sprite"/> is empty for a plain panel, null for none).</summary>
+    public bool HasImage => Sprite != null;
+
+    /// <summary>The canvas rectangle the element may draw into: its own, widened for what its
+    /// pictures and text draw outside it (a button's lip and shadow below it, a text's outline,
+    /// text taller than its box), and no more: every pixel of it is copied each frame.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            if (Solid)
+            {
+                return Area;
+            }
+
+            float side = 0f, top = 0f, bottom = 0f;
+            if (HasImage || Control.IsButton)
+            {
+                // A video badge stands out over a button's top right corner by 5 % of its short side.
+                var size = MathF.Max(Area.Width, Area.Height);
+                side = top = 3f + (0.02f * size) + (0.06f * MathF.Min(Area.Width, Area.Height));
+                bottom = 12f + (0.05f * size);
+                side += Contrast.OutlineWidth;
+                top += Contrast.OutlineWidth;
+            }
+
+            if (Text != null)
+            {
+                var outline = MathF.Max(1.5f, FontSize * 0.06f) + 2f;
+                if (Contrast.High)
+                {
+                    // A plate reaches further round the letters than an outline does.
+                    outline = MathF.Max(outline, (Contrast.PlateMargin.Across * FontSize) + 2f);
+                }
+
+                var pressed = Control.Pressed ? 4f : 0f;
+                var over = MathF.Max(0f, (FontSize - Area.Height) / 2f) + (0.15f * FontSize) + outline;
+                side = MathF.Max(side, outline);
+                top = MathF.Max(top, over);
+                bottom = MathF.Max(bottom, over + pressed);
+            }
+
+            return new Rect(Area.X - side, Area.Y - top, Area.Width + (2f * side), Area.Height + top + bottom);
+        }
+    }
+}
