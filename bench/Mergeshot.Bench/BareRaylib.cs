@@ -22,8 +22,8 @@ internal sealed unsafe class BareRaylib : IDisposable
 {
     private readonly LightShader light;
     private readonly Mesh cube;
-    private readonly Material[] faces = new Material[LevelColors.ByLevel.Length];
-    private readonly RenderTexture2D[] faceTextures = new RenderTexture2D[LevelColors.ByLevel.Length];
+    private readonly Material[] faces = new Material[LevelColors.Standard.Count];
+    private readonly RenderTexture2D[] faceTextures = new RenderTexture2D[LevelColors.Standard.Count];
     /// <summary>Half a turn about the upright axis: the face pictures then read upright, as the game turns them.</summary>
     private static readonly Matrix4x4 FaceTurn = Matrix4x4.CreateRotationY(MathF.PI);
 
@@ -54,7 +54,7 @@ internal sealed unsafe class BareRaylib : IDisposable
         {
             var texture = Raylib.LoadRenderTexture(128, 128);
             Raylib.BeginTextureMode(texture);
-            Raylib.ClearBackground(LevelColors.ByLevel[level].ToRay());
+            Raylib.ClearBackground(LevelColors.Standard.Face(level).ToRay());
             var label = CubeController.LabelFor(level);
             var m = Raylib.MeasureTextEx(faceFont, label, 64f, 1f);
             Raylib.DrawTextEx(faceFont, label, new Vector2((128 - m.X) / 2f, (128 - m.Y) / 2f), 64f, 1f, RColor.White);

@@ -46,9 +46,9 @@ public class FocusPauseWindowTests
             var scale = picture.Width / 540f;
             Color At(float x, float y) => Raylib.GetImageColor(picture, (int)(x * scale), (int)(y * scale));
 
-            // Canvas units: the card spans 35 … 505 across and 70 … 890 down; outside it the board is dimmed.
-            Assert.True(IsWhite(At(270f, 95f)) && IsWhite(At(50f, 450f)), "no white card over the board");
-            Assert.False(IsWhite(At(15f, 450f)), "the board beside the card is not dimmed");
+            // Canvas units: the card spans 15 … 525 across and 70 … 890 down; outside it the board is dimmed.
+            Assert.True(IsWhite(At(270f, 95f)) && IsWhite(At(30f, 450f)), "no white card over the board");
+            Assert.False(IsWhite(At(6f, 450f)), "the board beside the card is not dimmed");
         }
         finally
         {

@@ -108,6 +108,29 @@ public class KeptPiecesTests
         });
     }
 
+    /// <summary>Kept texts are drawn anew, fitted again, on the frame after the player's text size
+    /// or language changes.</summary>
+    [Theory]
+    [InlineData("text size")]
+    [InlineData("language")]
+    public void Kept_texts_are_drawn_anew_on_the_frame_after_the_text_size_or_the_language_changes(string choice)
+    {
+        InWindow(720, 1280, () =>
+        {
+            var play = Open("level end");
+            var choices = play.Services.Choices;
+            using var painter = new FramePainter(new ListLog()) { Choices = choices };
+            var before = KeptShot(painter, play.Scene);
+            choices.Change(c => choice == "text size" ? c with { TextScale = TextScale.Most } : c with { Language = "de" });
+            play.Tick();
+            var after = Shot(painter, play.Scene);
+            using var fresh = new FramePainter(new ListLog()) { Choices = choices };
+            var truth = Shot(fresh, play.Scene);
+            Assert.True(Differing(before, truth) > 2000, $"the {choice} changes only {Differing(before, truth)} pixels");
+            Assert.True(Differing(after, truth) <= 2, $"{Differing(after, truth)} pixels of the frame after the {choice} changed are kept from before it");
+        });
+    }
+
     /// <summary>Tab to the high-contrast switch of the open settings and Enter, then the frames
     /// until the switch's knob has slid.</summary>
     private static void FlipWithKeys(PlayScene play)

@@ -47,7 +47,7 @@ public class WindowTests
                 {
                     var c = Raylib.GetImageColor(picture, x, y);
                     colours.Add((c.R << 16) | (c.G << 8) | c.B);
-                    if (LevelColors.ByLevel.Any(level => IsShadeOf(c, level)))
+                    if (LevelColors.Standard.Faces.Any(level => IsShadeOf(c, level)))
                     {
                         cubePixels++;
                     }

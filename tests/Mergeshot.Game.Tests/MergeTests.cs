@@ -37,7 +37,7 @@ public class MergeTests
         var survivor = Assert.Single(g.Open);
         Assert.Equal(2, survivor.level);
         Assert.Equal("8", survivor.cubeTxt[0].text);
-        Assert.Equal(LevelColors.ByLevel[2], survivor.rend!.color);
+        Assert.Equal(LevelColors.Standard.Face(2), survivor.rend!.color);
         Assert.Equal(2, g.Play.Game.maxBlockLevel);
     }
 
@@ -223,9 +223,10 @@ public class MergeTests
     {
         var g = Empty();
         var cube = g.Place(9, new Vector3(0f, 0f, 20f));
-        cube.colors = [Engine.Color.White, Engine.Color.Black];
         cube.setCubeStage();
-        Assert.Equal(Engine.Color.Black, cube.rend!.color);
         Assert.Equal("1K", cube.cubeTxt[4].text);
+        cube.level = LevelColors.Standard.Count + 3;
+        cube.setCubeStage();
+        Assert.Equal(LevelColors.Standard.Faces[^1], cube.rend!.color);
     }
 }

@@ -46,11 +46,12 @@ public sealed class FramePainter : IDisposable
     /// hides is not drawn either. <see cref="Present"/> ends the frame.</summary>
     public void Paint(Scene scene, Letterbox box, Vector3 cameraNudge, Action<float>? overlay = null, bool overlayCovers = false)
     {
-        if (box.Scale > fontScale)
+        hud.TextScale = (Choices?.Current.TextScale ?? Game.Choices.TextScale.Least) / 100f;
+        if (box.Scale * hud.TextScale > fontScale)
         {
-            // Text of a bigger window covers bigger font sizes: they are loaded one a frame from now
-            // on, not each in the frame whose text first needs it.
-            fontScale = box.Scale;
+            // Text of a bigger window, or larger text, covers bigger font sizes: they are loaded one
+            // a frame from now on, not each in the frame whose text first needs it.
+            fontScale = box.Scale * hud.TextScale;
             fonts.Preload(fontScale);
         }
         else

@@ -73,10 +73,16 @@ public static class ContrastPen
             TextAlign.Right => box.Right - shown,
             _ => box.X + ((box.Width - shown) / 2f),
         };
+        return PlateAround(new Rect(x, box.Y + ((box.Height - fitted) / 2f), shown, fitted), fitted);
+    }
+
+    /// <summary>The plate behind text drawn <paramref name="size"/> high across <paramref name="drawn"/>
+    /// (its lines' boxes, as <see cref="FittedText.Bounds"/> gives them): round its letters, which sit
+    /// a little low in their lines.</summary>
+    public static Rect PlateAround(Rect drawn, float size)
+    {
         var (across, up) = Contrast.PlateMargin;
-        var height = fitted * (1f + (2f * up));
-        var centre = box.Y + (box.Height / 2f) + (fitted * 0.04f);
-        return new Rect(x - (across * fitted), centre - (height / 2f), shown + (2f * across * fitted), height);
+        return new Rect(drawn.X - (across * size), drawn.Y + (size * 0.04f) - (up * size), drawn.Width + (2f * across * size), drawn.Height + (2f * up * size));
     }
 
     /// <summary>A text's plate, with rounded ends.</summary>

@@ -28,6 +28,10 @@ public sealed class InterfaceRenderer : IDisposable
         drawPiece = DrawPiece;
     }
 
+    /// <summary>How much larger than its own size every label's text is wanted, 1 for 100 %: it
+    /// grows within its box (see <see cref="TextFit"/>).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>
     /// Where drawing may start: the last element that covers the whole canvas in an opaque plain
     /// colour hides the board and every element before it, which are then not drawn at all (a
@@ -78,7 +82,7 @@ public sealed class InterfaceRenderer : IDisposable
             var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
             var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
             var solid = image != null && IsLarge(rect.CanvasRect) && OpaquePanel.IsSolid(rect, out _, out _);
-            var look = PieceLook.Of(rect.CanvasRect, control, image, label, Contrast, solid);
+            var look = PieceLook.Of(rect, control, image, label, Contrast, TextScale, solid);
             if (Keeps(look))
             {
                 pieces.Note(rect, look);
@@ -152,7 +156,7 @@ public sealed class InterfaceRenderer : IDisposable
         var turns = PushTurns(o);
         var image = o.GetComponent<UiImage>() is { enabled: true } im ? im : null;
         var label = o.GetComponent<Label>() is { enabled: true } la ? la : null;
-        var look = PieceLook.Of(rect.CanvasRect, control, image, label, Contrast);
+        var look = PieceLook.Of(rect, control, image, label, Contrast, TextScale);
         if (image != null)
         {
             if (holes && turns == 0 && control is { IsButton: false, Pressed: false, Disabled: false } && SolidOver(rects, i, image) is { } hole)
@@ -205,19 +209,21 @@ public sealed class InterfaceRenderer : IDisposable
             area = area with { Y = area.Y + PressDepth };
         }
 
+        // Fitted to the box as laid out, so a label popping in or out is not fitted again each frame.
+        var fit = text.Fit(look.Text, look.FontSize, look.TextScale, new Rect(area.X, area.Y, look.TextBox.X, look.TextBox.Y));
         var own = look.TextColor.ToRay();
         if (look.Contrast.PlateUnder(own) is { } plate)
         {
             // On its plate the text needs no outline, and stays at full strength while greyed: the
             // button's dashed outline says it cannot be used.
-            var box = ContrastPen.PlateOf(area, text.Measure(look.Text, look.FontSize).X, look.FontSize, look.Align);
+            var box = ContrastPen.PlateAround(fit.Bounds(area, look.Align), fit.Size);
             ContrastPen.Plate(box, plate.WithAlpha(control.Opacity), CornerSegments(box.Height * 0.35f * text.PixelScale));
-            text.DrawIn(area, look.Text, look.FontSize, look.Align, look.Contrast.TextColour(own).WithAlpha(control.Opacity), false);
+            text.DrawFitted(area, fit, look.Align, look.Contrast.TextColour(own).WithAlpha(control.Opacity), false);
             return;
         }
 
         var color = own.WithAlpha(control.Opacity * (control.Disabled ? 0.75f : 1f));
-        text.DrawIn(area, look.Text, look.FontSize, look.Align, color, look.Outline);
+        text.DrawFitted(area, fit, look.Align, color, look.Outline);
     }
 
     /// <summary>Which elements are drawn from the cache of pieces: pictures, buttons and text,

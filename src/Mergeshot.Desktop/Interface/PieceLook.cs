@@ -22,12 +22,15 @@ public readonly record struct PieceLook(
     Color TextColor,
     bool Outline,
     bool Solid,
-    Contrast Contrast)
+    Contrast Contrast,
+    float TextScale,
+    System.Numerics.Vector2 TextBox)
 {
+    /// <param name="textScale">The player's text size, 1 for 100 %: the text grows by it within its box.</param>
     /// <param name="solid">Whether the element is an opaque panel that covers exactly its rectangle
     /// (see <see cref="OpaquePanel"/>): its picture needs no margin and hides what is under it.</param>
-    public static PieceLook Of(Rect area, ControlLook control, UiImage? image, Label? label, Contrast contrast, bool solid = false) => new(
-        area,
+    public static PieceLook Of(UiRect rect, ControlLook control, UiImage? image, Label? label, Contrast contrast, float textScale, bool solid = false) => new(
+        rect.CanvasRect,
         control,
         image?.sprite,
         image?.color ?? default,
@@ -40,7 +43,9 @@ public readonly record struct PieceLook(
         label?.color ?? default,
         label?.outline ?? false,
         solid,
-        contrast);
+        contrast,
+        label != null ? textScale : 1f,
+        label != null ? rect.size : default);
 
     /// <summary>Whether the element shows an image (<see cref="Sprite"/> is empty for a plain panel, null for none).</summary>
     public bool HasImage => Sprite != null;
@@ -70,15 +75,17 @@ public readonly record struct PieceLook(
 
             if (Text != null)
             {
-                var outline = MathF.Max(1.5f, FontSize * 0.06f) + 2f;
+                // Text grown by the player's text size stays within its box's height, but its outline grows with it.
+                var largest = FontSize * MathF.Max(1f, TextScale);
+                var outline = MathF.Max(1.5f, largest * 0.06f) + 2f;
                 if (Contrast.High)
                 {
                     // A plate reaches further round the letters than an outline does.
-                    outline = MathF.Max(outline, (Contrast.PlateMargin.Across * FontSize) + 2f);
+                    outline = MathF.Max(outline, (Contrast.PlateMargin.Across * largest) + 2f);
                 }
 
                 var pressed = Control.Pressed ? 4f : 0f;
-                var over = MathF.Max(0f, (FontSize - Area.Height) / 2f) + (0.15f * FontSize) + outline;
+                var over = MathF.Max(0f, (FontSize - Area.Height) / 2f) + (0.15f * largest) + outline;
                 side = MathF.Max(side, outline);
                 top = MathF.Max(top, over);
                 bottom = MathF.Max(bottom, over + pressed);

@@ -46,6 +46,14 @@ public sealed unsafe class FontAtlases : IDisposable
         return true;
     }
 
+    /// <summary>The widths of the letters of the size made at <paramref name="px"/> pixels, which stays
+    /// to be taken; null if it was not made. Needs no window.</summary>
+    public GlyphWidths? Widths(int px)
+    {
+        var made = making.GetAwaiter().GetResult();
+        return made.TryGetValue(px, out var atlas) ? GlyphWidths.Of(atlas.Glyphs, atlas.Count, px) : null;
+    }
+
     /// <summary>Frees the atlases nobody took.</summary>
     public void Dispose()
     {

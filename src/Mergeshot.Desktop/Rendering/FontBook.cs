@@ -62,6 +62,10 @@ public sealed class FontBook : IDisposable
     public static FontAtlases MakeAtlases() =>
         FontAtlases.Start(FontPath, [.. OpeningSizes()], Codepoints);
 
+    /// <summary>Starts making <paramref name="sizes"/> of the font as a book loads them (a measure of
+    /// text with no window reads their widths); needs no window.</summary>
+    public static FontAtlases MakeAtlases(IEnumerable<int> sizes) => FontAtlases.Start(FontPath, [.. sizes], Codepoints);
+
     /// <summary>The sizes the opening window's text can take, and those of the numbers on the cubes'
     /// faces, which the first frame paints: loading one inside that frame costs it some 15 ms.</summary>
     private static IEnumerable<int> OpeningSizes() => SizesFor(OpeningScale).Union(CubeLabels.TextSizes.Select(SizeFor));
@@ -100,9 +104,12 @@ public sealed class FontBook : IDisposable
         return fonts.TryGetValue(px, out var font) ? font : Load(px);
     }
 
+    /// <summary>The widths of the letters of the font text covering <paramref name="size"/> pixels is drawn from.</summary>
+    public GlyphWidths Widths(float size) => GlyphWidths.Of(Get(size));
+
     /// <summary>The size text covering <paramref name="size"/> pixels is drawn from: the nearest at
     /// or above it, or the largest.</summary>
-    private static int SizeFor(float size)
+    public static int SizeFor(float size)
     {
         foreach (var s in Sizes)
         {

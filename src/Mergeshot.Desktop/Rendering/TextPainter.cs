@@ -6,64 +6,74 @@ using RColor = Raylib_cs.Color;
 namespace Mergeshot.Desktop.Rendering;
 
 /// <summary>
-/// Writes text in the game's font: measured, aligned in a rectangle, shrunk to fit its width,
-/// with an optional dark outline. Stars, which the font lacks, are drawn as shapes.
+/// Writes text in the game's font: fitted to its rectangle by <see cref="TextFit"/> (wrapped or
+/// shrunk), its lines aligned in it, with an optional dark outline. Stars, which the font lacks,
+/// are drawn as shapes.
 /// </summary>
 public sealed class TextPainter
 {
-    public const char Star = '★';
+    public const char Star = TextMeasure.Star;
 
     private readonly FontBook fonts;
+    private readonly TextMeasure measure;
+    private readonly FittedTexts fitted;
 
     public TextPainter(FontBook fonts)
     {
         this.fonts = fonts;
+        measure = new TextMeasure(fonts.Widths);
+        fitted = new FittedTexts(measure.Width);
     }
 
     /// <summary>Target pixels per unit of the sizes and positions given; the font is loaded at the
     /// size it covers in pixels.</summary>
-    public float PixelScale { get; set; } = 1f;
-
-    public static float Spacing(float size) => size * 0.02f;
-
-    public Vector2 Measure(string text, float size)
+    public float PixelScale
     {
-        var width = 0f;
-        for (var start = 0; start < text.Length;)
-        {
-            var end = RunEnd(text, start);
-            width += text[start] == Star ? (end - start) * StarAdvance(size) : Raylib.MeasureTextEx(fonts.Get(size * PixelScale), Run(text, start, end), size, Spacing(size)).X;
-            start = end;
-        }
-
-        return new Vector2(width, size);
+        get => measure.PixelScale;
+        set => measure.PixelScale = value;
     }
 
-    /// <summary>Text in a rectangle: centred vertically, aligned horizontally, shrunk if it would overflow.</summary>
-    public void DrawIn(Rect rect, string text, float size, TextAlign align, RColor color, bool outline)
+    public static float Spacing(float size) => TextMeasure.Spacing(size);
+
+    public Vector2 Measure(string text, float size) => new(measure.Width(text, size), size);
+
+    /// <summary>Text in a rectangle: fitted to it at <paramref name="scale"/> times its size (1 for
+    /// its own), the block of its lines centred vertically, each line aligned horizontally.</summary>
+    public void DrawIn(Rect rect, string text, float size, TextAlign align, RColor color, bool outline, float scale = 1f) =>
+        DrawIn(rect, rect, text, size, align, color, outline, scale);
+
+    /// <summary>As the other, fitted to <paramref name="box"/>'s width and height but placed in
+    /// <paramref name="rect"/>: a label in its box as laid out, drawn where its rectangle is this frame.</summary>
+    public void DrawIn(Rect rect, Rect box, string text, float size, TextAlign align, RColor color, bool outline, float scale = 1f)
     {
-        if (string.IsNullOrEmpty(text) || color.A == 0 || size <= 0f)
+        if (!string.IsNullOrEmpty(text) && size > 0f)
+        {
+            DrawFitted(rect, Fit(text, size, scale, box), align, color, outline);
+        }
+    }
+
+    /// <summary>How <paramref name="text"/> takes <paramref name="box"/> (see <see cref="TextFit"/>), at
+    /// <paramref name="scale"/> times its size.</summary>
+    public FittedText Fit(string text, float size, float scale, Rect box) => fitted.Get(text, size, scale, box, PixelScale);
+
+    /// <summary>Text fitted by <see cref="Fit"/>, its block of lines centred vertically in
+    /// <paramref name="rect"/>, each line aligned horizontally.</summary>
+    public void DrawFitted(Rect rect, FittedText fit, TextAlign align, RColor color, bool outline)
+    {
+        if (color.A == 0 || fit.Size <= 0f)
         {
             return;
         }
 
-        var measured = Measure(text, size);
-        if (measured.X > rect.Width && rect.Width > 0f)
+        for (var i = 0; i < fit.Lines.Count; i++)
         {
-            size *= rect.Width / measured.X;
-            measured = Measure(text, size);
+            DrawLine(fit.Lines[i], new Vector2(fit.Left(i, rect, align), fit.LineTop(i, rect)), fit.Size, color, outline);
         }
+    }
 
-        var x = align switch
-        {
-            TextAlign.Left => rect.X,
-            TextAlign.Right => rect.Right - measured.X,
-            _ => rect.X + ((rect.Width - measured.X) / 2f),
-        };
-
-        // Fredoka's box leaves more room above the capitals than below: nudge down to look centred.
-        var y = rect.Y + ((rect.Height - measured.Y) / 2f) + (size * 0.04f);
-        var at = new Vector2(MathF.Round(x * PixelScale), MathF.Round(y * PixelScale)) / PixelScale;
+    private void DrawLine(string text, Vector2 topLeft, float size, RColor color, bool outline)
+    {
+        var at = new Vector2(MathF.Round(topLeft.X * PixelScale), MathF.Round(topLeft.Y * PixelScale)) / PixelScale;
         if (outline)
         {
             var ink = new RColor(20, 24, 48, (int)(color.A * 0.55f));
@@ -83,21 +93,23 @@ public sealed class TextPainter
         var x = topLeft.X;
         for (var start = 0; start < text.Length;)
         {
-            var end = RunEnd(text, start);
+            var end = TextMeasure.RunEnd(text, start);
             if (text[start] == Star)
             {
                 for (var i = start; i < end; i++)
                 {
-                    DrawStar(new Vector2(x + (StarAdvance(size) / 2f), topLeft.Y + (size * 0.52f)), size * 0.48f, color);
-                    x += StarAdvance(size);
+                    DrawStar(new Vector2(x + (TextMeasure.StarAdvance(size) / 2f), topLeft.Y + (size * TextMeasure.StarCentre)), size * TextMeasure.StarRadius, color);
+                    x += TextMeasure.StarAdvance(size);
                 }
             }
             else
             {
-                var font = fonts.Get(size * PixelScale);
                 var run = Run(text, start, end);
-                Raylib.DrawTextEx(font, run, new Vector2(x, topLeft.Y), size, Spacing(size), color);
-                x += Raylib.MeasureTextEx(font, run, size, Spacing(size)).X;
+                Raylib.DrawTextEx(fonts.Get(size * PixelScale), run, new Vector2(x, topLeft.Y), size, Spacing(size), color);
+                if (end < text.Length)
+                {
+                    x += measure.Letters(size).Width(run, size, Spacing(size));
+                }
             }
 
             start = end;
@@ -119,21 +131,6 @@ public sealed class TextPainter
         {
             Raylib.DrawTriangle(centre, rim[i], rim[(i + 1) % 10], color);
         }
-    }
-
-    private static float StarAdvance(float size) => size * 1.05f;
-
-    /// <summary>Where the run of stars, or of letters, that begins at <paramref name="start"/> ends.</summary>
-    private static int RunEnd(string text, int start)
-    {
-        var stars = text[start] == Star;
-        var end = start + 1;
-        while (end < text.Length && (text[end] == Star) == stars)
-        {
-            end++;
-        }
-
-        return end;
     }
 
     /// <summary>The run as a string: the text itself when it is all one run, as nearly every text is.</summary>

@@ -19,8 +19,10 @@ public sealed class WorldRenderer : IDisposable
     private readonly BoxMesh box;
     private readonly CubeLabels labels;
 
-    // The next level whose face is made ahead, one a frame from the second frame on.
+    // The next level whose face is made ahead, one a frame from the second frame on, in the
+    // palette the cubes wear.
     private int nextAhead = -1;
+    private LevelPalette ahead = LevelColors.Standard;
 
     public WorldRenderer(TextPainter text)
     {
@@ -37,9 +39,21 @@ public sealed class WorldRenderer : IDisposable
     /// show is ready within the first second and a merge never waits for one.</summary>
     public void Prepare(Scene scene)
     {
-        if (nextAhead >= 0 && nextAhead < LevelColors.ByLevel.Length)
+        var worn = scene.ActiveComponents<CubeController>() is { Count: > 0 } board ? board[0].Worn : ahead;
+        if (worn != ahead)
         {
-            labels.Want(CubeController.LabelFor(nextAhead), LevelColors.ByLevel[nextAhead].ToRay(), Raylib_cs.Color.White);
+            // Faces made in the colours worn before are given up; those of the board are made
+            // this frame, the other levels follow one a frame. Nothing is made before the first frame.
+            ahead = worn;
+            if (nextAhead >= 0)
+            {
+                RemakeFaces();
+            }
+        }
+
+        if (nextAhead >= 0 && nextAhead < ahead.Count)
+        {
+            labels.Want(CubeController.LabelFor(nextAhead), ahead.Face(nextAhead).ToRay(), ahead.Ink(nextAhead).ToRay());
             nextAhead++;
         }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Game.Board;
 
@@ -37,7 +39,9 @@ public sealed class CubeController : Component
     public SceneObject? fx;
     public Template? blastFx;
     public TextLabel3D[] cubeTxt = [];
-    public Color[] colors = [Color.White];
+
+    /// <summary>The player's choices, whose palette colours the cube; none keeps the standard colours.</summary>
+    public LiveChoices? choices;
     public MeshRenderer? rend;
     public GameController? gameManager;
     public ScoreCounter? scoreManager;
@@ -50,18 +54,28 @@ public sealed class CubeController : Component
     /// <summary>True when any interface element lies under the pointer.</summary>
     public static bool IsPointerOverUIObject(Scene scene) => scene.Ui.IsPointerOverUi();
 
-    /// <summary>Refreshes the label and colour from <see cref="level"/>.</summary>
+    /// <summary>The colours of the cube's levels in the palette the player chose.</summary>
+    public LevelPalette Palette => LevelColors.Of(choices?.Current.Palette ?? ColourPalette.Standard);
+
+    /// <summary>The palette the cube wears: <see cref="Palette"/> as it was at the last
+    /// <see cref="setCubeStage"/>, which the frame after a change catches up with.</summary>
+    public LevelPalette Worn { get; private set; } = LevelColors.Standard;
+
+    /// <summary>Refreshes the label and colours from <see cref="level"/> and the chosen palette.</summary>
     public void setCubeStage()
     {
+        var palette = Worn = Palette;
         var text = LabelFor(level);
+        var ink = palette.Ink(level);
         for (var i = 0; i < cubeTxt.Length; i++)
         {
             cubeTxt[i].text = text;
+            cubeTxt[i].color = ink;
         }
 
-        if (rend != null && colors.Length > 0)
+        if (rend != null)
         {
-            rend.color = colors[Math.Clamp(level, 0, colors.Length - 1)];
+            rend.color = palette.Face(level);
         }
     }
 
@@ -118,6 +132,12 @@ public sealed class CubeController : Component
 
     protected override void Update()
     {
+        // A palette chosen in the settings recolours every cube on the next frame.
+        if (!ReferenceEquals(Palette, Worn))
+        {
+            setCubeStage();
+        }
+
         if (state == cubeState.spawn)
         {
             AimWithKeys();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
+using Mergeshot.Game.Choices;
 
 namespace Mergeshot.Game.Scenes.Templates;
 
@@ -30,7 +31,8 @@ public static class CubeTemplate
         burst.colors = [Color.FromHex(0xFFD23F), Color.FromHex(0xFF7A1A), Color.FromHex(0xFFFFFF), Color.FromHex(0xE0475B)];
     });
 
-    public static Template Create(Template blast) => new("Cube", root =>
+    /// <param name="choices">Whose palette colours the cubes.</param>
+    public static Template Create(Template blast, LiveChoices choices) => new("Cube", root =>
     {
         var scene = root.Scene;
         root.Tag = BoardTags.Cube;
@@ -83,7 +85,7 @@ public static class CubeTemplate
         cube.fx = fx;
         cube.blastFx = blast;
         cube.cubeTxt = labels;
-        cube.colors = LevelColors.ByLevel;
+        cube.choices = choices;
         cube.state = cubeState.spawn;
     });
 }

@@ -37,6 +37,10 @@ public static class FortuneWheelLayout
     /// <summary>The wheel pays with a full burst of notes the first time too.</summary>
     private const int FirstBurstCount = 7;
 
+    /// <summary>The close button, in from the top right corner.</summary>
+    private const float CloseInset = 48f;
+    private const float CloseSize = 62f;
+
     public static FortuneWheelHandles Build(Scene scene, GameServices services, TopBarHandles topBar)
     {
         var root = UiFactory.Panel(scene, "FortuneWheelScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
@@ -44,7 +48,8 @@ public static class FortuneWheelLayout
         var coins = BalancePanels.Coin(scene, "Wheel", root);
         var cash = BalancePanels.Cash(scene, "Wheel", root);
 
-        var title = UiFactory.Text(scene, "WheelTitle", root, Anchors.Top, new Vector2(0f, 132f), new Vector2(400f, 60f), Say.SpinTheWheel, 46f,
+        // The title keeps clear of the close button beside it, however large its text grows.
+        var title = UiFactory.Text(scene, "WheelTitle", root, Anchors.Top, new Vector2(0f, 132f), new Vector2(Canvas.Width - (2f * (CloseInset + (CloseSize / 2f) + 8f)), 60f), Say.SpinTheWheel, 46f,
             Palette.Gold);
         title.outline = true;
         Motion.RiseIn(title.gameObject, 40f, 132f);
@@ -76,7 +81,7 @@ public static class FortuneWheelLayout
 
         var (spin, coinFace, videoFace) = SpinButton(scene, root);
 
-        var close = UiFactory.Panel(scene, "WheelClose", root, Anchors.TopRight, new Vector2(-48f, 132f), new Vector2(62f, 62f), Color.White, 0.5f)
+        var close = UiFactory.Panel(scene, "WheelClose", root, Anchors.TopRight, new Vector2(-CloseInset, 132f), new Vector2(CloseSize, CloseSize), Color.White, 0.5f)
             .AddComponent<Button>();
         close.GetComponent<UiImage>()!.sprite = SpriteNames.Close;
 

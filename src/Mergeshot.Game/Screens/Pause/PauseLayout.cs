@@ -13,12 +13,14 @@ namespace Mergeshot.Game.Screens.Pause;
 /// It fades and pops in real time, since game time stands still under it.</summary>
 public static class PauseLayout
 {
-    private static readonly Vector2 CardSize = new(470f, 820f);
+    private static readonly Vector2 CardSize = new(510f, 820f);
     private static readonly Vector2 ButtonSize = new(300f, 66f);
     private static readonly Color Chip = Color.FromHex(0xE9ECF5);
     private const float FirstRow = 142f;
     private const float RowStep = 48f;
     private const float ChipHeight = 40f;
+    private const float ChipGap = 6f;
+    private const float KeysLeft = 34f;
 
     /// <summary>The one key whose name is written in the player's language; the others read as their keycaps do.</summary>
     private const string Space = "SPACE";
@@ -36,6 +38,11 @@ public static class PauseLayout
         (["STICK", "A"], Say.GamepadAimShoot),
         (["F11"], Say.Fullscreen),
     ];
+
+    /// <summary>What each row's keys do, in a column that starts clear of the longest row of keys
+    /// and ends as far in from the card's right edge as the keys start from its left.</summary>
+    private static readonly float DoesLeft = KeysRight + 12f;
+    private static readonly float DoesWidth = CardSize.X - KeysLeft - DoesLeft;
 
     public static PauseHandles Build(Scene scene)
     {
@@ -84,12 +91,12 @@ public static class PauseLayout
     private static void KeyRow(Scene scene, SceneObject card, int index, string[] keys, Phrase does)
     {
         var y = FirstRow + (index * RowStep);
-        var x = 34f;
+        var x = KeysLeft;
         for (var k = 0; k < keys.Length; k++)
         {
             var key = keys[k];
             var picture = key == SpriteNames.KeyLeft || key == SpriteNames.KeyRight;
-            var width = picture ? ChipHeight : 26f + (Longest(key) * 11f);
+            var width = ChipWidth(key);
             var chip = UiFactory.Panel(scene, "PauseKey" + index + "_" + k, card, Anchors.TopLeft, new Vector2(x + (width / 2f), y), new Vector2(width, ChipHeight),
                 Chip, 0.35f, raycast: false);
             if (picture)
@@ -106,12 +113,17 @@ public static class PauseLayout
                 }
             }
 
-            x += width + 6f;
+            x += width + ChipGap;
         }
 
-        UiFactory.Text(scene, "PauseDoes" + index, card, Anchors.TopLeft, new Vector2(346f, y), new Vector2(220f, ChipHeight), does, 22f,
+        UiFactory.Text(scene, "PauseDoes" + index, card, Anchors.TopLeft, new Vector2(DoesLeft + (DoesWidth / 2f), y), new Vector2(DoesWidth, ChipHeight), does, 22f,
             Palette.Muted, TextAlign.Left);
     }
+
+    private static float ChipWidth(string key) => key == SpriteNames.KeyLeft || key == SpriteNames.KeyRight ? ChipHeight : 26f + (Longest(key) * 11f);
+
+    /// <summary>Where the keys' row ends that reaches furthest, in every language.</summary>
+    private static float KeysRight => KeysLeft + Rows.Max(r => r.Keys.Sum(k => ChipWidth(k) + ChipGap) - ChipGap);
 
     /// <summary>The most letters <paramref name="key"/>'s caption has in any language, so its chip holds it in each.</summary>
     private static int Longest(string key) =>

@@ -56,7 +56,7 @@ public sealed class UIManager : Component
     /// <summary>The overlay was on at the end of the last frame, so this frame's keys met it.</summary>
     private bool fadeWasOn;
     private int abbreviatedReward = -1;
-    private Func<string>? abbreviated;
+    private Func<string>? abbreviation;
     private GameController? gameController;
     private GlobalDataHandler? gdHandler;
 
@@ -131,17 +131,14 @@ public sealed class UIManager : Component
     {
         if (gdHandler != null && VideoBonusAmount() is { } amount)
         {
-            // Made again only when the amount changes: the check runs every second, also at rest.
-            if (gdHandler.cashReward != abbreviatedReward || abbreviated == null)
+            // Composed again only when the amount changes or another text took the label (the check
+            // runs every second, also at rest), and when the language does.
+            if (gdHandler.cashReward != abbreviatedReward || amount.words != abbreviation)
             {
                 abbreviatedReward = gdHandler.cashReward;
                 var reward = abbreviatedReward;
-                abbreviated = () => AbbrevationUtility.AbbreviateNumber(reward);
-            }
-
-            if (amount.words != abbreviated)
-            {
-                amount.Say(abbreviated);
+                abbreviation = () => AbbrevationUtility.AbbreviateNumber(reward);
+                amount.Say(abbreviation);
             }
         }
 

@@ -65,7 +65,7 @@ public static class WorldLayout
         ring.Transform.LocalPosition = BoardLayout.SpawnPoint with { Y = BoardLayout.FloorTop + 0.01f };
         BuildRing(scene, ring);
 
-        var cubeTemplate = CubeTemplate.Create(CubeTemplate.Blast());
+        var cubeTemplate = CubeTemplate.Create(CubeTemplate.Blast(), services.Choices);
         var confetti = ConfettiTemplate.Build(scene);
         var game = BuildGameController(scene, spawnPoint, endPoint, ring, cubeTemplate, services);
         var save = scene.CreateObject("BoardSave").AddComponent<SaveController>();

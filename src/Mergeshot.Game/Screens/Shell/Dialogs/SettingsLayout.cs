@@ -22,6 +22,12 @@ public static class SettingsLayout
     private static readonly Vector2 StepSize = new(48f, 48f);
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Color Row = Color.FromHex(0xF0F2F8);
+    private const float CaptionLeft = 20f;
+    private const float CaptionGap = 10f;
+
+    /// <summary>How far in from a row's right end its switch or its pill (or its minus) reaches.</summary>
+    private static readonly float SwitchReach = 18f + ToggleSize.X;
+    private static readonly float PillReach = 12f + PillSize.X;
 
     public static SettingsHandles Build(Scene scene, LiveChoices choices)
     {
@@ -32,13 +38,13 @@ public static class SettingsLayout
             sound = ToggleRow(scene, card, "Sound", Say.Sound, RowY(0), SpriteNames.SoundOn);
             haptic = ToggleRow(scene, card, "Vibration", Say.Vibration, RowY(1), SpriteNames.HapticOn);
             rows = new ChoiceButtons(
-                Pill(scene, CaptionRow(scene, card, "Language", RowY(2), Say.Language)),
-                Step(scene, CaptionRow(scene, card, "TextSize", RowY(3), Say.TextSize), out var smaller, out var scale),
+                Pill(scene, CaptionRow(scene, card, "Language", RowY(2), Say.Language, PillReach)),
+                Step(scene, CaptionRow(scene, card, "TextSize", RowY(3), Say.TextSize, PillReach), out var smaller, out var scale),
                 smaller,
                 scale,
-                Pill(scene, CaptionRow(scene, card, "Colours", RowY(4), Say.Colours)),
-                Switch(scene, CaptionRow(scene, card, "ReducedMotion", RowY(5), Say.ReducedMotion)),
-                Switch(scene, CaptionRow(scene, card, "HighContrast", RowY(6), Say.HighContrast)));
+                Pill(scene, CaptionRow(scene, card, "Colours", RowY(4), Say.Colours, PillReach)),
+                Switch(scene, CaptionRow(scene, card, "ReducedMotion", RowY(5), Say.ReducedMotion, SwitchReach)),
+                Switch(scene, CaptionRow(scene, card, "HighContrast", RowY(6), Say.HighContrast, SwitchReach)));
         });
 
         var settings = dialog.Root.AddComponent<SetingsController>();
@@ -72,17 +78,20 @@ public static class SettingsLayout
 
     private static Button ToggleRow(Scene scene, SceneObject card, string name, Phrase caption, float y, string sprite)
     {
-        var row = CaptionRow(scene, card, name, y, caption);
+        var row = CaptionRow(scene, card, name, y, caption, SwitchReach);
         var toggle = UiFactory.Panel(scene, name + "Toggle", row, Right, new Vector2(-18f - (ToggleSize.X / 2f), 0f), ToggleSize, Color.White, 0.5f);
         toggle.GetComponent<UiImage>()!.sprite = sprite;
         return toggle.AddComponent<Button>();
     }
 
-    /// <summary>A row with its caption at the left; its control goes at the right.</summary>
-    private static SceneObject CaptionRow(Scene scene, SceneObject card, string name, float y, Phrase caption)
+    /// <summary>A row with its caption at the left; its control goes at the right, reaching
+    /// <paramref name="reach"/> in from the row's right end. The caption takes the rest of the row,
+    /// high enough for two lines of its text where a long caption or large text needs them.</summary>
+    private static SceneObject CaptionRow(Scene scene, SceneObject card, string name, float y, Phrase caption, float reach)
     {
         var row = UiFactory.Panel(scene, name + "Row", card, Anchors.Top, new Vector2(0f, y), RowSize, Row, 0.3f, raycast: false);
-        UiFactory.Text(scene, name + "Caption", row, Anchors.Left, new Vector2(20f + 100f, 0f), new Vector2(200f, 40f), caption, 28f,
+        var width = RowSize.X - CaptionLeft - reach - CaptionGap;
+        UiFactory.Text(scene, name + "Caption", row, Anchors.Left, new Vector2(CaptionLeft + (width / 2f), 0f), new Vector2(width, RowSize.Y - 4f), caption, 28f,
             Palette.Ink, TextAlign.Left);
         return row;
     }
