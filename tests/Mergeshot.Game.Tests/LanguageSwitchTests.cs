@@ -65,4 +65,15 @@ public class LanguageSwitchTests
         g.Frames(1);
         Assert.Equal("POZIOM 5", g.Play.TopBar.Heading.text);
     }
+
+    [Fact]
+    public async Task A_scene_built_on_a_worker_speaks_its_language_on_the_thread_that_plays_it()
+    {
+        // As the window does: the scene is built on a worker, whose culture stays there.
+        var choices = new LiveChoices(PlayerChoices.Default, "pl");
+        var g = await Task.Run(() => new TestGame(board: string.Empty, choices: choices));
+        g.Frames(2);
+        Assert.Equal("POZIOM 1", g.Play.TopBar.Heading.text);
+        Assert.Equal("pl-PL", CultureInfo.CurrentUICulture.Name);
+    }
 }
