@@ -49,15 +49,15 @@ internal sealed unsafe class BareRaylib : IDisposable
         lit = Raylib.LoadMaterialDefault();
         lit.Shader = light.Shader;
         flat = Raylib.LoadMaterialDefault();
-        var faceFont = fonts.At(64f);
         for (var level = 0; level < faces.Length; level++)
         {
-            var texture = Raylib.LoadRenderTexture(128, 128);
+            var texture = Raylib.LoadRenderTexture(CubeLabels.TextureSize, CubeLabels.TextureSize);
+            var color = LevelColors.ByLevel[level].ToRay();
             Raylib.BeginTextureMode(texture);
-            Raylib.ClearBackground(LevelColors.ByLevel[level].ToRay());
-            var label = CubeController.LabelFor(level);
-            var m = Raylib.MeasureTextEx(faceFont, label, 64f, 1f);
-            Raylib.DrawTextEx(faceFont, label, new Vector2((128 - m.X) / 2f, (128 - m.Y) / 2f), 64f, 1f, RColor.White);
+            Raylib.ClearBackground(color.Shade(0.78f));
+            KeepOpaque.Begin();
+            Face(CubeController.LabelFor(level), color, fonts).Draw();
+            KeepOpaque.End();
             Raylib.EndTextureMode();
             Raylib.GenTextureMipmaps(ref texture.Texture);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Trilinear);
@@ -66,6 +66,22 @@ internal sealed unsafe class BareRaylib : IDisposable
             faces[level].Shader = light.Shader;
             Raylib.SetMaterialTexture(ref faces[level], MaterialMapIndex.Albedo, texture.Texture);
         }
+    }
+
+    /// <summary>A cube's face as the game paints it, in the face's pixels: the level's colour in a
+    /// rounded inner panel over a darker rim, a highlight along its top, the number with its shadow.</summary>
+    private static BareInterface Face(string label, RColor color, BareFonts fonts)
+    {
+        const float s = CubeLabels.TextureSize;
+        var face = new BareInterface(fonts, 1f);
+        var inner = new Rectangle(s * 0.06f, s * 0.06f, s * 0.88f, s * 0.88f);
+        face.Add(() => Raylib.DrawRectangleRounded(inner, 0.32f, 10, color));
+        face.Add(() => Raylib.DrawRectangleRounded(new Rectangle(s * 0.12f, s * 0.1f, s * 0.76f, s * 0.16f), 1f, 8, color.Shade(1.12f)));
+        var size = CubeLabels.TextSizes[Math.Clamp(label.Length, 1, CubeLabels.TextSizes.Length) - 1];
+        var box = new Engine.Rect(inner.X + 4f, inner.Y, inner.Width - 8f, inner.Height);
+        face.Text(box with { Y = box.Y + 3f }, label, size, TextAlign.Center, new RColor(0, 0, 0, 60), false);
+        face.Text(box, label, size, TextAlign.Center, RColor.White, false);
+        return face;
     }
 
     /// <summary>What the next frames draw; a moving scene swaps in the picture of each moment.</summary>
