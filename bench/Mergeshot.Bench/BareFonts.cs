@@ -1,34 +1,18 @@
+using Mergeshot.Engine;
 using Mergeshot.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Mergeshot.Bench;
 
-/// <summary>The game's font file loaded by a bare program at exactly the pixel sizes it draws,
-/// each once, before anything is timed. Needs an open window.</summary>
+/// <summary>The game's font as the game's own book holds it (the same ladder of pixel sizes, the
+/// same characters: a close button's cross is drawn, not a stand-in), every size a bare program
+/// draws taken before anything is timed. Needs an open window.</summary>
 internal sealed class BareFonts : IDisposable
 {
-    private readonly Dictionary<int, Font> fonts = [];
+    private readonly FontBook book = new(new ListLog());
 
-    public Font At(float pixels)
-    {
-        var px = Math.Clamp((int)MathF.Round(pixels), 6, 400);
-        if (!fonts.TryGetValue(px, out var font))
-        {
-            font = Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontBook.FontFile), px, null, 0);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fonts[px] = font;
-        }
+    /// <summary>The font text covering <paramref name="pixels"/> window pixels is drawn from.</summary>
+    public Font At(float pixels) => book.Get(pixels);
 
-        return font;
-    }
-
-    public void Dispose()
-    {
-        foreach (var font in fonts.Values)
-        {
-            Raylib.UnloadFont(font);
-        }
-
-        fonts.Clear();
-    }
+    public void Dispose() => book.Dispose();
 }

@@ -12,8 +12,9 @@ namespace Mergeshot.Bench;
 /// case's game plays a few frames (its still pieces then come from its cache, as when timed), and
 /// the bare picture is then taken from the scene at that very moment and drawn without its sway:
 /// the wheel's angle, a burst's particles and a rub's mark are those the game's picture shows. A
-/// pixel differs where one of its channels differs by more than <see cref="ChannelTolerance"/>;
-/// a case fails when more than <see cref="MaxShare"/> of its pixels differ. Both pictures and a
+/// pixel differs where neither the other picture's pixel at its place nor any within
+/// <see cref="Reach"/> of it is within <see cref="ChannelTolerance"/> in every channel (either
+/// picture's pixel, seen from the other); a case fails when more than <see cref="MaxShare"/> of its pixels differ. Both pictures and a
 /// map of the differing pixels (red, over the game's picture faded) are saved for each case. It
 /// also fails if a bare type's code reaches the game's interface renderer or its cache of pieces
 /// (<see cref="BareReach"/>). Needs the window open.
@@ -29,6 +30,11 @@ internal static class SamePicture
     /// two programs' text and shapes rasterise a pixel apart, not for a missing or moved element
     /// (a label, a button or a cube is a share of a percent or more).</summary>
     public const double MaxShare = 0.005;
+
+    /// <summary>How far, in pixels, a pixel may find its match in the other picture: the two
+    /// programs place text and edges on the pixel grid their own way (a kept piece is drawn on
+    /// whole pixels, a turned one is sampled), a pixel apart at most.</summary>
+    public const int Reach = 1;
 
     /// <summary>Frames the game plays before its picture is taken: a piece stands one frame
     /// unchanged before it is kept and is drawn from the cache from the frame after.</summary>
@@ -54,7 +60,7 @@ internal static class SamePicture
             Console.WriteLine($"same_picture FAILED: the bare reaches the game's cached interface: {path}");
         }
 
-        Console.WriteLine(Measure.Invariant($"same_picture metric: pixels off by more than {ChannelTolerance}/255 in a channel; a case fails above {MaxShare:P1} of its pixels; pictures in {Folder}"));
+        Console.WriteLine(Measure.Invariant($"same_picture metric: pixels with no match within {ChannelTolerance}/255 in every channel at most {Reach} pixel away in the other picture; a case fails above {MaxShare:P1} of its pixels; pictures in {Folder}"));
         try
         {
             cases();
@@ -139,6 +145,33 @@ internal static class SamePicture
         }
     }
 
+    /// <summary>Whether pixel <paramref name="i"/> of <paramref name="from"/> has a match in
+    /// <paramref name="other"/> at the same place or one pixel away.</summary>
+    private static unsafe bool Near(RColor* from, RColor* other, int i, int width, int height)
+    {
+        var (x, y) = (i % width, i / width);
+        var p = from[i];
+        for (var dy = -Reach; dy <= Reach; dy++)
+        {
+            for (var dx = -Reach; dx <= Reach; dx++)
+            {
+                var (qx, qy) = (x + dx, y + dy);
+                if (qx < 0 || qy < 0 || qx >= width || qy >= height)
+                {
+                    continue;
+                }
+
+                var q = other[(qy * width) + qx];
+                if (Math.Abs(p.R - q.R) <= ChannelTolerance && Math.Abs(p.G - q.G) <= ChannelTolerance && Math.Abs(p.B - q.B) <= ChannelTolerance)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>"desktop_frame cubes=10" is "frame_10", "desktop_wheel" is "wheel".</summary>
     private static string CaseName(string what)
     {
@@ -166,8 +199,7 @@ internal static class SamePicture
         {
             for (var i = 0; i < total; i++)
             {
-                var off = Math.Max(Math.Abs(a[i].R - b[i].R), Math.Max(Math.Abs(a[i].G - b[i].G), Math.Abs(a[i].B - b[i].B)));
-                if (off > ChannelTolerance)
+                if (!Near(a, b, i, game.Width, game.Height) || !Near(b, a, i, game.Width, game.Height))
                 {
                     differing++;
                     into[i] = new RColor(255, 0, 0, 255);
