@@ -12,9 +12,9 @@ namespace Mergeshot.Bench;
 /// case's game plays a few frames (its still pieces then come from its cache, as when timed), and
 /// the bare picture is then taken from the scene at that very moment and drawn without its sway:
 /// the wheel's angle, a burst's particles and a rub's mark are those the game's picture shows. A
-/// pixel differs where neither the other picture's pixel at its place nor any within
-/// <see cref="Reach"/> of it is within <see cref="ChannelTolerance"/> in every channel (either
-/// picture's pixel, seen from the other); a case fails when more than <see cref="MaxShare"/> of its pixels differ. Both pictures and a
+/// pixel differs where, in some channel, it lies outside the range the other picture's pixels
+/// span at its place and up to <see cref="Reach"/> away, by more than <see cref="ChannelTolerance"/>
+/// (either picture's pixel, seen from the other); a case fails when more than <see cref="MaxShare"/> of its pixels differ. Both pictures and a
 /// map of the differing pixels (red, over the game's picture faded) are saved for each case. It
 /// also fails if a bare type's code reaches the game's interface renderer or its cache of pieces
 /// (<see cref="BareReach"/>). Needs the window open.
@@ -60,7 +60,7 @@ internal static class SamePicture
             Console.WriteLine($"same_picture FAILED: the bare reaches the game's cached interface: {path}");
         }
 
-        Console.WriteLine(Measure.Invariant($"same_picture metric: pixels with no match within {ChannelTolerance}/255 in every channel at most {Reach} pixel away in the other picture; a case fails above {MaxShare:P1} of its pixels; pictures in {Folder}"));
+        Console.WriteLine(Measure.Invariant($"same_picture metric: pixels outside, by more than {ChannelTolerance}/255 in a channel, the range the other picture spans within {Reach} pixel; a case fails above {MaxShare:P1} of its pixels; pictures in {Folder}"));
         try
         {
             cases();
@@ -145,32 +145,30 @@ internal static class SamePicture
         }
     }
 
-    /// <summary>Whether pixel <paramref name="i"/> of <paramref name="from"/> has a match in
-    /// <paramref name="other"/> at the same place or one pixel away.</summary>
+    /// <summary>Whether pixel <paramref name="i"/> of <paramref name="from"/> is, in every channel,
+    /// within the range the pixels of <paramref name="other"/> at its place and up to
+    /// <see cref="Reach"/> away span, widened by <see cref="ChannelTolerance"/>: a blend of the
+    /// colours about it there (an edge smoothed or sampled, not only moved) still matches.</summary>
     private static unsafe bool Near(RColor* from, RColor* other, int i, int width, int height)
     {
         var (x, y) = (i % width, i / width);
-        var p = from[i];
-        for (var dy = -Reach; dy <= Reach; dy++)
+        int loR = 255, loG = 255, loB = 255, hiR = 0, hiG = 0, hiB = 0;
+        for (var qy = Math.Max(0, y - Reach); qy <= Math.Min(height - 1, y + Reach); qy++)
         {
-            for (var dx = -Reach; dx <= Reach; dx++)
+            for (var qx = Math.Max(0, x - Reach); qx <= Math.Min(width - 1, x + Reach); qx++)
             {
-                var (qx, qy) = (x + dx, y + dy);
-                if (qx < 0 || qy < 0 || qx >= width || qy >= height)
-                {
-                    continue;
-                }
-
                 var q = other[(qy * width) + qx];
-                if (Math.Abs(p.R - q.R) <= ChannelTolerance && Math.Abs(p.G - q.G) <= ChannelTolerance && Math.Abs(p.B - q.B) <= ChannelTolerance)
-                {
-                    return true;
-                }
+                (loR, hiR) = (Math.Min(loR, q.R), Math.Max(hiR, q.R));
+                (loG, hiG) = (Math.Min(loG, q.G), Math.Max(hiG, q.G));
+                (loB, hiB) = (Math.Min(loB, q.B), Math.Max(hiB, q.B));
             }
         }
 
-        return false;
+        var p = from[i];
+        return Within(p.R, loR, hiR) && Within(p.G, loG, hiG) && Within(p.B, loB, hiB);
     }
+
+    private static bool Within(int value, int lo, int hi) => value >= lo - ChannelTolerance && value <= hi + ChannelTolerance;
 
     /// <summary>"desktop_frame cubes=10" is "frame_10", "desktop_wheel" is "wheel".</summary>
     private static string CaseName(string what)
