@@ -13,7 +13,8 @@ namespace Mergeshot.Bench;
 /// The game's picture drawn by a bare Raylib-cs program with nothing in its way, straight into
 /// the window at the window's own pixel size: everything made at load (a 128-pixel face texture
 /// with mipmaps per level, the fonts), the game's light shader, each lit box and each labelled
-/// cube one draw, the shadows one batch of quads, the flat floor paint over them without depth,
+/// cube one draw, the shadows one batch of quads, the flat floor paint over them without depth, the interface's
+/// bands that keep the world out written into the depth buffer,
 /// the trails one batch, the particles' visible faces one lit batch with culling on, then the
 /// interface's calls; under an opaque cover over the whole canvas, only what is on it. The yardstick for the game's own frame. For a cross-check it can instead
 /// draw into a canvas texture of a fixed scale and scale that into the window.
@@ -125,6 +126,7 @@ internal sealed unsafe class BareRaylib : IDisposable
         var dx = 0.05f * MathF.Sin(sway);
         var offset = Matrix4x4.CreateTranslation(dx, 0f, 0f);
         DrawFloorPaint(dx);
+        KeepOut();
         foreach (var (model, level) in Picture.Cubes)
         {
             Raylib.DrawMesh(cube, faces[Math.Clamp(level, 0, faces.Length - 1)], Matrix4x4.Transpose(FaceTurn * model * offset));
@@ -205,6 +207,35 @@ internal sealed unsafe class BareRaylib : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Writes the nearest depth where the interface keeps the world out, as the game does
+    /// between the board and what moves on it.</summary>
+    private void KeepOut()
+    {
+        if (Picture.KeptOut.Count == 0)
+        {
+            return;
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(0, 0, 0, 255);
+        foreach (var r in Picture.KeptOut)
+        {
+            Rlgl.Vertex3f(r.X, r.Y, 0f);
+            Rlgl.Vertex3f(r.X, r.Y + r.Height, 0f);
+            Rlgl.Vertex3f(r.X + r.Width, r.Y + r.Height, 0f);
+            Rlgl.Vertex3f(r.X + r.Width, r.Y, 0f);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Raylib.BeginMode3D(Picture.Camera);
     }
 
     private void DrawTrails()

@@ -26,10 +26,12 @@ internal static class SamePicture
     /// (a colour, a shade, a missing outline, a moved edge).</summary>
     public const int ChannelTolerance = 24;
 
-    /// <summary>At most this share of a picture's pixels may differ: room for the edges that the
-    /// two programs' text and shapes rasterise a pixel apart, not for a missing or moved element
-    /// (a label, a button or a cube is a share of a percent or more).</summary>
-    public const double MaxShare = 0.005;
+    /// <summary>At most this share of a picture's pixels may differ (about a hundred in the default
+    /// window): the same pictures differ by a few dozen at most (the wheel's disc, drawn turned from
+    /// the game's cache, is sampled where the bare draws its shapes), where a text drawn from
+    /// another font size, a missing glyph or element, or a cube face of another design differs by
+    /// several hundred or more.</summary>
+    public const double MaxShare = 0.0002;
 
     /// <summary>How far, in pixels, a pixel may find its match in the other picture: the two
     /// programs place text and edges on the pixel grid their own way (a kept piece is drawn on
@@ -60,7 +62,7 @@ internal static class SamePicture
             Console.WriteLine($"same_picture FAILED: the bare reaches the game's cached interface: {path}");
         }
 
-        Console.WriteLine(Measure.Invariant($"same_picture metric: pixels outside, by more than {ChannelTolerance}/255 in a channel, the range the other picture spans within {Reach} pixel; a case fails above {MaxShare:P1} of its pixels; pictures in {Folder}"));
+        Console.WriteLine(Measure.Invariant($"same_picture metric: pixels outside, by more than {ChannelTolerance}/255 in a channel, the range the other picture spans within {Reach} pixel; a case fails above {MaxShare:P2} of its pixels; pictures in {Folder}"));
         try
         {
             cases();
@@ -135,7 +137,7 @@ internal static class SamePicture
             Console.WriteLine(line + (differing > total * MaxShare ? " FAILED" : " ok"));
             if (differing > total * MaxShare)
             {
-                Failures.Add(Measure.Invariant($"{name}: {differing} pixels differ (more than {MaxShare:P1} of {total}); see {name}-game.png, {name}-bare.png and {name}-diff.png in {Folder}"));
+                Failures.Add(Measure.Invariant($"{name}: {differing} pixels differ (more than {MaxShare:P2} of {total}); see {name}-game.png, {name}-bare.png and {name}-diff.png in {Folder}"));
             }
         }
         finally
