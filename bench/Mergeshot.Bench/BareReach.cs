@@ -23,13 +23,15 @@ internal static class BareReach
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(c => c.Value);
 
-    /// <summary>The bench's bare types: the picture, its interface and cover, the drawing program,
-    /// its fonts and physics world, and the still-picture process.</summary>
+    /// <summary>The bench's bare types, every one in the bare programs' folder: the picture, its
+    /// interface and cover, the drawing program, its fonts and physics world, and the
+    /// still-picture process.</summary>
     public static IEnumerable<Type> BareTypes() =>
-        typeof(BareRaylib).Assembly.GetTypes().Where(t => Outermost(t) is var o && o != typeof(BareReach) && (o.Name.StartsWith("Bare", StringComparison.Ordinal) || o == typeof(StillPicture)));
+        typeof(BareRaylib).Assembly.GetTypes().Where(t => t.Namespace == typeof(BareRaylib).Namespace);
 
-    /// <summary>Each way a bare type reaches a forbidden type, as "from → … → to"; empty when none does.</summary>
-    public static List<string> ForbiddenPaths()
+    /// <summary>Each way a bare type reaches a forbidden type, as "from → … → to"; empty when none
+    /// does. <paramref name="followed"/>: the methods read, the bare's own and the game's.</summary>
+    public static List<string> ForbiddenPaths(out int followed)
     {
         var found = new List<string>();
         var seen = new HashSet<MethodBase>();
@@ -64,6 +66,7 @@ internal static class BareReach
             }
         }
 
+        followed = seen.Count;
         return found;
     }
 

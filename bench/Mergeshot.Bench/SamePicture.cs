@@ -56,7 +56,13 @@ internal static class SamePicture
     {
         Folder = Directory.CreateDirectory(folder).FullName;
         Failures.Clear();
-        var reach = BareReach.ForbiddenPaths();
+        var reach = BareReach.ForbiddenPaths(out var followed);
+        var bareTypes = BareReach.BareTypes().Count();
+        if (bareTypes == 0)
+        {
+            reach.Add("no bare type was found to read");
+        }
+
         foreach (var path in reach)
         {
             Console.WriteLine($"same_picture FAILED: the bare reaches the game's cached interface: {path}");
@@ -74,7 +80,7 @@ internal static class SamePicture
 
         if (reach.Count == 0)
         {
-            Console.WriteLine($"same_picture bare_reach ok: no bare type reaches {string.Join(", ", BareReach.Forbidden.Select(t => t.Name))}");
+            Console.WriteLine($"same_picture bare_reach ok: {bareTypes} bare types, {followed} methods read, none reaches {string.Join(", ", BareReach.Forbidden.Select(t => t.Name))}");
         }
 
         foreach (var failure in Failures)

@@ -8,7 +8,7 @@ using Mergeshot.Game.Scenes.Kit;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// What the bare program draws, taken once from the game's scene before anything is timed, all

@@ -6,7 +6,7 @@ using Mergeshot.Platform.Ads;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// What the simulated network puts over the game, as bare calls added to a picture's interface:

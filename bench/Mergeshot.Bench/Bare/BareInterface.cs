@@ -6,7 +6,7 @@ using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// The interface of one moment as a bare program draws it: a flat list of Raylib calls (rounded

@@ -7,7 +7,7 @@ using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// The game's picture drawn by a bare Raylib-cs program with nothing in its way, straight into

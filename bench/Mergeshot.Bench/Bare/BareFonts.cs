@@ -2,7 +2,7 @@ using Mergeshot.Engine;
 using Mergeshot.Desktop.Rendering;
 using Raylib_cs;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>The game's font as the game's own book holds it (the same ladder of pixel sizes, the
 /// same characters: a close button's cross is drawn, not a stand-in), every size a bare program
