@@ -47,14 +47,19 @@ Action? desktopCase = name switch
 if (name == "same-picture")
 {
     var same = false;
-    DesktopBench.InWindow(() => same = SamePicture.Run(argument ?? SamePicture.DefaultFolder, CheckedCases));
-    Environment.ExitCode = same ? 0 : 1;
+    var shown = DesktopBench.InWindow(() => same = SamePicture.Run(argument ?? SamePicture.DefaultFolder, CheckedCases));
+    Environment.ExitCode = !shown ? SamePicture.NoWindow : same ? 0 : 1;
     return;
 }
 
-if (name == "targets" && !SamePicture.RunApart(SamePicture.DefaultFolder))
+if (name == "targets" && SamePicture.RunApart(SamePicture.DefaultFolder) is var checkedOut and not 0)
 {
-    Console.WriteLine("targets stopped: the bare program and the game do not draw the same picture (above), so the lines would compare different pictures");
+    Console.WriteLine(checkedOut switch
+    {
+        1 => "targets stopped: the bare program and the game do not draw the same picture (above), so the lines would compare different pictures",
+        SamePicture.NoWindow => "targets skipped: no window could be opened",
+        _ => Measure.Invariant($"targets stopped: the picture check ended with exit code {checkedOut} before it finished (it needs a display)"),
+    });
     Environment.ExitCode = 1;
     return;
 }

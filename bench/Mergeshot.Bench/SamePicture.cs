@@ -91,9 +91,13 @@ internal static class SamePicture
         return Failures.Count == 0 && reach.Count == 0;
     }
 
+    /// <summary>The exit code of a check that could open no window.</summary>
+    public const int NoWindow = 2;
+
     /// <summary>Runs the check in a process of its own (so that the process timing afterwards meets
-    /// the game's code cold, as a real run does), its lines printed as they come; true when it passed.</summary>
-    public static bool RunApart(string folder)
+    /// the game's code cold, as a real run does), its lines printed as they come; its exit code: 0
+    /// when it passed, <see cref="NoWindow"/> when it had no window, else 1.</summary>
+    public static int RunApart(string folder)
     {
         using var process = Process.Start(Programs.StartInfo(Programs.Bench, ["same-picture", folder]))!;
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) { Console.Error.WriteLine(e.Data); } };
@@ -104,7 +108,7 @@ internal static class SamePicture
         }
 
         process.WaitForExit();
-        return process.ExitCode == 0;
+        return process.ExitCode;
     }
 
     /// <summary>One case: the game's picture after a few frames, the bare picture of the same
