@@ -14,8 +14,9 @@ namespace Mergeshot.Bench;
 /// the wheel's angle, a burst's particles and a rub's mark are those the game's picture shows. A
 /// pixel differs where, in some channel, it lies outside the range the other picture's pixels
 /// span at its place and up to <see cref="Reach"/> away, by more than <see cref="ChannelTolerance"/>
-/// (either picture's pixel, seen from the other); a case fails when more than <see cref="MaxShare"/> of its pixels differ. Both pictures and a
-/// map of the differing pixels (red, over the game's picture faded) are saved for each case. It
+/// (either picture's pixel, seen from the other); a case fails when more than
+/// <see cref="MaxShare"/> of its pixels differ. Both pictures and a map of the differing pixels
+/// (red, over the game's picture faded) are saved for each case. It
 /// also fails if a bare type's code reaches the game's interface renderer or its cache of pieces
 /// (<see cref="BareReach"/>). Needs the window open.
 /// </summary>
