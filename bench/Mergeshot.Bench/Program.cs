@@ -38,13 +38,31 @@ Action? desktopCase = name switch
     "desktop" => DesktopCases,
     "targets" => TargetCases,
     StillPicture.Name => StillPicture.Run,
-    "desktop-shot" when argument != null => () =>
-    {
-        ScreenFrames.ShotFolder = Directory.CreateDirectory(argument).FullName;
-        DesktopCases();
-    },
     _ => null,
 };
+
+// "same-picture [FOLDER]": whether the bare program and the game draw the same picture in every
+// case the bench times (and the bare reaches none of the game's cached interface); "targets" runs
+// it first, in a process of its own, and times nothing if it fails.
+if (name == "same-picture")
+{
+    var same = false;
+    var shown = DesktopBench.InWindow(() => same = SamePicture.Run(argument ?? SamePicture.DefaultFolder, CheckedCases));
+    Environment.ExitCode = !shown ? SamePicture.NoWindow : same ? 0 : 1;
+    return;
+}
+
+if (name == "targets" && SamePicture.RunApart(SamePicture.DefaultFolder) is var checkedOut and not 0)
+{
+    Console.WriteLine(checkedOut switch
+    {
+        1 => "targets stopped: the bare program and the game do not draw the same picture (above), so the lines would compare different pictures",
+        SamePicture.NoWindow => "targets skipped: no window could be opened",
+        _ => Measure.Invariant($"targets stopped: the picture check ended with exit code {checkedOut} before it finished (it needs a display)"),
+    });
+    Environment.ExitCode = 1;
+    return;
+}
 
 if (desktopCase != null)
 {
@@ -123,7 +141,7 @@ switch (name)
     case null:
         break;
     default:
-        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, watch, rest, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], first-frame-published [STARTS] [--aot | GAME BARE], fps [SECONDS], idle [SECONDS], desktop, targets [--aot], card, reward-box, advert, burst, notes, wheel, skin-store, pause, scratch-card, scratching, autoplay [FRAMES], autoplay-capped [FRAMES], desktop-shot FOLDER");
+        Console.WriteLine($"unknown case {name}: try bonus, store, store-open, save, watch, rest, frame10 [BARE_CANVAS_SCALE], frame200 [BARE_CANVAS_SCALE], first-frame [STARTS], first-frame-published [STARTS] [--aot | GAME BARE], fps [SECONDS], idle [SECONDS], desktop, targets [--aot], card, reward-box, advert, burst, notes, wheel, skin-store, pause, scratch-card, scratching, autoplay [FRAMES], autoplay-capped [FRAMES], same-picture [FOLDER]");
         return;
 }
 
@@ -158,6 +176,13 @@ static void DesktopCases()
     ScratchFrames.Scratching();
     ScreenFrames.SkinStore();
     ScreenFrames.Pause();
+}
+
+// Every picture the bench times: the window's cases and the resting opening board.
+static void CheckedCases()
+{
+    ScreenFrames.Resting(null);
+    DesktopCases();
 }
 
 // The lines the speed targets are read from: the resting opening board against the bare program

@@ -17,10 +17,6 @@ internal static class ScreenFrames
 {
     private const int OpenFrames = 120;
 
-    /// <summary>When set, each case saves one frame of the game and of the bare program there
-    /// (game-NAME.png, bare-NAME.png) instead of timing them, to compare the pictures.</summary>
-    public static string? ShotFolder { get; set; }
-
     /// <param name="bareCanvasScale">Zero for the bare program at the window's pixel size; else
     /// the scale of a canvas it draws first and scales down, as the game's fixed canvas (a
     /// cross-check: the same pixel work on both sides).</param>
@@ -200,9 +196,9 @@ internal static class ScreenFrames
             sides.Add(DesktopBench.GameSide(restStep));
         }
 
-        if (ShotFolder != null)
+        if (SamePicture.Folder != null)
         {
-            Shot(what, step, sides[1]);
+            SamePicture.Check(what, step, play, bare, fonts, cover);
             return;
         }
 
@@ -211,25 +207,5 @@ internal static class ScreenFrames
         {
             DesktopBench.Print(what, times[0], times[1], withRest ? times[2] : null);
         }
-    }
-
-    /// <summary>The game's last frame as the window saves it, and the bare program's read back
-    /// from the window before it is shown.</summary>
-    private static void Shot(string what, FrameStep game, FrameSide bare)
-    {
-        var name = what.Split(' ')[0].Replace("desktop_", string.Empty, StringComparison.Ordinal) + (what.Contains("cubes=", StringComparison.Ordinal) ? what[(what.IndexOf('=', StringComparison.Ordinal) + 1)..] : string.Empty);
-        game.Next();
-        if (game.Picture() is { } png)
-        {
-            File.WriteAllBytes(Path.Combine(ShotFolder!, $"game-{name}.png"), png);
-        }
-
-        bare.Draw();
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        Raylib_cs.Raylib.ExportImage(image, Path.Combine(ShotFolder!, $"bare-{name}.png"));
-        Raylib_cs.Raylib.UnloadImage(image);
-        bare.Present();
-        Console.WriteLine($"saved {name} in {ShotFolder}");
     }
 }

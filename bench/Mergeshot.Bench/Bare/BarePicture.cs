@@ -4,15 +4,16 @@ using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Scenes.Kit;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// What the bare program draws, taken once from the game's scene before anything is timed, all
 /// in Raylib's space: the camera and light, the lit boxes of the board, the flat paint on its
-/// floor, the labelled cubes, four stacked shadow squares under each cube, the trails, the faces
+/// floor, the bands the world is kept out of, the labelled cubes, four stacked shadow squares under each cube, the trails, the faces
 /// of the particles that look toward the camera (the others are culled), and the interface.
 /// Nothing here reads the scene while frames are timed.
 /// </summary>
@@ -53,6 +54,10 @@ internal sealed class BarePicture
     /// <summary>The faces of particles turned toward the camera, anticlockwise seen from outside.</summary>
     public List<(Vector3 Normal, Vector3 A, Vector3 B, Vector3 C, Vector3 D, RColor Color)> ParticleFaces { get; } = [];
 
+    /// <summary>The interface's bands that keep the world out (the top bar's), in the target's
+    /// pixels: what moves on the board (the cubes, trails, particles) is not drawn there.</summary>
+    public List<Rectangle> KeptOut { get; } = [];
+
     public required BareInterface Interface { get; init; }
 
     public static BarePicture From(PlayScene play, BareFonts fonts, float pixelsPerUnit)
@@ -74,6 +79,15 @@ internal sealed class BarePicture
             Haze = new Vector3(camera.background.R, camera.background.G, camera.background.B) / 255f,
             Interface = BareInterface.From(scene, fonts, pixelsPerUnit),
         };
+        foreach (var keep in scene.ActiveComponents<KeepsWorldOut>())
+        {
+            if (keep.GetComponent<UiRect>() is { CanvasRect: var r })
+            {
+                var (x0, y0) = (MathF.Floor(r.X * pixelsPerUnit), MathF.Floor(r.Y * pixelsPerUnit));
+                picture.KeptOut.Add(new Rectangle(x0, y0, MathF.Ceiling(r.Right * pixelsPerUnit) - x0, MathF.Ceiling(r.Bottom * pixelsPerUnit) - y0));
+            }
+        }
+
         picture.TakeMeshes(scene);
         picture.TakeTrails(scene);
         picture.TakeParticles(scene, view.Position);
@@ -159,8 +173,8 @@ internal sealed class BarePicture
         }
     }
 
-    /// <summary>Each live particle a small cube, shrunk and faded with its age as the game's are,
-    /// turned a way of its own; only the faces toward the eye are kept.</summary>
+    /// <summary>Each live particle a small cube, shrunk, faded and tumbling with its age as the
+    /// game's are; only the faces toward the eye are kept.</summary>
     private void TakeParticles(Scene scene, Vector3 eye)
     {
         var bursts = scene.ActiveComponents<ParticleBurst>();
@@ -185,24 +199,34 @@ internal sealed class BarePicture
                 var t = p.Life > 0f ? p.Age / p.Life : 1f;
                 var half = p.Size * (1f - (0.4f * t)) / 2f;
                 var color = p.Color.ToRay(opacity * (t < 0.6f ? 1f : 1f - ((t - 0.6f) / 0.4f)));
-                var turn = Matrix4x4.CreateFromYawPitchRoll(i * 0.7f, p.Age * 9f, i * 0.3f);
+                var axis = Vector3.Normalize(new Vector3(1f + (i % 3), 1f + (i % 5), 1f + (i % 7)));
+                var spin = Handedness.Model(Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(axis, (p.Age * 9f) + i)));
                 var centre = Handedness.Point(p.Position);
-                foreach (var axis in Axes)
+                foreach (var (normal, u, v) in Faces)
                 {
-                    var n = Vector3.TransformNormal(axis, turn);
+                    var n = Vector3.TransformNormal(normal, spin);
                     var middle = centre + (n * half);
                     if (Vector3.Dot(n, eye - middle) <= 0f)
                     {
                         continue;
                     }
 
-                    var u = Vector3.Normalize(Vector3.Cross(MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, n)) * half;
-                    var v = Vector3.Cross(n, u);
-                    ParticleFaces.Add((n, middle - u - v, middle + u - v, middle + u + v, middle - u + v, color));
+                    var a = Vector3.TransformNormal(u, spin) * half;
+                    var c = Vector3.TransformNormal(v, spin) * half;
+                    ParticleFaces.Add((n, middle - a - c, middle + a - c, middle + a + c, middle - a + c, color));
                 }
             }
         }
     }
 
-    private static readonly Vector3[] Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+    /// <summary>The unit cube's faces: outward normal and two edges whose cross product is the normal.</summary>
+    private static readonly (Vector3 Normal, Vector3 U, Vector3 V)[] Faces =
+    [
+        (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ),
+        (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX),
+        (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+        (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+    ];
 }

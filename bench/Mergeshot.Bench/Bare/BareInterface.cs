@@ -6,7 +6,7 @@ using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// The interface of one moment as a bare program draws it: a flat list of Raylib calls (rounded
@@ -43,22 +43,30 @@ internal sealed class BareInterface
         CoversWorld = true;
     }
 
-    /// <summary>Every active element of the scene's interface, in its drawing order.</summary>
+    /// <summary>Every active element of the scene's interface, in the game's drawing order (where
+    /// screens meet, the screen stack's: a screen's confetti between its dim and its card), from
+    /// the last that covers the whole canvas on.</summary>
     public static BareInterface From(Scene scene, BareFonts fonts, float pixelsPerUnit)
     {
         var ui = new BareInterface(fonts, pixelsPerUnit);
         var rects = scene.ActiveComponents<UiRect>();
-        for (var i = 0; i < rects.Count; i++)
+        var from = 0;
+        for (var i = rects.Count - 1; i >= 0; i--)
+        {
+            if (Covers(rects[i]))
+            {
+                ui.Cover();
+                from = i;
+                break;
+            }
+        }
+
+        foreach (var i in new DrawingOrder().Of(rects, from, scene.FindObjectOfType<ScreenStack>()))
         {
             var o = rects[i].gameObject;
             var look = ControlLook.Of(o);
             if (o.ActiveInHierarchy && look.Opacity > 0.003f)
             {
-                if (Covers(rects[i]))
-                {
-                    ui.Cover();
-                }
-
                 ui.Element(o, rects[i].CanvasRect, look);
             }
         }

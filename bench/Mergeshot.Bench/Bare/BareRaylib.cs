@@ -7,13 +7,14 @@ using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// The game's picture drawn by a bare Raylib-cs program with nothing in its way, straight into
 /// the window at the window's own pixel size: everything made at load (a 128-pixel face texture
 /// with mipmaps per level, the fonts), the game's light shader, each lit box and each labelled
-/// cube one draw, the shadows one batch of quads, the flat floor paint over them without depth,
+/// cube one draw, the shadows one batch of quads, the flat floor paint over them without depth, the interface's
+/// bands that keep the world out written into the depth buffer,
 /// the trails one batch, the particles' visible faces one lit batch with culling on, then the
 /// interface's calls; under an opaque cover over the whole canvas, only what is on it. The yardstick for the game's own frame. For a cross-check it can instead
 /// draw into a canvas texture of a fixed scale and scale that into the window.
@@ -49,15 +50,15 @@ internal sealed unsafe class BareRaylib : IDisposable
         lit = Raylib.LoadMaterialDefault();
         lit.Shader = light.Shader;
         flat = Raylib.LoadMaterialDefault();
-        var faceFont = fonts.At(64f);
         for (var level = 0; level < faces.Length; level++)
         {
-            var texture = Raylib.LoadRenderTexture(128, 128);
+            var texture = Raylib.LoadRenderTexture(CubeLabels.TextureSize, CubeLabels.TextureSize);
+            var color = LevelColors.Standard.Face(level).ToRay();
             Raylib.BeginTextureMode(texture);
-            Raylib.ClearBackground(LevelColors.Standard.Face(level).ToRay());
-            var label = CubeController.LabelFor(level);
-            var m = Raylib.MeasureTextEx(faceFont, label, 64f, 1f);
-            Raylib.DrawTextEx(faceFont, label, new Vector2((128 - m.X) / 2f, (128 - m.Y) / 2f), 64f, 1f, RColor.White);
+            Raylib.ClearBackground(color.Shade(0.78f));
+            KeepOpaque.Begin();
+            Face(CubeController.LabelFor(level), color, fonts).Draw();
+            KeepOpaque.End();
             Raylib.EndTextureMode();
             Raylib.GenTextureMipmaps(ref texture.Texture);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Trilinear);
@@ -66,6 +67,22 @@ internal sealed unsafe class BareRaylib : IDisposable
             faces[level].Shader = light.Shader;
             Raylib.SetMaterialTexture(ref faces[level], MaterialMapIndex.Albedo, texture.Texture);
         }
+    }
+
+    /// <summary>A cube's face as the game paints it, in the face's pixels: the level's colour in a
+    /// rounded inner panel over a darker rim, a highlight along its top, the number with its shadow.</summary>
+    private static BareInterface Face(string label, RColor color, BareFonts fonts)
+    {
+        const float s = CubeLabels.TextureSize;
+        var face = new BareInterface(fonts, 1f);
+        var inner = new Rectangle(s * 0.06f, s * 0.06f, s * 0.88f, s * 0.88f);
+        face.Add(() => Raylib.DrawRectangleRounded(inner, 0.32f, 10, color));
+        face.Add(() => Raylib.DrawRectangleRounded(new Rectangle(s * 0.12f, s * 0.1f, s * 0.76f, s * 0.16f), 1f, 8, color.Shade(1.12f)));
+        var size = CubeLabels.TextSizes[Math.Clamp(label.Length, 1, CubeLabels.TextSizes.Length) - 1];
+        var box = new Engine.Rect(inner.X + 4f, inner.Y, inner.Width - 8f, inner.Height);
+        face.Text(box with { Y = box.Y + 3f }, label, size, TextAlign.Center, new RColor(0, 0, 0, 60), false);
+        face.Text(box, label, size, TextAlign.Center, RColor.White, false);
+        return face;
     }
 
     /// <summary>What the next frames draw; a moving scene swaps in the picture of each moment.</summary>
@@ -109,6 +126,7 @@ internal sealed unsafe class BareRaylib : IDisposable
         var dx = 0.05f * MathF.Sin(sway);
         var offset = Matrix4x4.CreateTranslation(dx, 0f, 0f);
         DrawFloorPaint(dx);
+        KeepOut();
         foreach (var (model, level) in Picture.Cubes)
         {
             Raylib.DrawMesh(cube, faces[Math.Clamp(level, 0, faces.Length - 1)], Matrix4x4.Transpose(FaceTurn * model * offset));
@@ -189,6 +207,35 @@ internal sealed unsafe class BareRaylib : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Writes the nearest depth where the interface keeps the world out, as the game does
+    /// between the board and what moves on it.</summary>
+    private void KeepOut()
+    {
+        if (Picture.KeptOut.Count == 0)
+        {
+            return;
+        }
+
+        Raylib.EndMode3D();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(0, 0, 0, 255);
+        foreach (var r in Picture.KeptOut)
+        {
+            Rlgl.Vertex3f(r.X, r.Y, 0f);
+            Rlgl.Vertex3f(r.X, r.Y + r.Height, 0f);
+            Rlgl.Vertex3f(r.X + r.Width, r.Y + r.Height, 0f);
+            Rlgl.Vertex3f(r.X + r.Width, r.Y, 0f);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Raylib.BeginMode3D(Picture.Camera);
     }
 
     private void DrawTrails()

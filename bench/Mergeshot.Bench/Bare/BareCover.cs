@@ -7,13 +7,13 @@ using Mergeshot.Platform.Ads;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// What the simulated network puts over the game, as bare calls added to a picture's interface:
-/// the banner strip, and a covering advert (its gradient, twelve rays, the turning cubes, the
-/// tag, title, line, call button, countdown pill, progress bar and close button) as it stands
-/// at one moment; under the covering advert nothing else is drawn.
+/// the banner strip, and a covering advert (its gradient, twelve rays, the turning and bobbing
+/// cubes, the tag, title, line, pulsing call button, countdown pill, progress bar, close button
+/// and its key) as it stands at one moment; under the covering advert nothing else is drawn.
 /// </summary>
 internal static class BareCover
 {
@@ -71,18 +71,22 @@ internal static class BareCover
 
             for (var i = 0; i < 6; i++)
             {
-                CubeArt.Draw(new Vector2(60f + (i * 84f), 140f + ((i % 2) * 380f)), 44f, i, ad.Cube.Shade(1.45f));
+                var y = 140f + (MathF.Sin((t * 1.5f) + (i * 1.7f)) * 20f) + ((i % 2) * 380f);
+                CubeArt.Draw(new Vector2(60f + (i * 84f), y), 44f, (t * (0.8f + (i * 0.15f))) + i, ad.Cube.Shade(1.45f));
             }
 
-            Raylib.DrawEllipse((int)c.X, 540, 120, 18, new RColor(0, 0, 0, 50));
-            CubeArt.Draw(c, 250f, t * 1.1f, ad.Cube);
+            // The hero cube bobs and turns.
+            var hero = c with { Y = c.Y + (MathF.Sin(t * 2.2f) * 12f) };
+            Raylib.DrawEllipse((int)hero.X, 540, 120, 18, new RColor(0, 0, 0, 50));
+            CubeArt.Draw(hero, 250f + (MathF.Sin(t * 4f) * 6f), t * 1.1f, ad.Cube);
         });
         var tag = new Rectangle((Canvas.Width / 2f) - 56f, 500f, 112f, 46f);
         ui.Rounded(tag, 0.5f, new RColor(255, 255, 255, 235));
         ui.Text(new Rect(tag.X, tag.Y, tag.Width, tag.Height), ad.CubeLabel, 32f, TextAlign.Center, ad.Top, false);
         ui.Text(new Rect(30f, 590f, Canvas.Width - 60f, 64f), Words.Of(ad.Title), 52f, TextAlign.Center, RColor.White, true);
         ui.Text(new Rect(40f, 660f, Canvas.Width - 80f, 34f), Words.Of(ad.Line), 24f, TextAlign.Center, new RColor(255, 255, 255, 225), false);
-        var button = new Rectangle((Canvas.Width - 300f) / 2f, 700f, 300f, 80f);
+        var pulse = 1f + (MathF.Sin(t * 5f) * 0.04f);
+        var button = new Rectangle((Canvas.Width - (300f * pulse)) / 2f, 740f - (40f * pulse), 300f * pulse, 80f * pulse);
         ui.Rounded(button with { Y = button.Y + 6f }, 0.5f, new RColor(0, 0, 0, 60));
         ui.Rounded(button, 0.5f, new RColor(255, 220, 80, 255));
         ui.Text(new Rect(button.X, button.Y, button.Width, button.Height), Words.Of(ad.Call), 36f, TextAlign.Center, new RColor(70, 36, 10, 255), false);
@@ -112,6 +116,8 @@ internal static class BareCover
                 Raylib.DrawLineEx(centre - new Vector2(d, d), centre + new Vector2(d, d), 5f, RColor.White);
                 Raylib.DrawLineEx(centre + new Vector2(-d, d), centre + new Vector2(d, -d), 5f, RColor.White);
             });
+            var close = AdOverlay.CloseButton;
+            ui.Text(new Rect(close.X - 10f, close.Bottom + 4f, close.Width + 20f, 22f), "ESC", 16f, TextAlign.Center, new RColor(255, 255, 255, 200), false);
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// The bare program an idle game is set against, run as a process of its own: in the window the

@@ -4,7 +4,7 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Mergeshot.Engine;
 
-namespace Mergeshot.Bench;
+namespace Mergeshot.Bench.Bare;
 
 /// <summary>
 /// A plain Jitter2 world holding a copy of a scene's bodies: the same boxes at the same poses,
