@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform.StandIns;
 
 namespace Mergeshot.Bench;
 

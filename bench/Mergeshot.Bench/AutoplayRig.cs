@@ -1,7 +1,6 @@
 using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Settings;

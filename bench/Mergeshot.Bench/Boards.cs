@@ -2,7 +2,6 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Platform;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Bench;

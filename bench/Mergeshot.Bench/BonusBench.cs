@@ -2,8 +2,6 @@ using System.Diagnostics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Platform.StandIns;
-using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Bench;
 

@@ -1,7 +1,6 @@
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 

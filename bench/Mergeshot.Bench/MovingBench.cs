@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Bench;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Platform.StandIns;
 
 namespace Mergeshot.Bench;
 

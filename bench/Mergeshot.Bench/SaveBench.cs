@@ -3,7 +3,6 @@ using System.Text;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Platform;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Platform.Storage;
 

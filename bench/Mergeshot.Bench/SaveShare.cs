@@ -1,4 +1,3 @@
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Bench;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Mergeshot.Engine;
-using Mergeshot.Game.Board;
-using Mergeshot.Game.Platform;
 
 namespace Mergeshot.Bench;
 

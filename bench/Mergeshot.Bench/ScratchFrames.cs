@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Bench;

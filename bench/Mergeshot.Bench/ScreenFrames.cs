@@ -1,8 +1,6 @@
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
-using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Ads;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Soak;
 
 namespace Mergeshot.Bench;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Text;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Texts;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
-using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Desktop.Tests;
 

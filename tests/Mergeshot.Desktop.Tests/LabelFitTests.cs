@@ -2,7 +2,6 @@ using System.Globalization;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
-using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 

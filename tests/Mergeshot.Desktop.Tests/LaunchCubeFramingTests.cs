@@ -2,7 +2,6 @@ using System.Numerics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.ScratchCard;

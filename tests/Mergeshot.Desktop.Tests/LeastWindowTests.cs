@@ -1,6 +1,5 @@
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Desktop.Tests;

@@ -3,7 +3,6 @@ using Mergeshot.Desktop.Launch;
 using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Remote;
 using Mergeshot.Platform.Settings;

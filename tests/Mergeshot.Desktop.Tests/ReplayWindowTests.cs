@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mergeshot.Desktop.Launch;
 using Mergeshot.Desktop.Replay;
 using Raylib_cs;

@@ -4,7 +4,6 @@ using Mergeshot.Desktop.Launch;
 using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;

@@ -1,7 +1,5 @@
 using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
-using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Desktop.Tests;

@@ -1,4 +1,3 @@
-using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 

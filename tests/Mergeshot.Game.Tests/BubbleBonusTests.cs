@@ -1,5 +1,4 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;

@@ -1,6 +1,4 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Tests;

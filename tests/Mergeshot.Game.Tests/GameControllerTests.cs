@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mergeshot.Game.Board;
 
 namespace Mergeshot.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Mergeshot.Game.Board;
-
 namespace Mergeshot.Game.Tests;
 
 /// <summary>Merges fill the level bar; quick merges count as combos.</summary>

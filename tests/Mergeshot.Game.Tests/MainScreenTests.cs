@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
-using Mergeshot.Game.Board;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Tests;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 

@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Game.Tests;

@@ -1,5 +1,4 @@
 using Mergeshot.Game.Platform;
-using Mergeshot.Game.Platform.StandIns;
 
 namespace Mergeshot.Game.Tests;
 

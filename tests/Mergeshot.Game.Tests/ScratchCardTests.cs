@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.ScratchCard;
 

@@ -1,5 +1,3 @@
-using Mergeshot.Engine;
-
 namespace Mergeshot.Game.Tests;
 
 /// <summary>The scene's list of screens, which the monkey, the replays and Escape read: a name given

@@ -1,5 +1,4 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.SkinStore;

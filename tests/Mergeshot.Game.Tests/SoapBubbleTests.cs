@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Scenes;
 
 namespace Mergeshot.Game.Tests;
 

@@ -1,4 +1,3 @@
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Screens.FortuneWheel;
 
 namespace Mergeshot.Game.Tests;

@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
-using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 

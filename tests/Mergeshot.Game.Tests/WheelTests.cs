@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.FortuneWheel;

@@ -1,5 +1,4 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform;
 using Mergeshot.Platform.Ads;
 
 namespace Mergeshot.Platform.Tests;

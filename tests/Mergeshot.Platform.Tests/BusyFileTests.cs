@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Mergeshot.Engine;
 using Mergeshot.Platform.Storage;
 

@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
 using System.Runtime.Versioning;
-using Mergeshot.Game.Platform;
 using Mergeshot.Platform.Storage;
 
 namespace Mergeshot.Platform.Tests;

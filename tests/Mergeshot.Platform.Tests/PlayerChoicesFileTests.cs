@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
 using Mergeshot.Platform.Settings;
-using Mergeshot.TestSupport;
 
 namespace Mergeshot.Platform.Tests;
 

@@ -1,4 +1,3 @@
-using Mergeshot.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace Mergeshot.Platform.Tests;

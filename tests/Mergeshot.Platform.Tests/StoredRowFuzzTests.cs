@@ -1,7 +1,6 @@
 using System.Globalization;
 using CsCheck;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Platform.Storage;
 

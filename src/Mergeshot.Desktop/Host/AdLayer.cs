@@ -7,7 +7,6 @@ using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Soak;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;
-using Raylib_cs;
 
 namespace Mergeshot.Desktop.Host;
 

@@ -1,6 +1,5 @@
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Interface;
-using Mergeshot.Desktop.Rendering;
 using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.Effects;

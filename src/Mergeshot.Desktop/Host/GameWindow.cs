@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mergeshot.Desktop.Audio;
 using Mergeshot.Desktop.Interface;
-using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Files;

@@ -1,5 +1,3 @@
-using Mergeshot.Engine;
-
 namespace Mergeshot.Desktop.Host;
 
 /// <summary>

@@ -77,8 +77,8 @@ public static class ContrastPen
     }
 
     /// <summary>The plate behind text drawn <paramref name="size"/> high across <paramref name="drawn"/>
-    /// (its lines' boxes, as <see cref="FittedText.Bounds"/> gives them): round its letters, which sit
-    /// a little low in their lines.</summary>
+    /// (its lines' boxes, as <see cref="Rendering.FittedText.Bounds"/> gives them): round its letters,
+    /// which sit a little low in their lines.</summary>
     public static Rect PlateAround(Rect drawn, float size)
     {
         var (across, up) = Contrast.PlateMargin;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Texts;

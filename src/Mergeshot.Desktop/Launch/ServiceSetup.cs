@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
-using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Ads;

@@ -6,7 +6,7 @@ namespace Mergeshot.Desktop.Rendering;
 /// <summary>
 /// The game's font at a ladder of pixel sizes. Loading a size from the font file takes
 /// milliseconds, too long inside a frame, so the sizes the window's text can take are made ahead:
-/// by <see cref="MakeAtlases"/> on a worker while the window opens, each then uploaded the first
+/// by <see cref="MakeAtlases()"/> on a worker while the window opens, each then uploaded the first
 /// time text asks for it or, for those the first frame did not ask for, one a frame after it
 /// (<see cref="LoadNext"/>); a book made without atlases loads them all when it opens. Text is
 /// drawn from the nearest size at or above the one it covers, so it is scaled down by less than a
@@ -31,7 +31,7 @@ public sealed class FontBook : IDisposable
     private readonly bool available;
     private FontAtlases? atlases;
 
-    /// <param name="atlases">Sizes made ahead by <see cref="MakeAtlases"/>, taken over by the book:
+    /// <param name="atlases">Sizes made ahead by <see cref="MakeAtlases()"/>, taken over by the book:
     /// they are uploaded as they are asked for. Without them every opening size is loaded now.</param>
     public FontBook(ILog log, FontAtlases? atlases = null)
     {

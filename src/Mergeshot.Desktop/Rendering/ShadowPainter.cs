@@ -1,7 +1,5 @@
 using System.Numerics;
-using Mergeshot.Engine;
 using Mergeshot.Game.Board;
-using Mergeshot.Game.Scenes;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Rendering;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Mergeshot.Engine;
-using Mergeshot.Game.Board;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
 

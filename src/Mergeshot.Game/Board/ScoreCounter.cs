@@ -2,7 +2,6 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Board;
 

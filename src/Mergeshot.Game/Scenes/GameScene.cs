@@ -2,7 +2,6 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Effects;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Screens.BubbleBonus;
 using Mergeshot.Game.Screens.ComboBonus;
 using Mergeshot.Game.Screens.Controls;

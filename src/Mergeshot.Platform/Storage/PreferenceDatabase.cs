@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
 using Mergeshot.Engine;
-using Mergeshot.Game.Platform;
 using SQLitePCL;
 
 namespace Mergeshot.Platform.Storage;

@@ -1,5 +1,4 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Ads;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Scenes.Kit;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
-using Mergeshot.Game.Screens.FortuneWheel;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Controls;

@@ -4,7 +4,6 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
-using Mergeshot.Game.Screens.RewardBox;
 using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Texts;
 

@@ -3,7 +3,6 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.TopBar;

@@ -3,7 +3,6 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
-using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;
