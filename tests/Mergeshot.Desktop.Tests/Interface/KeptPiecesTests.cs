@@ -213,13 +213,11 @@ public class KeptPiecesTests
         return play;
     }
 
-    internal static void InWindow(int width, int height, Action body)
+    internal static void InWindow(int width, int height, Action body) => InProcessWindow.Run(() =>
     {
-        WindowTests.RequireDisplay();
-        Assert.True(HiddenWindow.Open(), "no window could be opened");
         Resize(width, height);
         body();
-    }
+    });
 
     /// <summary>Asks for the size and waits, frame by frame, until the window has had it a few
     /// frames: the window system answers a frame or more later.</summary>
@@ -285,25 +283,5 @@ public class KeptPiecesTests
         }
 
         return count;
-    }
-
-    /// <summary>One hidden window for every case, left to close with the process: opening and
-    /// closing one per case now and then stalls or crashes the software driver.</summary>
-    public sealed class HiddenWindow
-    {
-        private static bool opened;
-
-        public static bool Open()
-        {
-            for (var attempt = 0; attempt < 2 && !opened; attempt++)
-            {
-                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-                Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
-                Raylib.InitWindow(540, 960, "kept pieces");
-                opened = Raylib.IsWindowReady();
-            }
-
-            return opened;
-        }
     }
 }

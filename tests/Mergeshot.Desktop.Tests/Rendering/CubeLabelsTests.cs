@@ -22,11 +22,7 @@ public class CubeLabelsTests
     [Fact]
     public void Faces_made_together_match_each_made_alone_and_are_made_once()
     {
-        WindowTests.RequireDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "faces");
-        try
+        InProcessWindow.Run(() =>
         {
             using var fonts = new FontBook(new ListLog());
             using var light = new LightShader();
@@ -62,11 +58,7 @@ public class CubeLabelsTests
             together.Want(Faces[2].Label, Faces[2].Color, RColor.White);
             together.PreparePending();
             Assert.True(Same(alone[2], Pixels(together, Faces[2].Label, Faces[2].Color)), "a face made again differs");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 
     private static bool Same(RColor[] a, RColor[] b) =>
