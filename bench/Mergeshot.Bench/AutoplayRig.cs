@@ -2,6 +2,7 @@ using Mergeshot.Desktop.Host;
 using Mergeshot.Desktop.Launch;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Settings;
 using Mergeshot.Platform.Storage;

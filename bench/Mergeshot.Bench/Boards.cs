@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Bench;
 

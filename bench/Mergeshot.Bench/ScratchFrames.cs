@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Bench;
 

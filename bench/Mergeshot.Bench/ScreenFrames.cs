@@ -2,6 +2,7 @@ using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Platform.Ads;
 
 namespace Mergeshot.Bench;

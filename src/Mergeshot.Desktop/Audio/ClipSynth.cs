@@ -1,4 +1,4 @@
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Audio;
 

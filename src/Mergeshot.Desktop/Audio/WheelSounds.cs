@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Audio;
 

@@ -3,7 +3,7 @@ using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Effects;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Soak;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;

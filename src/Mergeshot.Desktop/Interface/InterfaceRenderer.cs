@@ -1,6 +1,7 @@
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 

@@ -1,5 +1,5 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Interface;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.SkinStore;
+using Mergeshot.Game.Shared;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Interface;

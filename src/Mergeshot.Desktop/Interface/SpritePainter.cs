@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Raylib_cs;
 using static Mergeshot.Desktop.Interface.PictureShade;
 

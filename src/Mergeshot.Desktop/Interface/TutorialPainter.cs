@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Mergeshot.Desktop.Rendering;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Interface;

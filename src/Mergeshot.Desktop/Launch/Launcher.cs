@@ -7,6 +7,7 @@ using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.ScratchCard;
+using Mergeshot.Game.Shared;
 using Mergeshot.Platform.Files;
 using Mergeshot.Platform.Services;
 using Mergeshot.Platform.Settings;

@@ -4,6 +4,7 @@ using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform.StandIns;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Platform.Remote;
 using Mergeshot.Platform.Services;
 using Mergeshot.Platform.Settings;

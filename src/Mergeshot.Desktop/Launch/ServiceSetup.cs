@@ -2,7 +2,7 @@ using System.Globalization;
 using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform.StandIns;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;
 using Mergeshot.Platform.Remote;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Effects;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Rendering;

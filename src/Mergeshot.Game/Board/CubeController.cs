@@ -4,7 +4,7 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Board;
 

@@ -19,6 +19,7 @@ using Mergeshot.Game.Screens.SkinStore;
 using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Screens.Tutorial;
 using Mergeshot.Game.Screens.World;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Scenes;
 

@@ -1,4 +1,5 @@
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Scenes;
 

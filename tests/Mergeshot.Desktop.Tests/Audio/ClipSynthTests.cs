@@ -1,5 +1,5 @@
 using Mergeshot.Desktop.Audio;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Tests;
 

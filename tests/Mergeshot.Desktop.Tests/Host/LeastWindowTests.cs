@@ -1,6 +1,7 @@
 using Mergeshot.Desktop.Host;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Tests;
 

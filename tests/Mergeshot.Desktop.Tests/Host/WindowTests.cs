@@ -1,5 +1,5 @@
 using Mergeshot.Desktop.Launch;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Raylib_cs;
 
 namespace Mergeshot.Desktop.Tests;

@@ -3,6 +3,7 @@ using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 using RColor = Raylib_cs.Color;
 
 namespace Mergeshot.Desktop.Tests;

@@ -3,6 +3,7 @@ using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.ScratchCard;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Tests;
 
@@ -64,7 +64,7 @@ public class CoverTests
                 image.sprite = SpriteNames.Glow;
                 break;
             case Change.Skin:
-                image.sprite = Mergeshot.Game.Scenes.SpriteNames.Skin(7);
+                image.sprite = Mergeshot.Game.Shared.SpriteNames.Skin(7);
                 break;
             case Change.Smaller:
                 rect.size = new Vector2(Canvas.Width, Canvas.Height - 2f);

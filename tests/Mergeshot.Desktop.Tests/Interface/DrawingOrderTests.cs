@@ -2,6 +2,7 @@ using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Tests;
 

@@ -4,6 +4,7 @@ using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Mergeshot.Desktop.Interface;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.SkinStore;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Tests;
 

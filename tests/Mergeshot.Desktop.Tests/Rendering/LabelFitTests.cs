@@ -4,6 +4,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Desktop.Tests;
 

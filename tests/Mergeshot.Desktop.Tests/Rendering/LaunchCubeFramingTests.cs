@@ -6,6 +6,7 @@ using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.ScratchCard;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Shared;
 using Mergeshot.Platform.Services;
 using Raylib_cs;
 

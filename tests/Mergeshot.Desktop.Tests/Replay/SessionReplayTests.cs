@@ -5,6 +5,7 @@ using Mergeshot.Desktop.Replay;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Platform.Ads;
 using Mergeshot.Platform.Attribution;
 using Mergeshot.Platform.Remote;

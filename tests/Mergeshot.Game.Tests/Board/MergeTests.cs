@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mergeshot.Game.Board;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Tests;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Tests;
 

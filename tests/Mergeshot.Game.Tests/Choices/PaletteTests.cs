@@ -1,7 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Choices;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Tests.Colours;
 
 namespace Mergeshot.Game.Tests;

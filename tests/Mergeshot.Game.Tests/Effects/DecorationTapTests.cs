@@ -2,7 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Tests;
 

@@ -4,6 +4,7 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Tests;
 

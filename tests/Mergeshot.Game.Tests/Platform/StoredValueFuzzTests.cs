@@ -40,7 +40,7 @@ public class StoredValueFuzzTests(ITestOutputHelper output)
         before[key] = value;
         var log = new ListLog();
         var store = new DiskStore(log, before);
-        var play = store.Start(new Scenes.GameServices(store, new SeededRandom(7), log) { Calendar = new FixedCalendar(StoredValues.Today) });
+        var play = store.Start(new Shared.GameServices(store, new SeededRandom(7), log) { Calendar = new FixedCalendar(StoredValues.Today) });
         for (var i = 0; i < 60; i++)
         {
             play.Tick();

@@ -1,6 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Soak;
 
 namespace Mergeshot.Game.Tests;

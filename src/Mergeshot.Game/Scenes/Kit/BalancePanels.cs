@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Scenes.Kit;
 

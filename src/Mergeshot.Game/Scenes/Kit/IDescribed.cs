@@ -1,3 +1,4 @@
+
 namespace Mergeshot.Game.Scenes.Kit;
 
 /// <summary>What a layout returns: the handles of its screen, with the descriptions of its pieces.</summary>

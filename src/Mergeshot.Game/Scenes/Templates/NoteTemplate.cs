@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Scenes.Templates;
 

@@ -3,10 +3,10 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.ComboBonus;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mergeshot.Engine;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Controls;

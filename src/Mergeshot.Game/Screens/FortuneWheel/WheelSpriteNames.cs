@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>The fortune wheel's pictures.</summary>
 public static partial class SpriteNames

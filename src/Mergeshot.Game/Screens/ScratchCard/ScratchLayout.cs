@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Screens.TopBar;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.ScratchCard;

@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>The scratch card's clip as its prize shows.</summary>
 public static partial class SoundNames

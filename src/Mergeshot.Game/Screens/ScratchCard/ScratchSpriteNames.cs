@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>The scratch card's pictures.</summary>
 public static partial class SpriteNames

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Board;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell;

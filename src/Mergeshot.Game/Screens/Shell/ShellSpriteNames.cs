@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>The main screen's and its dialogs' pictures.</summary>
 public static partial class SpriteNames

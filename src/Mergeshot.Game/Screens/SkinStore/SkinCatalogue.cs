@@ -1,5 +1,5 @@
 using System.Globalization;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.SkinStore;

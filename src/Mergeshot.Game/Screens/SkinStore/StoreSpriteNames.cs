@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>The skin store's pictures: one background per skin, and the store's own pieces.</summary>
 public static partial class SpriteNames

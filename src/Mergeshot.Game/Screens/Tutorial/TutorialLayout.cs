@@ -3,8 +3,8 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Screens.Tutorial;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Screens.World;
 

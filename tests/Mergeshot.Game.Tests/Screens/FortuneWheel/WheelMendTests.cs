@@ -1,7 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Tests;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.FortuneWheel;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Tests;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Choices;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;

@@ -1,9 +1,9 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes;
 using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Tests;

@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>
 /// Names of every picture the game asks for, which the host paints; as <see cref="SoundNames"/>

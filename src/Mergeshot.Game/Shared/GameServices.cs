@@ -3,7 +3,7 @@ using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Platform.StandIns;
 
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>The outside services a play scene is built with.</summary>
 public sealed record GameServices(IPreferenceStore Store, IRandom Random, ILog Log)

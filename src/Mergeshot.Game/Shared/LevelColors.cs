@@ -2,7 +2,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Scenes.Kit;
 
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>
 /// The cubes' colours by level, 2 to 2K, one set per palette. The standard set carries a white

@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>A face colour and the colour of the number on it for each cube level, lowest first.
 /// A level past the last takes the last.</summary>

@@ -1,4 +1,4 @@
-namespace Mergeshot.Game.Scenes;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>Names of the clips the host synthesises: those several screens share; each screen names its own clips in its folder.</summary>
 public static partial class SoundNames
