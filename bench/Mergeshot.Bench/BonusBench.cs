@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Mergeshot.Engine;
-using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Bench;

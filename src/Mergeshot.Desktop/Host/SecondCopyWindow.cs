@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
-using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 

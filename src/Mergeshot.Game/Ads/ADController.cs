@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 
@@ -11,7 +12,7 @@ namespace Mergeshot.Game.Ads;
 /// timer, and publishes the outcome of a rewarded video through two flags that every screen's
 /// rewarded routine polls.
 /// </summary>
-public sealed class ADController : Component
+public sealed class ADController : Component, IRewardedWithoutAds
 {
     /// <summary>Seconds of game time between two looks at the interstitial, and before the remote check.</summary>
     public const float LoadLoopSeconds = 2f;

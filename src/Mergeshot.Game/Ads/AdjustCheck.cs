@@ -1,7 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Screens.Shell;
 
 namespace Mergeshot.Game.Ads;
 
@@ -21,7 +20,7 @@ public sealed class AdjustCheck : Component
     public const float StartDelaySeconds = 0.2f;
 
     /// <summary>The screen shell; set in the scene.</summary>
-    public UIManager? UIController;
+    public IShell? UIController;
 
     /// <summary>Remote switches; set in the scene.</summary>
     public IRemoteConfig remote = new Platform.StandIns.NoRemoteConfig();

@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Ads.Gateway;
 
 namespace Mergeshot.Game.Ads;
 

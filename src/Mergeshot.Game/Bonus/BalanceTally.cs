@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Bonus;
 
@@ -8,7 +9,7 @@ namespace Mergeshot.Game.Bonus;
 /// sees arrive. With nothing on its way (a charge, a start, a payment without notes) the label
 /// shows the stored value at once, and it never shows more than is stored.
 /// </summary>
-public sealed class BalanceTally : Component
+public sealed class BalanceTally : Component, IBalanceLabel
 {
     private readonly List<NoteSpawnner> sources = [];
     private Label? label;

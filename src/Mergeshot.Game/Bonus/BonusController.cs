@@ -1,6 +1,7 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Bonus;
@@ -134,7 +135,7 @@ public sealed class BonusController : CashBonusController
     private IEnumerator<Wait> paypalBubbleEnd()
     {
         isActivatePaypalBubble = false;
-        paypalBubble?.GetComponent<Animator>()?.SetTrigger("End");
+        paypalBubble?.GetComponent<Animator>()?.SetTrigger(Motion.End);
         yield return Wait.ForSeconds(BubbleExit);
         paypalBubble?.SetActive(false);
         StopCoroutine(co2);

@@ -2,8 +2,10 @@ using Mergeshot.Game.Effects;
 using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Bonus;
@@ -129,7 +131,7 @@ public abstract class CashBonusController : Component
         var animator = banner?.GetComponent<Animator>();
         if (offerTest())
         {
-            animator?.SetTrigger("End");
+            animator?.SetTrigger(Motion.End);
             yield return Wait.ForSeconds(BannerHandOver);
             paypalVidBtn?.gameObject.SetActive(true);
             openClaims();
@@ -171,7 +173,7 @@ public abstract class CashBonusController : Component
     private IEnumerator<Wait> buttonLeaves(float after)
     {
         yield return Wait.ForSeconds(after);
-        ButtonTrigger("End");
+        ButtonTrigger(Motion.End);
         yield return Wait.ForSeconds(ButtonExit);
         ButtonOff();
     }

@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Ads;
-using Mergeshot.Game.Bonus;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.Platform;
 
 namespace Mergeshot.Game.PlayerData;
@@ -261,7 +260,7 @@ public sealed partial class GlobalDataHandler : Component
     /// it, in the language's number format, and again in another's when the language changes.</summary>
     private static void ShowBalance(Label? label, double value, Func<string> text)
     {
-        if (label?.GetComponent<BalanceTally>() is { } tally)
+        if (label?.GetComponent<IBalanceLabel>() is { } tally)
         {
             tally.Stored = value;
         }

@@ -64,16 +64,16 @@ public static class GameScene
         var controls = screens.Add(ControlsLayout.Build(scene, world.Game.scrambleBuy));
 
         // The combo's banner swings wide near the top: the free coins and the gear are drawn over it.
-        var combo = screens.Add(ComboBonusLayout.Build(scene, services.Random, topBar));
+        var combo = screens.Add(ComboBonusLayout.Build(scene, services.Random, topBar.Balances));
         var main = screens.Add(MainScreenLayout.Build(scene, services, topBar.CoinText.gameObject));
         var storeButton = StoreLayout.OpenButton(scene);
         var tutorial = screens.Add(TutorialLayout.Build(scene, services.Store, world.Game));
-        var bubbleBonus = screens.Add(BubbleBonusLayout.Build(scene, services.Random, topBar));
-        var levelEnd = screens.Add(LevelEndLayout.Build(scene, services, topBar));
-        var rewardBox = screens.Add(RewardBoxLayout.Build(scene, services, topBar, levelEnd.CashAmount));
-        var wheel = screens.Add(FortuneWheelLayout.Build(scene, services, topBar));
+        var bubbleBonus = screens.Add(BubbleBonusLayout.Build(scene, services.Random, topBar.Balances));
+        var levelEnd = screens.Add(LevelEndLayout.Build(scene, services, topBar.Balances));
+        var rewardBox = screens.Add(RewardBoxLayout.Build(scene, services, topBar.Balances, levelEnd.CashAmount));
+        var wheel = screens.Add(FortuneWheelLayout.Build(scene, services, topBar.Balances));
         var store = screens.Add(StoreLayout.Build(scene, services, storeButton));
-        var scratch = screens.Add(ScratchLayout.Build(scene, services, topBar));
+        var scratch = screens.Add(ScratchLayout.Build(scene, services, topBar.Balances));
         var rate = screens.Add(RateLayout.Build(scene));
         var pause = screens.Add(PauseLayout.Build(scene));
         var settings = screens.Add(SettingsLayout.Build(scene, services.Choices));

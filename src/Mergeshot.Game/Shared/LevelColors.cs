@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
-using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Shared;
 

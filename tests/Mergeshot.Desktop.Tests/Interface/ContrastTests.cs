@@ -2,7 +2,6 @@ using Mergeshot.Desktop.Interface;
 using Mergeshot.Desktop.Rendering;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
-using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Shared;
 using RColor = Raylib_cs.Color;
 

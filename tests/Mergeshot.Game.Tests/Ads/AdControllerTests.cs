@@ -1,4 +1,5 @@
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 

@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Tests;

@@ -1,4 +1,5 @@
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Tests.Shared;
 
 namespace Mergeshot.Game.Tests;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Mergeshot.Engine;
-using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.RewardBox;

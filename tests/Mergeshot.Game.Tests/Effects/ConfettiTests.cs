@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Effects;
-using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Tests;
 

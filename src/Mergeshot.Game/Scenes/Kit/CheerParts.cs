@@ -34,7 +34,7 @@ public static class CheerParts
         label.outline = true;
         o.AddComponent<Animator>()
             .On("Out", new AnimationClip(new Tween(TweenProperty.Opacity, 1f, 0f, 0.45f), new Tween(TweenProperty.Scale, 1f, 1.25f, 0.45f)))
-            .On("End", new AnimationClip(new Tween(TweenProperty.Scale, 1f, 0.55f, 0.3f), new Tween(TweenProperty.Opacity, 1f, 0f, 0.35f)))
+            .On(Motion.End, new AnimationClip(new Tween(TweenProperty.Scale, 1f, 0.55f, 0.3f), new Tween(TweenProperty.Opacity, 1f, 0f, 0.35f)))
             .entry = new AnimationClip(new Tween(TweenProperty.Scale, 0.3f, 1f, 0.35f, Overshoot: true),
                 new Tween(TweenProperty.Opacity, 0f, 1f, 0.15f));
         o.AddComponent<ShowsWith>().target = rain.Root;
@@ -74,7 +74,7 @@ public static class CheerParts
         }
 
         o.AddComponent<Animator>()
-            .On("End", new AnimationClip(new Tween(TweenProperty.Scale, 1f, 0f, 0.45f), new Tween(TweenProperty.Opacity, 1f, 0f, 0.45f)))
+            .On(Motion.End, new AnimationClip(new Tween(TweenProperty.Scale, 1f, 0f, 0.45f), new Tween(TweenProperty.Opacity, 1f, 0f, 0.45f)))
             .entry = new AnimationClip(new Tween(TweenProperty.Scale, 0.2f, 1f, 0.35f, Overshoot: true),
                 // "End" leaves it faded out: the next offer must fade it back in, or it comes back invisible.
                 new Tween(TweenProperty.Opacity, 0f, 1f, 0.12f));

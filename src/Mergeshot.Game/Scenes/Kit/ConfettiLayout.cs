@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Scenes.Kit;
 

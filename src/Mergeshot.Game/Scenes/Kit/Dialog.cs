@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Scenes.Kit;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mergeshot.Engine;
-using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Scenes.Templates;
 

@@ -4,7 +4,6 @@ using Mergeshot.Game.Bonus;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
-using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
@@ -25,7 +24,7 @@ public static class BubbleBonusLayout
     private static readonly Color Ribbon = Color.FromHex(0xFF5A8A);
     private static readonly Color Bubble = new(200, 235, 255, 235);
 
-    public static BubbleBonusHandles Build(Scene scene, IRandom random, TopBarHandles topBar)
+    public static BubbleBonusHandles Build(Scene scene, IRandom random, TopBalances topBar)
     {
         var o = scene.CreateObject("BubbleBonus");
         var audio = o.AddComponent<AudioController>();

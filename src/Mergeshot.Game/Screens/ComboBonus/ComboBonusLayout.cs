@@ -5,7 +5,6 @@ using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
-using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
@@ -30,7 +29,7 @@ public static class ComboBonusLayout
     /// start-up, so that it starts once cash mode is decided: the bubble cycle runs only if cash
     /// mode is on when it starts.
     /// </summary>
-    public static ComboBonusHandles Build(Scene scene, IRandom random, TopBarHandles topBar)
+    public static ComboBonusHandles Build(Scene scene, IRandom random, TopBalances topBar)
     {
         var (banner, rain) = CheerParts.Banner(scene, "ComboBanner", Ribbon, BannerY, random);
         var (claim, amount) = CheerParts.Claim(scene, "ComboBonusButton", Say.CashBonus, ClaimY, 2, () => { });
@@ -78,7 +77,7 @@ public static class ComboBonusLayout
         var drift = o.AddComponent<CashBubbleDrift>();
         drift.random = random;
         o.AddComponent<Animator>()
-            .On("End", new AnimationClip(new Tween(TweenProperty.Scale, 1f, 1.5f, 0.22f), new Tween(TweenProperty.Opacity, 1f, 0f, 0.22f)))
+            .On(Motion.End, new AnimationClip(new Tween(TweenProperty.Scale, 1f, 1.5f, 0.22f), new Tween(TweenProperty.Opacity, 1f, 0f, 0.22f)))
             .entry = new AnimationClip(new Tween(TweenProperty.Scale, 0.2f, 1f, 0.4f, Overshoot: true),
                 new Tween(TweenProperty.Opacity, 0f, 1f, 0.2f));
         o.SetActive(false);

@@ -3,7 +3,6 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
-using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
@@ -41,7 +40,7 @@ public static class FortuneWheelLayout
     private const float CloseInset = 48f;
     private const float CloseSize = 62f;
 
-    public static FortuneWheelHandles Build(Scene scene, GameServices services, TopBarHandles topBar)
+    public static FortuneWheelHandles Build(Scene scene, GameServices services, TopBalances topBar)
     {
         var root = UiFactory.Panel(scene, "FortuneWheelScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
             Backdrop, 0f);

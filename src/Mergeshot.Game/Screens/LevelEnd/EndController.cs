@@ -1,7 +1,9 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.LevelEnd;
 
@@ -20,7 +22,6 @@ public sealed class EndController : Component
     public const float RewardFillAfterReset = 0.2f;
     public const int RewardBoxPeriod = 3;
     public const int FreeCollections = 3;
-    public const string End = "End";
 
     /// <summary>[0] the coin reward's icon box, [1] the cash reward's.</summary>
     public UiImage[] IconBox = [];
@@ -291,7 +292,7 @@ public sealed class EndController : Component
 
     private static SceneObject PanelOf(Component c) => c.gameObject.Parent ?? c.gameObject;
 
-    private static void Fire(SceneObject o) => o.GetComponent<Animator>()?.SetTrigger(End);
+    private static void Fire(SceneObject o) => o.GetComponent<Animator>()?.SetTrigger(Motion.End);
 
     /// <summary>Shows a button; one still on from the coin stage, gone out with its "End", comes back in.</summary>
     private static void Show(Button b)
@@ -303,7 +304,7 @@ public sealed class EndController : Component
             return;
         }
 
-        if (o.GetComponent<Animator>() is { CurrentTrigger: End } animator)
+        if (o.GetComponent<Animator>() is { CurrentTrigger: Motion.End } animator)
         {
             animator.enabled = false;
             animator.enabled = true;

@@ -3,7 +3,6 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
-using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
@@ -26,7 +25,7 @@ public static class LevelEndLayout
     /// <summary>Notes from the first level end come as a single note; every burst after has eight.</summary>
     private const int FirstBurstCount = 0;
 
-    public static LevelEndHandles Build(Scene scene, GameServices services, TopBarHandles topBar)
+    public static LevelEndHandles Build(Scene scene, GameServices services, TopBalances topBar)
     {
         var dialog = Dialog.Build(scene, "LevelEndScreen", CardSize, Say.LevelCleared, 44f, fadeIn: true);
         var root = dialog.Root;

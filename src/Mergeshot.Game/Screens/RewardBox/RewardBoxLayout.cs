@@ -4,7 +4,6 @@ using Mergeshot.Game.Ads;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
-using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
@@ -23,7 +22,7 @@ public static class RewardBoxLayout
     /// <summary>The box pays with a full burst the first time too.</summary>
     private const int NoteSpawnnerFirstCount = 7;
 
-    public static RewardBoxHandles Build(Scene scene, GameServices services, TopBarHandles topBar, Label cashOffer)
+    public static RewardBoxHandles Build(Scene scene, GameServices services, TopBalances topBar, Label cashOffer)
     {
         var root = UiFactory.Panel(scene, "RewardBoxScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
             new Color(6, 8, 24, 255), 0f);

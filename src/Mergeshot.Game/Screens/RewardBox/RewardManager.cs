@@ -2,7 +2,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Screens.LevelEnd;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.RewardBox;
 
@@ -99,7 +99,7 @@ public sealed class RewardManager : Component
             endRewardTxt.text = MoneyText.CashOffer(gdHandler.paypalReward);
         }
 
-        GetComponent<Animator>()?.SetTrigger(EndController.End);
+        GetComponent<Animator>()?.SetTrigger(Motion.End);
         Invoke(shotOff, ShotOffDelay);
     }
 

@@ -4,7 +4,6 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
-using Mergeshot.Game.Screens.TopBar;
 using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
@@ -31,7 +30,7 @@ public static class ScratchLayout
     /// <summary>The card pays with a full burst the first time too.</summary>
     private const int FirstBurstCount = 7;
 
-    public static ScratchHandles Build(Scene scene, GameServices services, TopBarHandles topBar)
+    public static ScratchHandles Build(Scene scene, GameServices services, TopBalances topBar)
     {
         var root = UiFactory.Panel(scene, "ScratchCardScreen", null, Anchors.Centre, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height),
             Palette.Dim, 0f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.ScratchCard;
 
@@ -17,7 +18,6 @@ public sealed class ScratchManager : Component
     public const float PayDelay = 0.2f;
     public const float EndDelay = 1f;
     public const float OffDelay = 0.5f;
-    public const string End = "End";
 
     /// <summary>What <see cref="PrefKeys.ScratchPrizeOwed"/> holds: nothing owed, coins, or cash.</summary>
     public const int OwesNothing = 0;
@@ -148,14 +148,14 @@ public sealed class ScratchManager : Component
         audSrc?.PlayOneShot(prize);
         Pay(isPaypal);
         yield return Wait.ForSeconds(EndDelay);
-        container?.GetComponent<Animator>()?.SetTrigger(End);
+        container?.GetComponent<Animator>()?.SetTrigger(Motion.End);
         yield return Wait.ForSeconds(OffDelay);
         container?.SetActive(false);
     }
 
     private IEnumerator<Wait> rewardEnd()
     {
-        container?.GetComponent<Animator>()?.SetTrigger(End);
+        container?.GetComponent<Animator>()?.SetTrigger(Motion.End);
         yield return Wait.ForSeconds(OffDelay);
         container?.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using Mergeshot.Engine;
+using Mergeshot.Game.Scenes.Kit;
 
 namespace Mergeshot.Game.Screens.Shell;
 
@@ -10,8 +11,6 @@ namespace Mergeshot.Game.Screens.Shell;
 /// </summary>
 public static class DialogClose
 {
-    public const string End = "End";
-
     public const float Seconds = 0.5f;
 
     /// <summary>The closing routine; run it on a component that stays on while the dialog closes
@@ -19,9 +18,9 @@ public static class DialogClose
     public static IEnumerator<Wait> closeDelay(SceneObject? dialog)
     {
         var animator = dialog?.GetComponent<Animator>();
-        animator?.SetTrigger(End);
+        animator?.SetTrigger(Motion.End);
         yield return Wait.ForSecondsThroughPause(Seconds);
-        animator?.ResetTrigger(End);
+        animator?.ResetTrigger(Motion.End);
         dialog?.SetActive(false);
     }
 }

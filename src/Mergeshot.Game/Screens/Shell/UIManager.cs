@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.Board;
 using Mergeshot.Game.PlayerData;
 
@@ -11,7 +12,7 @@ namespace Mergeshot.Game.Screens.Shell;
 /// second of game time, pays the coin video bonus, opens and closes the fortune wheel (and the
 /// store) behind a short transition and closes the message panel.
 /// </summary>
-public sealed class UIManager : Component
+public sealed class UIManager : Component, IShell
 {
     /// <summary>The screen changes half-way through the transition.</summary>
     public const float TransitionHalf = 0.25f;

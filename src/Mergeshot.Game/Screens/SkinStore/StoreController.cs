@@ -1,5 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.Effects;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;

@@ -15,6 +15,9 @@ public sealed record TopBarHandles(Label CoinText, SceneObject PaypalBox, Label 
 
     public Label Heading => LevelLabels[1];
 
+    /// <summary>The balances, for the screens that pay into them or cover them.</summary>
+    public TopBalances Balances { get; } = new(CoinText, PaypalBox, CashText);
+
     /// <summary>The cash panel taken as a button: the scene decides what it opens.</summary>
     public Button CashButton => PaypalBox.GetComponent<Button>()!;
 }

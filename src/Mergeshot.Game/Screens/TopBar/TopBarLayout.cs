@@ -4,6 +4,7 @@ using Mergeshot.Game.Board;
 using Mergeshot.Game.Bonus;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Screens.TopBar;
 

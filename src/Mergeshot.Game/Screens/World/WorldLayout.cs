@@ -2,7 +2,6 @@ using System.Numerics;
 using Mergeshot.Engine;
 using Mergeshot.Game.Ads;
 using Mergeshot.Game.Board;
-using Mergeshot.Game.Scenes.Kit;
 using Mergeshot.Game.Scenes.Templates;
 using Mergeshot.Game.Shared;
 

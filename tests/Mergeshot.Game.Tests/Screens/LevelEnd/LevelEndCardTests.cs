@@ -1,6 +1,5 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Screens.LevelEnd;
 
 namespace Mergeshot.Game.Tests;
 
@@ -30,7 +29,7 @@ public class LevelEndCardTests
         g.Frames(40);
     }
 
-    private static bool IsOut(SceneObject o) => o.GetComponent<Animator>()?.CurrentTrigger == EndController.End;
+    private static bool IsOut(SceneObject o) => o.GetComponent<Animator>()?.CurrentTrigger == "End";
 
     // On: coin icon, coin panel, cash icon, cash panel, progress panel. Handing over from the coin
     // offer to the cash one sends the coin pieces out and leaves the progress panel off.

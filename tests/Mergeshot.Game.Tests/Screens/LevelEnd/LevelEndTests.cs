@@ -1,5 +1,5 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.LevelEnd;
 
@@ -156,7 +156,7 @@ public class LevelEndTests
         f.Game.Frames(5);
         f.Ads.Close(rewarded: false);
         f.Game.Seconds(0.3f);
-        Assert.All(f.Buttons, b => Assert.NotEqual(EndController.End, b.GetComponent<Animator>()!.CurrentTrigger));
+        Assert.All(f.Buttons, b => Assert.NotEqual("End", b.GetComponent<Animator>()!.CurrentTrigger));
         Assert.True(f.Game.Play.LevelEnd.Root.ActiveSelf);
         f.Game.Seconds(1.5f);
         Assert.False(f.Game.Play.LevelEnd.Root.ActiveSelf);

@@ -1,4 +1,4 @@
-using Mergeshot.Game.Ads;
+using Mergeshot.Game.Ads.Gateway;
 using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Tests;

@@ -1,7 +1,7 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;

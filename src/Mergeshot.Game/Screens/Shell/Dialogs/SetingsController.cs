@@ -3,6 +3,7 @@ using Mergeshot.Engine;
 using Mergeshot.Game.Choices;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.Scenes.Kit;
+using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
 
 namespace Mergeshot.Game.Screens.Shell.Dialogs;

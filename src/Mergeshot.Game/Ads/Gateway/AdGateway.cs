@@ -1,6 +1,6 @@
 using Mergeshot.Game.Platform;
 
-namespace Mergeshot.Game.Ads;
+namespace Mergeshot.Game.Ads.Gateway;
 
 /// <summary>
 /// The only way in to the ad-mediation service. With <see cref="adActive"/> cleared (ads-off
@@ -38,7 +38,7 @@ public static class AdGateway
         }
         else
         {
-            GameContext.Current?.Scene.FindObjectOfType<ADController>()?.testCallback();
+            GameContext.Current?.Scene.FindObjectOfType<IRewardedWithoutAds>()?.testCallback();
         }
     }
 

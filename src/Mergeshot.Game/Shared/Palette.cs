@@ -1,6 +1,6 @@
 using Mergeshot.Engine;
 
-namespace Mergeshot.Game.Scenes.Kit;
+namespace Mergeshot.Game.Shared;
 
 /// <summary>The interface's colours, named for what they are used for.</summary>
 public static class Palette
