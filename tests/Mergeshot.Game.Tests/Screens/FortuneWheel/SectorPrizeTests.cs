@@ -1,6 +1,3 @@
-using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Screens.FortuneWheel;
-
 namespace Mergeshot.Game.Tests;
 
 /// <summary>Where a spin stops and what it pays there: each sector's prize from the cost the spin
@@ -8,6 +5,13 @@ namespace Mergeshot.Game.Tests;
 public class SectorPrizeTests(ITestOutputHelper output)
 {
     private const float Reward = 10.5f;
+
+    // The sector table, sector by sector: where a spin drawn to it aims (minus its angle on the
+    // disc and eight full turns, 2880 degrees), the rotation it rests at (that, modulo 360), and
+    // how often it comes up.
+    private static readonly float[] Targets = [-2970f, -3060f, -3150f, -3240f, -2925f, -3015f, -3105f, -3195f];
+    private static readonly float[] Stops = [-90f, -180f, -270f, -0f, -45f, -135f, -225f, -315f];
+    private static readonly double[] Chances = [1.0 / 24, 1.0 / 24, 1.0 / 24, 1.0 / 24, 5.0 / 24, 5.0 / 24, 5.0 / 24, 5.0 / 24];
 
     private const int Spins = 24_000;
 
@@ -22,21 +26,20 @@ public class SectorPrizeTests(ITestOutputHelper output)
         var g = WheelGame.Open(coins: 0);
         var manager = g.Play.Wheel.Manager;
         manager.random = new SeededRandom(2024);
-        var angles = WheelSectors.Angles();
-        var counts = new int[WheelSectors.Count];
+        var counts = new int[Targets.Length];
         for (var i = 0; i < Spins; i++)
         {
-            // The spin's own start: its target is eight turns past the drawn sector.
+            // The spin's own start: its target names the drawn sector.
             manager.postTurnWheel();
-            var sector = Array.FindIndex(angles, a => -(a + FortuneWheelManager.ExtraTurns) == manager.FinalAngle);
-            Assert.InRange(sector, 0, WheelSectors.Count - 1);
+            var sector = Array.IndexOf(Targets, manager.FinalAngle);
+            Assert.True(sector >= 0, $"spin {i} aims at {manager.FinalAngle}, no sector's target");
             counts[sector]++;
         }
 
         var total = 0.0;
         for (var s = 0; s < counts.Length; s++)
         {
-            var p = WheelSectors.IsLarge(s) ? 1.0 / 24 : 5.0 / 24;
+            var p = Chances[s];
             var expected = Spins * p;
             var d = counts[s] - expected;
             total += d * d / expected;
@@ -52,21 +55,21 @@ public class SectorPrizeTests(ITestOutputHelper output)
     // press at 300 coins ─ charged 300, the cost rises to 399 ─ 0.5 s: the prizes are reckoned from
     // 399 ─ 4 s: the wheel stops on the sector and pays it.
     [Theory]
-    [InlineData(0, false, 598, 0f)]
-    [InlineData(1, false, 798, 0f)]
-    [InlineData(2, false, 718, 0f)]
-    [InlineData(3, false, 1596, 0f)]
-    [InlineData(4, false, 159, 0f)]
-    [InlineData(5, false, 199, 0f)]
-    [InlineData(6, false, 279, 0f)]
-    [InlineData(7, false, 518, 0f)]
-    [InlineData(0, true, 0, Reward)]
-    [InlineData(1, true, 0, Reward)]
-    [InlineData(2, true, 0, Reward)]
-    [InlineData(3, true, 0, Reward)]
-    [InlineData(4, true, 159, 0f)]
-    [InlineData(7, true, 518, 0f)]
-    public void Each_stop_pays_its_sector_from_the_cost_the_spin_raised(int sector, bool cashMode, int coins, float cash)
+    [InlineData(0, false, 598, 0f, "598")]
+    [InlineData(1, false, 798, 0f, "798")]
+    [InlineData(2, false, 718, 0f, "718")]
+    [InlineData(3, false, 1596, 0f, "1.60K")]
+    [InlineData(4, false, 159, 0f, "159")]
+    [InlineData(5, false, 199, 0f, "199")]
+    [InlineData(6, false, 279, 0f, "279")]
+    [InlineData(7, false, 518, 0f, "518")]
+    [InlineData(0, true, 0, Reward, "$10.50")]
+    [InlineData(1, true, 0, Reward, "$10.50")]
+    [InlineData(2, true, 0, Reward, "$10.50")]
+    [InlineData(3, true, 0, Reward, "$10.50")]
+    [InlineData(4, true, 159, 0f, "159")]
+    [InlineData(7, true, 518, 0f, "518")]
+    public void Each_stop_pays_its_sector_from_the_cost_the_spin_raised(int sector, bool cashMode, int coins, float cash, string prize)
     {
         // Exactly the cost, with a video ready: the coin face shows, and the spin is paid with coins
         // and leaves none before the prize.
@@ -85,7 +88,7 @@ public class SectorPrizeTests(ITestOutputHelper output)
         g.Seconds(0.4f);
         var early = label.text;
         g.Seconds(0.2f);
-        Assert.Equal(cash > 0f ? MoneyText.Cash(Reward) : AbbrevationUtility.AbbreviateNumber(coins), label.text);
+        Assert.Equal(prize, label.text);
         Assert.Equal(cash > 0f, early == label.text);
         Assert.Equal(cash > 0f, w.Sectors[sector].GetChild(1).ActiveSelf);
         Assert.Equal(cash == 0f, w.Sectors[sector].GetChild(0).ActiveSelf);
@@ -105,8 +108,8 @@ public class SectorPrizeTests(ITestOutputHelper output)
 
         // The wheel rests on the stop; the remainder keeps its sign, so a whole number of turns
         // (sector 3) leaves −0 and still pays sector 3.
-        var stop = -(WheelSectors.Angles()[sector] % 360f);
-        Assert.Equal(stop, w.Manager.StartAngle);
+        Assert.Equal(Targets[sector], w.Manager.FinalAngle);
+        Assert.Equal(Stops[sector], w.Manager.StartAngle);
         Assert.True(float.IsNegative(w.Manager.StartAngle));
         Assert.Equal(w.Manager.FinalAngle, w.Manager.CurrentAngle);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.FortuneWheel;
 
 namespace Mergeshot.Game.Tests;
@@ -8,8 +7,6 @@ namespace Mergeshot.Game.Tests;
 /// new cost on the button from the press on, and the wheel's own balances.</summary>
 public class WheelFaceTests
 {
-    private const float Reward = 10.5f;
-
     // The convention: a prize's top (its drawn up-vector) lies along its radius, away from the hub
     // in the upper half of the wheel and toward it in the lower half, so it never points down the
     // screen. Checked at rest, at every few frames of a whole spin (all rotations in between) and
@@ -82,7 +79,9 @@ public class WheelFaceTests
         Assert.Equal(prize, panel.text);
         var hub = Drawn.Point(w.Disc, Drawn.Centre(w.Disc));
         var paid = Vector2.Normalize(Drawn.Point(w.Sectors[sector], Drawn.Centre(w.Sectors[sector])) - hub);
-        var middle = Drawn.Direction(light, -180f / WheelSectors.Count);
+        // The light is a wedge of one sector, 45 degrees, clockwise from its own top: its middle lies
+        // 22.5 degrees clockwise of it.
+        var middle = Drawn.Direction(light, -22.5f);
         Assert.True(Vector2.Distance(paid, middle) < 1e-3f && paid.Y < -0.999f, $"lit {middle}, paid sector at {paid}");
 
         // It lasts its time in game time, then goes.
@@ -116,7 +115,7 @@ public class WheelFaceTests
         var w = g.Play.Wheel;
         var coins = Named.Label(w.Root, "WheelCoinText");
         var cash = Named.Label(w.Root, "WheelCashText");
-        Assert.Equal(("300", MoneyText.CashBalance(0f)), (coins.text, cash.text));
+        Assert.Equal(("300", "$0.000"), (coins.text, cash.text));
         Assert.Equal(g.Play.TopBar.PaypalBox.ActiveSelf, cash.gameObject.Parent!.ActiveSelf);
 
         Assert.True(g.Click(w.SpinButton));
@@ -126,9 +125,9 @@ public class WheelFaceTests
             g.Frames(1);
         }
 
-        Assert.Equal(MoneyText.CashBalance(0f), cash.text);
+        Assert.Equal("$0.000", cash.text);
         g.Seconds(3f);
-        Assert.Equal(MoneyText.CashBalance(Reward), cash.text);
+        Assert.Equal("$10.500", cash.text);
         Assert.Equal(g.Play.TopBar.CashText.text, cash.text);
     }
 }
