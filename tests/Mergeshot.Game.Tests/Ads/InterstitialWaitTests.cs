@@ -1,5 +1,4 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.Ads;
 using Mergeshot.Game.PlayerData;
 using Mergeshot.Game.Screens.Shell;
 
@@ -102,7 +101,7 @@ public class InterstitialWaitTests
             Assert.True(++frames < 60 * 20, "the moment never ended");
         }
 
-        Assert.True(ads.InterTimerElapsed >= ADController.InterTimerSeconds, $"the timer was not due: {ads.InterTimerElapsed}");
+        Assert.True(ads.InterTimerElapsed >= 15f, $"the timer was not due: {ads.InterTimerElapsed}");
         Assert.Equal(0, sdk.InterstitialShows);
         busy.Close?.Invoke();
         for (var i = 0; i < 12 && sdk.InterstitialShows == 0; i++)

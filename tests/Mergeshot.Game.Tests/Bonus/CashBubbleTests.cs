@@ -36,7 +36,7 @@ public class CashBubbleTests
         }
 
         Near(appears, When(g, start, () => bubble.ActiveSelf));
-        Assert.Equal(MoneyText.Cash(10.5f), g.Play.Combo.BubbleAmount.text);
+        Assert.Equal("$10.50", g.Play.Combo.BubbleAmount.text);
         Near(appears + 10, When(g, start, () => bubble.GetComponent<Animator>()!.CurrentTrigger == "End"));
         Assert.True(bubble.ActiveSelf);
         Near(appears + 10.25, When(g, start, () => !bubble.ActiveSelf));
@@ -69,7 +69,8 @@ public class CashBubbleTests
         BubbleBonusTests.To(g, appeared, 35);
         Assert.False(bubble.gameObject.ActiveSelf);
         Near(36, When(g, appeared, () => bubble.gameObject.ActiveSelf));
-        Assert.Equal(MoneyText.Cash(g.Play.Data.paypalReward), g.Play.Combo.BubbleAmount.text);
+        // The claim lowered the cash reward: 10.5 × 0.964999.
+        Assert.Equal("$10.13", g.Play.Combo.BubbleAmount.text);
     }
 
     [Fact]

@@ -41,7 +41,8 @@ public class PaletteTests
     public void Every_number_stands_out_from_its_face(ColourPalette palette)
     {
         var table = LevelColors.Of(palette);
-        Assert.Equal(CubeController.BlastLevel, table.Faces.Count);
+        // One face for each level a cube shows: 0 (2) to 10 (2K); level 11 leaves the board.
+        Assert.Equal(11, table.Faces.Count);
         Assert.Equal(table.Faces.Count, table.Inks.Count);
         for (var level = 0; level < table.Count; level++)
         {

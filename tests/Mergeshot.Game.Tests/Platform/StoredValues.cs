@@ -35,12 +35,19 @@ internal static class StoredValues
             [PrefKeys.SpinPrizeCoins] = (StoredType.Int, p => p.Data.spinPrizeCoins, 0),
             [PrefKeys.SpinPrizeCash] = (StoredType.Float, p => p.Data.spinPrizeCash, 0f),
             [PrefKeys.HintShots] = (StoredType.Int, p => p.Data.hintShots, 0),
-            [PrefKeys.SaveData] = (StoredType.Text, p => p.Save.data, SaveController.OpeningLayout),
+            [PrefKeys.SaveData] = (StoredType.Text, p => p.Save.data, OpeningBoard),
             // A day that cannot be read offers the day's card.
             [PrefKeys.DailyReward] = (StoredType.Text, p => p.Scratch.Root.ActiveSelf, true),
             [PrefKeys.ScratchPrizeOwed] = (StoredType.Int, null, null),
             [PrefKeys.FirstShotDone] = (StoredType.Int, null, null),
         };
+
+    /// <summary>The opening layout a first run starts from, as the board text stores it: nine cubes,
+    /// three each of 2, 4 and 8.</summary>
+    private const string OpeningBoard =
+        "0|(2.0, 0.0, 16.2)|(3.8, 0.1, 1.8)?0|(-2.0, 0.0, 16.2)|(3.8, 0.1, 1.8)?0|(0.0, 0.0, 14.5)|(3.8, 0.1, 1.8)?" +
+        "1|(0.0, 0.0, 16.7)|(3.8, 0.1, 1.8)?1|(-2.0, 0.0, 18.5)|(3.8, 0.1, 1.9)?1|(2.0, 0.0, 18.5)|(3.8, 0.1, 1.8)?" +
+        "2|(2.0, 0.0, 21.0)|(3.8, 0.1, 1.8)?2|(-2.0, 0.0, 21.0)|(3.8, 0.1, 1.8)?2|(0.0, 0.0, 19.2)|(3.8, 0.1, 1.8)";
 
     /// <summary>Keys whose presence is all that is read, whatever they hold: nothing of theirs can be of the wrong type.</summary>
     public static readonly IReadOnlySet<string> Presence = new HashSet<string> { PrefKeys.FirstShotDone };

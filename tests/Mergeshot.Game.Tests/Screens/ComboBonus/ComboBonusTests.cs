@@ -1,5 +1,4 @@
 using Mergeshot.Engine;
-using Mergeshot.Game.PlayerData;
 
 namespace Mergeshot.Game.Tests;
 
@@ -140,8 +139,8 @@ public class ComboBonusTests
         g.Play.Bonus.initiatePaypalBonus();
         g.Seconds(1.8f);
         Assert.True(combo.Claim.gameObject.ActiveSelf);
-        Assert.Equal(MoneyText.Cash(g.Play.Data.paypalReward), combo.Amount.text);
-        Assert.NotEqual("$10.50", combo.Amount.text);
+        // The claim lowered the cash reward: 10.5 × 0.964999.
+        Assert.Equal("$10.13", combo.Amount.text);
         Assert.True(g.Click(combo.Claim));
         Assert.Equal(10.5f + (10.5f * 0.964999f), g.Play.Data.paypal, 3);
     }

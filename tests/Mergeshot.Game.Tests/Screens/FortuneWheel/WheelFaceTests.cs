@@ -1,11 +1,10 @@
 using System.Numerics;
-using Mergeshot.Engine;
 using Mergeshot.Game.Screens.FortuneWheel;
 
 namespace Mergeshot.Game.Tests;
 
-/// <summary>What a player reads on the wheel: prizes never upside down, the moment a spin ends, and
-/// the new cost on the button from the press on.</summary>
+/// <summary>What a player reads on the wheel: prizes never upside down, the moment a spin ends, the
+/// new cost on the button from the press on, and the wheel's own balances.</summary>
 public class WheelFaceTests
 {
     // The convention: a prize's top (its drawn up-vector) lies along its radius, away from the hub
@@ -36,11 +35,11 @@ public class WheelFaceTests
 
     private static void AssertUpright(FortuneWheelHandles w, string when)
     {
-        var hub = Drawn.Point(w.Disc, Centre(w.Disc));
+        var hub = Drawn.Point(w.Disc, Drawn.Centre(w.Disc));
         for (var s = 0; s < WheelSectors.Count; s++)
         {
             var label = w.PrizeLabel(s).gameObject;
-            var outward = Vector2.Normalize(Drawn.Point(label, Centre(label)) - hub);
+            var outward = Vector2.Normalize(Drawn.Point(label, Drawn.Centre(label)) - hub);
             var up = Drawn.Up(label);
             var what = $"sector {s} {when}: up {up}, outward {outward}";
             Assert.True(up.Y <= 1e-3f, "upside down: " + what);
@@ -78,9 +77,11 @@ public class WheelFaceTests
         // centred on the paid sector, which stands under the pointer.
         Assert.True(light.ActiveSelf && panel.gameObject.ActiveInHierarchy);
         Assert.Equal(prize, panel.text);
-        var hub = Drawn.Point(w.Disc, Centre(w.Disc));
-        var paid = Vector2.Normalize(Drawn.Point(w.Sectors[sector], Centre(w.Sectors[sector])) - hub);
-        var middle = Drawn.Direction(light, -180f / WheelSectors.Count);
+        var hub = Drawn.Point(w.Disc, Drawn.Centre(w.Disc));
+        var paid = Vector2.Normalize(Drawn.Point(w.Sectors[sector], Drawn.Centre(w.Sectors[sector])) - hub);
+        // The light is a wedge of one sector, 45 degrees, clockwise from its own top: its middle lies
+        // 22.5 degrees clockwise of it.
+        var middle = Drawn.Direction(light, -22.5f);
         Assert.True(Vector2.Distance(paid, middle) < 1e-3f && paid.Y < -0.999f, $"lit {middle}, paid sector at {paid}");
 
         // It lasts its time in game time, then goes.
@@ -105,48 +106,28 @@ public class WheelFaceTests
         Assert.False(win.IsShowing || light.ActiveSelf || panel.gameObject.ActiveInHierarchy);
     }
 
-    private static Vector2 Centre(SceneObject o) => o.GetComponent<UiRect>()!.CanvasRect.Center;
-
-    /// <summary>Where the interface draws things: each object's picture turned about its centre and
-    /// then about each turned parent's. The game's angles turn anticlockwise as seen with y up; the
-    /// canvas has y down.</summary>
-    private static class Drawn
+    // The wheel covers the top bar and shows its own balances: they follow the charge in the frame of
+    // the press and the cash prize as its notes land.
+    [Fact]
+    public void The_wheels_own_balances_follow_a_charge_and_a_prize()
     {
-        public static Vector2 Point(SceneObject o, Vector2 p)
-        {
-            for (var at = o; at != null; at = at.Parent)
-            {
-                if (at.GetComponent<UiRect>() is { } rect)
-                {
-                    var c = rect.CanvasRect.Center;
-                    p = c + Turned(p - c, Angle(at));
-                }
-            }
+        var g = WheelGame.Open(coins: 300, cashMode: true, sectors: 0);
+        var w = g.Play.Wheel;
+        var coins = Named.Label(w.Root, "WheelCoinText");
+        var cash = Named.Label(w.Root, "WheelCashText");
+        Assert.Equal(("300", "$0.000"), (coins.text, cash.text));
+        Assert.Equal(g.Play.TopBar.PaypalBox.ActiveSelf, cash.gameObject.Parent!.ActiveSelf);
 
-            return p;
+        Assert.True(g.Click(w.SpinButton));
+        Assert.Equal("0", coins.text);
+        while (w.Manager.IsSpinning)
+        {
+            g.Frames(1);
         }
 
-        /// <summary>The direction of the object's own top as drawn.</summary>
-        public static Vector2 Up(SceneObject o) => Direction(o, 0f);
-
-        /// <summary>The direction drawn for <paramref name="degrees"/> anticlockwise from the object's own top.</summary>
-        public static Vector2 Direction(SceneObject o, float degrees)
-        {
-            var total = degrees;
-            for (var at = o; at != null; at = at.Parent)
-            {
-                total += Angle(at);
-            }
-
-            return Turned(new Vector2(0f, -1f), total);
-        }
-
-        private static float Angle(SceneObject o) => Euler.FromQuaternion(o.Transform.LocalRotation).Z;
-
-        private static Vector2 Turned(Vector2 v, float degrees)
-        {
-            var (sin, cos) = MathF.SinCos(-degrees * (MathF.PI / 180f));
-            return new Vector2((v.X * cos) - (v.Y * sin), (v.X * sin) + (v.Y * cos));
-        }
+        Assert.Equal("$0.000", cash.text);
+        g.Seconds(3f);
+        Assert.Equal("$10.500", cash.text);
+        Assert.Equal(g.Play.TopBar.CashText.text, cash.text);
     }
 }

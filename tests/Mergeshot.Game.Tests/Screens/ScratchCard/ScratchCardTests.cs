@@ -102,7 +102,7 @@ public class ScratchCardTests
 
         GlobalDataHandler.isPayPalActive = cashAtReveal;
         ScratchBand(s.Card, 0.7f);
-        g.Seconds(ScratchManager.PayDelay + 0.05f);
+        g.Seconds(0.2f + 0.05f);
 
         Assert.Equal(coins, g.Play.Data.coins);
         Assert.Equal(cash, g.Play.Data.paypal, 4);
@@ -146,14 +146,14 @@ public class ScratchCardTests
         var hapticsBefore = g.Haptics.Requests;
         Assert.Equal(0, g.Play.Data.coins);
 
-        g.Seconds(ScratchManager.PayDelay);
+        g.Seconds(0.2f);
         Assert.Equal(100, g.Play.Data.coins);
         Assert.Equal(1, s.Manager.prize!.PlayCount);
         Assert.True(g.Haptics.Requests > hapticsBefore);
 
-        g.Seconds(ScratchManager.EndDelay);
+        g.Seconds(1f);
         Assert.True(s.Root.ActiveSelf);
-        g.Seconds(ScratchManager.OffDelay);
+        g.Seconds(0.5f);
         Assert.False(s.Root.ActiveSelf);
 
         // The card stays scratched past the mark: nothing more is paid.
@@ -172,7 +172,7 @@ public class ScratchCardTests
         ScratchBand(s.Card, 0.4f);
 
         Assert.True(g.Click(s.Close));
-        g.Seconds(ScratchManager.OffDelay + 0.05f);
+        g.Seconds(0.5f + 0.05f);
         Assert.False(s.Root.ActiveSelf);
         g.Seconds(3f);
         Assert.Equal(0, g.Play.Data.coins);
@@ -241,7 +241,7 @@ public class ScratchCardTests
         Assert.True((cashMode ? next.Play.Scratch.CashNotes : next.Play.Scratch.CoinNotes).gameObject.ActiveSelf);
         Assert.False(next.Play.Scratch.Root.ActiveSelf);
         Assert.Single(next.Log.Lines, l => l.Contains("not paid before it ended", StringComparison.Ordinal));
-        Assert.Contains("Scratch card paid " + (cashMode ? MoneyText.Cash(10.5f) : "100 coins"), next.Log.Lines);
+        Assert.Contains("Scratch card paid " + (cashMode ? "$10.50" : "100 coins"), next.Log.Lines);
 
         var third = Start(store, Today);
         Assert.Equal(paid, (third.Play.Data.coins, third.Play.Data.paypal, third.Play.Data.cashReward, third.Play.Data.paypalReward));

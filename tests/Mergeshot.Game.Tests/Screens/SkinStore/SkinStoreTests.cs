@@ -271,7 +271,7 @@ public class SkinStoreTests
             var store = Open(g);
             Assert.True(g.Click(store.Buy));
             var unlock = Watch(g);
-            Assert.Equal(StoreController.Jumps, unlock.Stops.Count);
+            Assert.Equal(25, unlock.Stops.Count);
             Assert.All(unlock.Stops, s => Assert.True(s is 4 or 6, $"the highlight stopped on {s}"));
             Assert.Equal(unlock.Stops[^1], unlock.Winner);
             winners.Add(unlock.Winner);

@@ -1,7 +1,6 @@
 using Mergeshot.Engine;
 using Mergeshot.Game.Platform;
 using Mergeshot.Game.PlayerData;
-using Mergeshot.Game.Screens.Shell;
 using Mergeshot.Game.Screens.Shell.Dialogs;
 using Mergeshot.Game.Shared;
 using Mergeshot.Game.Texts;
@@ -266,7 +265,7 @@ public class DialogTests
         g.Seconds(RateAppController.ThanksSeconds - 0.1f);
         Assert.True(rate.Root.ActiveSelf);
         Assert.Equal(Words.Of(RateAppController.Thanks), caption.text);
-        g.Seconds(0.1f + DialogClose.Seconds + 0.05f);
+        g.Seconds(0.1f + 0.5f + 0.05f);
         Assert.False(rate.Root.ActiveSelf);
 
         rate.Root.SetActive(true);
@@ -327,18 +326,18 @@ public class DialogTests
 
         Assert.True(g.Click(g.Play.TopBar.PaypalBox.GetComponent<Button>()!));
         Assert.Equal(g.Play.TopBar.CashText.text, card.text);
-        Assert.Equal(MoneyText.CashBalance(2.5f), card.text);
+        Assert.Equal("$2.500", card.text);
 
         // It does not follow the balance while it stays open; the next opening shows the new one.
         g.Play.Data.addPaypal(1f);
         g.Frames(1);
-        Assert.Equal(MoneyText.CashBalance(2.5f), card.text);
+        Assert.Equal("$2.500", card.text);
         Assert.True(g.Click(g.Play.Message.Close));
         g.Seconds(0.45f);
         Assert.True(g.Play.Message.Root.ActiveSelf);
         g.Seconds(0.1f);
         Assert.False(g.Play.Message.Root.ActiveSelf);
         g.Click(g.Play.TopBar.PaypalBox.GetComponent<Button>()!);
-        Assert.Equal(MoneyText.CashBalance(3.5f), card.text);
+        Assert.Equal("$3.500", card.text);
     }
 }

@@ -5,9 +5,9 @@ using Mergeshot.Game.Shared;
 
 namespace Mergeshot.Game.Tests;
 
-/// <summary>A spin that is paid for is paid out exactly once: a press while the wheel turns does
-/// nothing, closing the wheel mid-turn pays at once, and a game killed mid-spin pays at its next start.</summary>
-public class WheelMendTests
+/// <summary>A spin that is paid for is paid out exactly once, however it is cut short: closing the
+/// wheel mid-turn pays at once, and a game killed mid-spin pays at its next start.</summary>
+public class InterruptedSpinTests
 {
     // Sector 6 pays 0.7 of the raised cost of 399: 279 coins.
     private const int Sector = 6;
@@ -15,46 +15,6 @@ public class WheelMendTests
 
     // The cash reward a large sector pays in cash mode.
     private const float Reward = 10.5f;
-
-    // press ─ 1 s: press again ─ 4 s: one stop, one prize.
-    [Fact]
-    public void A_press_while_the_wheel_turns_charges_nothing_and_changes_nothing()
-    {
-        var g = WheelGame.Open(coins: 1000, sectors: [Sector, 3]);
-        var w = g.Play.Wheel;
-        Assert.True(g.Click(w.SpinButton));
-        g.Seconds(1f);
-        var aim = w.Manager.FinalAngle;
-        Assert.True(g.Click(w.SpinButton));
-        Assert.Equal((700, 399), (g.Play.Data.coins, g.Play.Data.spinCost));
-        Assert.Equal(aim, w.Manager.FinalAngle);
-
-        g.Seconds(3.1f);
-        Assert.False(w.Manager.IsSpinning);
-        Assert.Equal(700 + Prize, g.Play.Data.coins);
-        Assert.Equal(1, w.Manager.audio[1].PlayCount);
-    }
-
-    [Fact]
-    public void A_press_while_the_spins_video_plays_asks_for_no_second_video_and_no_charge()
-    {
-        var ads = new ScriptedAdSdk();
-        var g = WheelGame.Open(coins: 0, ads: ads, sectors: Sector);
-        var w = g.Play.Wheel;
-        Assert.True(g.Click(w.SpinButton));
-        ads.Open();
-        g.Frames(5);
-
-        // The coins reach the cost while the video plays: the press still waits for the video.
-        g.Play.Data.coins = 300;
-        Assert.True(g.Click(w.SpinButton));
-        ads.Close(rewarded: true);
-        g.Frames(3);
-        Assert.True(g.Click(w.SpinButton));
-        Assert.Equal((1, 300, 300), (ads.RewardedShows, g.Play.Data.coins, g.Play.Data.spinCost));
-        g.Seconds(4.3f);
-        Assert.Equal(300 + 210, g.Play.Data.coins);
-    }
 
     // press ─ t: close ─ t + 0.25 s: the screen goes, the prize is paid, the notes fly over the board.
     [Theory]

@@ -4,7 +4,7 @@ using Mergeshot.Game.PlayerData;
 namespace Mergeshot.Game.Tests;
 
 /// <summary>The main screen's way to the wheel: the wheel button's marker and the transition that opens and closes it.</summary>
-public class ShellWheelTests
+public class WheelFromShellTests
 {
     [Theory]
     [InlineData(300, true)]
