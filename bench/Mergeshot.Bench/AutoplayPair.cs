@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 
 namespace Mergeshot.Bench;
@@ -37,7 +38,7 @@ internal static class AutoplayPair
         using var painter = new FramePainter(new ListLog());
         using var fonts = new BareFonts();
         using var rig = new AutoplayRig(painter, Seed);
-        using var bare = new BareRaylib(Picture(rig, fonts, ppu), fonts);
+        using var bare = new BareRaylib(Picture(rig, fonts, ppu, painter.Pictures), fonts);
         var game = new double[frames];
         var bareTimes = new double[frames];
         long bytes = 0;
@@ -54,7 +55,7 @@ internal static class AutoplayPair
 
             if (i % FramesPerPicture == 0)
             {
-                bare.Picture = Picture(rig, fonts, ppu);
+                bare.Picture = Picture(rig, fonts, ppu, painter.Pictures);
                 GC.Collect(0);
             }
 
@@ -110,9 +111,9 @@ internal static class AutoplayPair
         }
     }
 
-    private static BarePicture Picture(AutoplayRig rig, BareFonts fonts, float ppu)
+    private static BarePicture Picture(AutoplayRig rig, BareFonts fonts, float ppu, Pictures pictures)
     {
-        var picture = BarePicture.From(rig.Play, fonts, ppu);
+        var picture = BarePicture.From(rig.Play, fonts, ppu, pictures);
         BareCover.Add(picture.Interface, rig.Network);
         return picture;
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mergeshot.Desktop.Host;
+using Mergeshot.Desktop.Interface;
 using Mergeshot.Game.Scenes;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -114,7 +115,7 @@ internal static class SamePicture
 
     /// <summary>One case: the game's picture after a few frames, the bare picture of the same
     /// moment, compared and saved.</summary>
-    public static void Check(string what, FrameStep game, PlayScene play, BareRaylib bare, BareFonts fonts, Action<BareInterface>? cover)
+    public static void Check(string what, FrameStep game, PlayScene play, BareRaylib bare, BareFonts fonts, Pictures pictures, Action<BareInterface>? cover)
     {
         var name = CaseName(what);
         for (var i = 0; i < FramesBefore; i++)
@@ -123,7 +124,7 @@ internal static class SamePicture
         }
 
         var png = game.Picture();
-        var picture = BarePicture.From(play, fonts, DesktopBench.PixelsPerUnit());
+        var picture = BarePicture.From(play, fonts, DesktopBench.PixelsPerUnit(), pictures);
         cover?.Invoke(picture.Interface);
         bare.Picture = picture;
         bare.Draw(0f);

@@ -54,7 +54,6 @@ internal static class ScratchFrames
     private static PlayScene Open()
     {
         var mask = new CoverMask();
-        ScratchPainter.Mask = mask;
         var play = Boards.Build(new GameServices(new InMemoryPreferenceStore(new ListLog()), new SeededRandom(7), new ListLog())
         {
             Calendar = new FixedCalendar(new DateTime(2026, 3, 10)),

@@ -178,15 +178,15 @@ internal static class ScreenFrames
         bool print = true,
         float bareCanvasScale = 0f)
     {
-        // Made first: a frame step hands the window's scratch painter its scene's cover mask, and
-        // the resting board has none.
         using var restPainter = withRest ? new FramePainter(new ListLog()) : null;
         using var restStep = restPainter != null ? DesktopBench.Step(DesktopBench.OpeningBoard(), restPainter) : null;
         using var painter = new FramePainter(new ListLog());
         using var step = DesktopBench.Step(play, painter);
         step.Hand = hand;
         using var fonts = new BareFonts();
-        var picture = BarePicture.From(play, fonts, bareCanvasScale > 0f ? bareCanvasScale : DesktopBench.PixelsPerUnit());
+        // The bare program draws the pictures with the game's painters of this window, as it shares
+        // the window's scratch card's cover: the texture the game's frames keep up to date.
+        var picture = BarePicture.From(play, fonts, bareCanvasScale > 0f ? bareCanvasScale : DesktopBench.PixelsPerUnit(), painter.Pictures);
         cover?.Invoke(picture.Interface);
         using var bare = new BareRaylib(picture, fonts, bareCanvasScale);
         var sides = new List<FrameSide> { DesktopBench.GameSide(step), DesktopBench.BareSide(bare) };
@@ -197,7 +197,7 @@ internal static class ScreenFrames
 
         if (SamePicture.Folder != null)
         {
-            SamePicture.Check(what, step, play, bare, fonts, cover);
+            SamePicture.Check(what, step, play, bare, fonts, painter.Pictures, cover);
             return;
         }
 

@@ -24,11 +24,15 @@ internal sealed class BareInterface
     private readonly List<Action> calls = [];
     private readonly BareFonts fonts;
     private readonly float pixelsPerUnit;
+    private readonly Pictures? pictures;
 
-    public BareInterface(BareFonts fonts, float pixelsPerUnit)
+    /// <param name="pictures">The pictures' painters, the game's own, of the window drawn into (the
+    /// scratch card's cover is that window's texture); without them no picture is drawn.</param>
+    public BareInterface(BareFonts fonts, float pixelsPerUnit, Pictures? pictures = null)
     {
         this.fonts = fonts;
         this.pixelsPerUnit = pixelsPerUnit;
+        this.pictures = pictures;
     }
 
     public int Calls => calls.Count;
@@ -47,9 +51,9 @@ internal sealed class BareInterface
     /// <summary>Every active element of the scene's interface, in the game's drawing order (where
     /// screens meet, the screen stack's: a screen's confetti between its dim and its card), from
     /// the last that covers the whole canvas on.</summary>
-    public static BareInterface From(Scene scene, BareFonts fonts, float pixelsPerUnit)
+    public static BareInterface From(Scene scene, BareFonts fonts, float pixelsPerUnit, Pictures pictures)
     {
-        var ui = new BareInterface(fonts, pixelsPerUnit);
+        var ui = new BareInterface(fonts, pixelsPerUnit, pictures);
         var rects = scene.ActiveComponents<UiRect>();
         var from = 0;
         for (var i = rects.Count - 1; i >= 0; i--)
@@ -208,9 +212,9 @@ internal sealed class BareInterface
         var color = image.color.ToRay(look.Opacity);
         color = StoreArt.Recolour(image.sprite, look.Disabled ? color.Greyed() : look.Pressed ? color.Shade(0.8f) : color);
         var full = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        if (image.sprite is { } sprite && Pictures.Paints(sprite))
+        if (image.sprite is { } sprite && pictures is { } painters && painters.Paints(sprite))
         {
-            calls.Add(() => Pictures.TryDraw(sprite, full, color));
+            calls.Add(() => painters.TryDraw(sprite, full, color));
             return;
         }
 

@@ -60,7 +60,8 @@ internal sealed class BarePicture
 
     public required BareInterface Interface { get; init; }
 
-    public static BarePicture From(PlayScene play, BareFonts fonts, float pixelsPerUnit)
+    /// <summary>The picture of <paramref name="play"/>'s moment, its pictures drawn by <paramref name="pictures"/> (see <see cref="BareInterface"/>).</summary>
+    public static BarePicture From(PlayScene play, BareFonts fonts, float pixelsPerUnit, Pictures pictures)
     {
         var scene = play.Scene;
         var camera = scene.FindObjectOfType<Engine.Camera>()!;
@@ -77,7 +78,7 @@ internal sealed class BarePicture
             LightColor = new Vector3(sunColor.R, sunColor.G, sunColor.B) / 255f,
             Ambient = sun?.ambient ?? 0.45f,
             Haze = new Vector3(camera.background.R, camera.background.G, camera.background.B) / 255f,
-            Interface = BareInterface.From(scene, fonts, pixelsPerUnit),
+            Interface = BareInterface.From(scene, fonts, pixelsPerUnit, pictures),
         };
         foreach (var keep in scene.ActiveComponents<KeepsWorldOut>())
         {

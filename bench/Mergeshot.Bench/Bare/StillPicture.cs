@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Mergeshot.Desktop.Interface;
 using Raylib_cs;
 
 namespace Mergeshot.Bench.Bare;
@@ -23,7 +24,8 @@ internal static class StillPicture
             stop = true;
         });
         using var fonts = new BareFonts();
-        using var bare = new BareRaylib(BarePicture.From(DesktopBench.OpeningBoard(), fonts, DesktopBench.PixelsPerUnit()), fonts);
+        using var pictures = new Pictures();
+        using var bare = new BareRaylib(BarePicture.From(DesktopBench.OpeningBoard(), fonts, DesktopBench.PixelsPerUnit(), pictures), fonts);
         Raylib.SetTargetFPS(CappedRate);
         while (!Volatile.Read(ref stop) && !Raylib.WindowShouldClose())
         {

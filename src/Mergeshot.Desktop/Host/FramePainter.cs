@@ -36,6 +36,9 @@ public sealed class FramePainter : IDisposable
 
     public TextPainter Text { get; }
 
+    /// <summary>The window's pictures; its scratch card's painter takes the cover its scene rubs.</summary>
+    public Pictures Pictures => hud.Pictures;
+
     /// <summary>The player's choices the frames are drawn with; none draws the interface at normal contrast.</summary>
     public LiveChoices? Choices { get; set; }
 

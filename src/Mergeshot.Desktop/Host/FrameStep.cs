@@ -66,7 +66,7 @@ public sealed class FrameStep : IDisposable
         this.log = log;
         painter.Choices = play.Services.Choices;
         nudge = play.Services.Haptics as NudgeHaptics;
-        ScratchPainter.Mask = play.Services.ScratchMask as CoverMask;
+        painter.Pictures.Scratch.Mask = play.Services.ScratchMask as CoverMask;
         if (WindowSystem.MissedClicks(WindowSystem.Current, mouse.SeesEveryEdge) is { } missed && !options.Autoplay)
         {
             log.Line(missed);

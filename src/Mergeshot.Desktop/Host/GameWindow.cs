@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mergeshot.Desktop.Audio;
-using Mergeshot.Desktop.Interface;
 using Mergeshot.Engine;
 using Mergeshot.Game.Scenes;
 using Mergeshot.Platform.Files;
@@ -156,7 +155,6 @@ public sealed class GameWindow : IDisposable
         place.Save();
         step.Dispose();
         sounds.Dispose();
-        ScratchPainter.Unload();
         painter.Dispose();
         Raylib.CloseWindow();
     }

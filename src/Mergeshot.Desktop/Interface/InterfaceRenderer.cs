@@ -99,10 +99,14 @@ public sealed class InterfaceRenderer : IDisposable
     /// <summary>The contrast the interface is drawn at from the next <see cref="Prepare"/> on.</summary>
     public Contrast Contrast { get; set; } = Contrast.Normal;
 
+    /// <summary>The pictures this interface draws, its window's own.</summary>
+    public Pictures Pictures { get; } = new();
+
     public void Dispose()
     {
         pieces.Dispose();
         still.Dispose();
+        Pictures.Dispose();
     }
 
     private void DrawObjects(Scene scene, int from)

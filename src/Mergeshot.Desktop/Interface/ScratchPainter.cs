@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Mergeshot.Game.Shared;
 using Raylib_cs;
 
@@ -8,30 +7,31 @@ namespace Mergeshot.Desktop.Interface;
 /// <summary>
 /// The scratch card's pictures: the ticket under the cover (a pale card with a dotted inner rim
 /// and small stars), and the cover itself, the <see cref="CoverMask"/>'s pixels on a texture that
-/// takes only the part changed since the last frame. Needs an open window.
+/// takes only the part changed since the last frame. One a window, made with its
+/// <see cref="Pictures"/>: the texture is that window's, as is the mask it is handed. Draws only
+/// with the window open.
 /// </summary>
-public static class ScratchPainter
+public sealed class ScratchPainter : IDisposable
 {
-    private static Texture2D texture;
-    private static int generation = -1;
-    private static CoverMask? uploaded;
-    private static byte[] staging = [];
+    private Texture2D texture;
+    private int generation = -1;
+    private CoverMask? uploaded;
+    private byte[] staging = [];
 
-    /// <summary>The cover the game rubs; the window sets it when it opens.</summary>
-    public static CoverMask? Mask { get; set; }
+    /// <summary>The cover the game rubs; the window hands it over when its scene is ready.</summary>
+    public CoverMask? Mask { get; set; }
 
-    /// <summary>Hands this file's painters to <see cref="Pictures"/> as the program loads.</summary>
-    [ModuleInitializer]
-    internal static void Register() => Pictures.Add(Painters);
-
-    public static IEnumerable<(string Name, PicturePainter Paint)> Painters =>
+    /// <summary>This painter's pictures, for its window's <see cref="Pictures"/>.</summary>
+    public IEnumerable<(string Name, PicturePainter Paint)> Painters =>
     [
         (SpriteNames.ScratchCover, DrawCover),
         (SpriteNames.ScratchTicket, DrawTicket),
     ];
 
     /// <summary>Frees the cover's texture; before the window closes.</summary>
-    public static void Unload()
+    public void Dispose() => Unload();
+
+    private void Unload()
     {
         if (generation >= 0)
         {
@@ -41,7 +41,7 @@ public static class ScratchPainter
         }
     }
 
-    private static void DrawCover(Rectangle r, Color tint)
+    private void DrawCover(Rectangle r, Color tint)
     {
         if (Mask is not { Width: > 0 } mask)
         {
@@ -53,7 +53,7 @@ public static class ScratchPainter
         Raylib.DrawTexturePro(texture, source, r, Vector2.Zero, 0f, new Color(255, 255, 255, (int)tint.A));
     }
 
-    private static unsafe void Upload(CoverMask mask)
+    private unsafe void Upload(CoverMask mask)
     {
         if (generation != mask.Generation || !ReferenceEquals(uploaded, mask))
         {

@@ -46,6 +46,7 @@ public class KeptPiecesTests
         {
             var play = Open(screen, highContrast);
             using var painter = new FramePainter(new ListLog()) { Choices = play.Services.Choices };
+            painter.Pictures.Scratch.Mask = play.Services.ScratchMask as CoverMask;
             var shapes = Shot(painter, play.Scene);
             var kept = KeptShot(painter, play.Scene);
             Assert.True(Differing(shapes, kept) <= 2, $"{Differing(shapes, kept)} pixels differ on the {screen} at {width}x{height}");
@@ -187,13 +188,11 @@ public class KeptPiecesTests
     internal static PlayScene Open(string screen, bool highContrast = false)
     {
         var log = new ListLog();
-        var mask = new CoverMask();
-        ScratchPainter.Mask = mask;
         var play = GameScene.Build(new GameServices(new InMemoryPreferenceStore(log), new SeededRandom(7), log)
         {
             Calendar = new FixedCalendar(new DateTime(2026, 3, 10)),
             Choices = new(PlayerChoices.Default with { HighContrast = highContrast }),
-            ScratchMask = mask,
+            ScratchMask = new CoverMask(),
         });
         play.Tick();
         play.Scratch.Root.SetActive(screen == "scratch card");

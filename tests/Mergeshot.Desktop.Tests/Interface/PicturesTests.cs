@@ -23,8 +23,9 @@ public class PicturesTests
             .Concat(Enumerable.Range(0, SkinCatalogue.Count).Select(SpriteNames.Skin))
             .ToList();
 
+        using var pictures = new Pictures();
         Assert.True(named.Count > ButtonLooks.Length);
-        Assert.Equal([], named.Where(n => !Pictures.Paints(n)));
-        Assert.All(ButtonLooks, n => Assert.False(Pictures.Paints(n), n));
+        Assert.Equal([], named.Where(n => !pictures.Paints(n)));
+        Assert.All(ButtonLooks, n => Assert.False(pictures.Paints(n), n));
     }
 }
