@@ -20,6 +20,7 @@ public static class Launcher
 {
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        StartTimes.Mark("main entered");
         var parsed = OptionsParser.Parse(args);
         if (!parsed.IsValid)
         {
