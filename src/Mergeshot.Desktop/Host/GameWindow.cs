@@ -72,8 +72,6 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        WindowIcon.Set(log);
         var place = WindowMemory.Restore(options.WindowPlaceFile, saved.GetAwaiter().GetResult(), MinWidth, MinHeight, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         var painter = new FramePainter(log, atlases);
@@ -121,6 +119,7 @@ public sealed class GameWindow : IDisposable
             {
                 var ms = (DateTime.Now - processStart).TotalMilliseconds;
                 log.Line(string.Create(CultureInfo.InvariantCulture, $"First frame {ms:0} ms after the process started"));
+                Settle();
             }
 
             if (options.Frames is { } frames && step.Stats.Frames >= frames)
@@ -148,6 +147,14 @@ public sealed class GameWindow : IDisposable
         }
 
         return done;
+    }
+
+    /// <summary>What the first frame does not show waits for it: the least size the window may be
+    /// shrunk to, and its icon (some 1 ms of the window system's round trips and the icons' decoding).</summary>
+    private void Settle()
+    {
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set(log);
     }
 
     public void Dispose()

@@ -21,6 +21,7 @@ public static class Launcher
 {
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        StartTimes.Mark("main entered");
         var parsed = OptionsParser.Parse(args);
         if (!parsed.IsValid)
         {
@@ -81,8 +82,10 @@ public static class Launcher
             return ReplayLaunch.Run(options, recording, new ConsoleLog(errors, verbose: options.Verbose), stop, ahead);
         }
 
-        // The store's library is readied meanwhile, so the store opens sooner beside the window.
+        // The store's library is readied meanwhile, so the store opens sooner beside the window, and
+        // the libraries are looked for while the log and the settings are read.
         _ = StoreAhead.Start();
+        var libraries = Task.Run(() => NativeCheck.Problem(NativeCheck.ForPlay));
         using var log = StartLog.Open(errors, options.Verbose, Environment.GetEnvironmentVariable);
 
         log.Line(AppVersion.Current.Banner);
@@ -99,7 +102,7 @@ public static class Launcher
         }
 
         // Without its libraries or a display the game cannot run at all: leave no folder or lock file behind.
-        if (NativeCheck.Problem(NativeCheck.ForPlay) is { } missing)
+        if (libraries.GetAwaiter().GetResult() is { } missing)
         {
             log.Line(missing);
             return ExitCodes.CannotStart;

@@ -231,7 +231,11 @@ public sealed unsafe class CubeLabels : IDisposable
     {
         const float s = TextureSize;
         Raylib.BeginScissorMode(x, 0, TextureSize, TextureSize);
-        Raylib.ClearBackground(color.Shade(0.78f));
+
+        // Filled rather than cleared: the software renderer clears a part of a texture by drawing
+        // with a shader of its own, made the first time at some 6 ms; a filled square is drawn with
+        // the face's other shapes, and blending an opaque colour leaves exactly that colour.
+        Raylib.DrawRectangle(x, 0, TextureSize, TextureSize, color.Shade(0.78f));
         var inner = new Rectangle(x + (s * 0.06f), s * 0.06f, s * 0.88f, s * 0.88f);
         Raylib.DrawRectangleRounded(inner, 0.32f, 10, color);
 

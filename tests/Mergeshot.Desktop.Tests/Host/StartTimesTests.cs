@@ -28,9 +28,9 @@ public partial class StartTimesTests
             return;
         }
 
-        string[] all = ["options read", "settings read", "lock taken", "window asked for", "window open", "store open", "scene built", "painter made", "scene taken", "first frame begun", "cube faces made", "board drawn", "interface drawn", "first frame presented"];
+        string[] all = ["main entered", "options read", "settings read", "lock taken", "window asked for", "window open", "store open", "scene built", "painter made", "scene taken", "first frame begun", "cube faces made", "board drawn", "interface drawn", "first frame presented"];
         Assert.Equal(all.Order(), steps.Order());
-        foreach (var (before, after) in new[] { ("options read", "settings read"), ("lock taken", "window asked for"), ("window asked for", "window open"), ("lock taken", "store open"), ("store open", "scene built"), ("scene built", "scene taken"), ("painter made", "scene taken"), ("scene taken", "first frame begun"), ("first frame begun", "cube faces made"), ("cube faces made", "board drawn"), ("board drawn", "interface drawn"), ("interface drawn", "first frame presented") })
+        foreach (var (before, after) in new[] { ("main entered", "options read"), ("options read", "settings read"), ("lock taken", "window asked for"), ("window asked for", "window open"), ("lock taken", "store open"), ("store open", "scene built"), ("scene built", "scene taken"), ("painter made", "scene taken"), ("scene taken", "first frame begun"), ("first frame begun", "cube faces made"), ("cube faces made", "board drawn"), ("board drawn", "interface drawn"), ("interface drawn", "first frame presented") })
         {
             Assert.True(steps.IndexOf(before) < steps.IndexOf(after), $"{before} came after {after}: {string.Join(", ", steps)}");
         }

@@ -7,7 +7,7 @@ namespace Mergeshot.Desktop.Tests;
 
 /// <summary>Faces made together, side by side in one render texture, are the very pixels each
 /// face makes alone; a face asked for twice, or already made, is made once; faces given up are
-/// made again alike.</summary>
+/// made again alike; a face's rim is its colour darkened, opaque, out to its edges.</summary>
 [Collection(InProcessScene.Name)]
 public class CubeLabelsTests
 {
@@ -58,6 +58,34 @@ public class CubeLabelsTests
             together.Want(Faces[2].Label, Faces[2].Color, RColor.White);
             together.PreparePending();
             Assert.True(Same(alone[2], Pixels(together, Faces[2].Label, Faces[2].Color)), "a face made again differs");
+        });
+    }
+
+    [Fact]
+    public void Each_face_is_its_colour_darkened_out_to_its_very_edges_and_opaque()
+    {
+        InProcessWindow.Run(() =>
+        {
+            using var fonts = new FontBook(new ListLog());
+            using var light = new LightShader();
+            using var labels = new CubeLabels(light, new TextPainter(fonts));
+            foreach (var (label, color) in Faces.Skip(1))
+            {
+                labels.Want(label, color, RColor.White);
+            }
+
+            labels.PreparePending();
+            const int last = CubeLabels.TextureSize - 1;
+            foreach (var (label, color) in Faces.Skip(1))
+            {
+                var pixels = Pixels(labels, label, color);
+                var edge = color.Shade(0.78f);
+                foreach (var (x, y) in new[] { (0, 0), (last, 0), (0, last), (last, last), (CubeLabels.TextureSize / 2, 0), (0, CubeLabels.TextureSize / 2) })
+                {
+                    var p = pixels[(y * CubeLabels.TextureSize) + x];
+                    Assert.True((p.R, p.G, p.B, p.A) == (edge.R, edge.G, edge.B, (byte)255), $"face {label} at ({x}, {y}) is {p.R},{p.G},{p.B},{p.A}, not its edge's {edge.R},{edge.G},{edge.B},255");
+                }
+            }
         });
     }
 
