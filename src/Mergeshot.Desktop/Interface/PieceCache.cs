@@ -26,6 +26,10 @@ public sealed class PieceCache : IDisposable
     private readonly Dictionary<UiRect, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> toDraw = [];
     private readonly List<UiRect> dropped = [];
+
+    /// <summary>Entries of dropped elements, for the next new ones: an element that comes and goes
+    /// (the first shot's trail, a screen opened again) costs no allocation.</summary>
+    private readonly Stack<Entry> spare = [];
     private float scale;
     private int frame;
     private int clearedAt = -ClearPause;
@@ -59,7 +63,10 @@ public sealed class PieceCache : IDisposable
     {
         if (!entries.TryGetValue(rect, out var entry))
         {
-            entry = new Entry();
+            entry = spare.TryPop(out var reused) ? reused : new Entry();
+            entry.Known = false;
+            entry.Drawn = false;
+            entry.Slot = default;
             entries.Add(rect, entry);
         }
 
@@ -199,7 +206,10 @@ public sealed class PieceCache : IDisposable
 
         foreach (var rect in dropped)
         {
-            entries.Remove(rect);
+            if (entries.Remove(rect, out var gone))
+            {
+                spare.Push(gone);
+            }
         }
     }
 
