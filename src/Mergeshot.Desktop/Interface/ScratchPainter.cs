@@ -7,7 +7,7 @@ namespace Mergeshot.Desktop.Interface;
 /// <summary>
 /// The scratch card's pictures: the ticket under the cover (a pale card with a dotted inner rim
 /// and small stars), and the cover itself, the <see cref="CoverMask"/>'s pixels on a texture that
-/// takes only the part changed since the last frame. One a window, made with its
+/// takes only the part changed since the last frame. One per window, made with its
 /// <see cref="Pictures"/>: the texture is that window's, as is the mask it is handed. Draws only
 /// with the window open.
 /// </summary>
